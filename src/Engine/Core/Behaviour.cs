@@ -1,0 +1,124 @@
+using Purrlong.Engine.Physics;
+using Purrlong.Engine.Routines;
+
+namespace Purrlong.Engine.Core;
+
+/// <summary>
+/// Logic attached to a <see cref="SceneObject"/>. The runtime calls the moments below on the
+/// main thread; an exception thrown from one of them is logged and ends that call only.
+/// <para>
+/// The order of one frame (<see cref="Runtime.Step"/>): input snapshot → pointer events to the
+/// UI → creation moments, then first-frame moments, of new behaviours → <see cref="OnFrame"/> in
+/// scene order → routines resume → physics in fixed steps of game time, with contact moments →
+/// posted main-thread work → scene loads.
+/// </para>
+/// <para>
+/// A behaviour is created once (<see cref="OnCreated"/>, with the scene it was built in
+/// complete); it is shown (<see cref="OnShown"/>) right after creation if its object is shown,
+/// and whenever its object becomes shown again; <see cref="OnFirstFrame"/> runs once, in the
+/// first frame it is shown, before its first <see cref="OnFrame"/>.
+/// </para>
+/// </summary>
+public abstract class Behaviour
+{
+    internal bool Created;
+    internal bool Started;
+    internal bool ShownDelivered;
+    internal bool RemovedDelivered;
+
+    /// <summary>The object the behaviour is attached to; set when it is added.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    /// <summary>The runtime of the owner's scene.</summary>
+    public Runtime Runtime => Owner.Runtime;
+
+    /// <summary>True until the owner is removed.</summary>
+    public bool IsLive => Owner is not null && !Owner.IsRemoved;
+
+    /// <summary>True while the owner is shown in the hierarchy.</summary>
+    public bool IsShown => Owner is not null && Owner.ShownInHierarchy;
+
+    /// <summary>Once, when the behaviour's scene is complete (or in the frame after it was added later).</summary>
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    /// <summary>Once, in the first frame in which the behaviour is shown, before its first frame tick.</summary>
+    protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    /// <summary>Each time the owner becomes shown in the hierarchy (and once after creation if it is).</summary>
+    protected internal virtual void OnShown()
+    {
+    }
+
+    /// <summary>Each time the owner stops being shown in the hierarchy, and before removal. Its routines are stopped just before.</summary>
+    protected internal virtual void OnHidden()
+    {
+    }
+
+    /// <summary>The runtime's frame tick, once per frame while shown, in scene order.</summary>
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Once, when the owner is removed (alone or with its scene).</summary>
+    protected internal virtual void OnRemoved()
+    {
+    }
+
+    /// <summary>The app went to the background.</summary>
+    protected internal virtual void OnBackground()
+    {
+    }
+
+    /// <summary>The app came back from the background.</summary>
+    protected internal virtual void OnForeground()
+    {
+    }
+
+    /// <summary>The app is quitting.</summary>
+    protected internal virtual void OnQuit()
+    {
+    }
+
+    /// <summary>A solid collider of the owner began touching another solid collider.</summary>
+    protected internal virtual void OnHitBegin(Collision2D collision)
+    {
+    }
+
+    /// <summary>A solid collider of the owner stopped touching another solid collider.</summary>
+    protected internal virtual void OnHitEnd(Collision2D collision)
+    {
+    }
+
+    /// <summary>A collider of the owner began overlapping a trigger, or the owner's trigger began overlapping another collider.</summary>
+    protected internal virtual void OnOverlapBegin(Collider2D other)
+    {
+    }
+
+    /// <summary>An overlap with a trigger ended.</summary>
+    protected internal virtual void OnOverlapEnd(Collider2D other)
+    {
+    }
+
+    /// <summary>
+    /// Starts a timed routine owned by this behaviour. Its first step runs at once, up to its
+    /// first wait. A routine cannot start while the owner is hidden; the returned handle is then
+    /// already finished.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait?> steps) => Runtime.Routines.Start(this, steps);
+
+    /// <summary>
+    /// Starts a stopped routine again: it continues at once with the step after the wait it was
+    /// stopped in (that wait counts as over). A finished or running routine is left alone.
+    /// </summary>
+    public void StartRoutine(Routine routine) => Runtime.Routines.Resume(this, routine);
+
+    /// <summary>Stops a routine of this behaviour; it keeps its place and can be started again.</summary>
+    public void StopRoutine(Routine? routine) => Runtime.Routines.Stop(routine);
+
+    /// <summary>Stops every routine this behaviour owns.</summary>
+    public void StopAllRoutines() => Runtime.Routines.StopAllOf(this);
+}

@@ -1,0 +1,353 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Purrlong.Engine.Audio;
+using Purrlong.Engine.Device;
+using Purrlong.Engine.Input;
+using Purrlong.Engine.Physics;
+using Purrlong.Engine.Routines;
+using Purrlong.Engine.UI;
+
+namespace Purrlong.Engine.Core;
+
+/// <summary>
+/// The runtime: scenes, the clock, input, UI pointer, routines, physics and the main-thread
+/// queue, advanced one frame at a time by <see cref="Step"/>. Everything runs on the thread
+/// that calls <see cref="Step"/>, except <see cref="MainThreadQueue.Post"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private static readonly ConcurrentDictionary<Type, bool> TicksByType = new();
+
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly List<Behaviour> _pendingCreation = [];
+    private readonly List<Behaviour> _pendingFirstFrame = [];
+    private readonly List<Behaviour> _order = [];
+    private readonly List<Behaviour> _ticking = [];
+    private bool _orderChanged = true;
+    private string? _pendingSceneLoad;
+    private InputState _input;
+
+    /// <summary>Makes a runtime over a device and makes it <see cref="Current"/>.</summary>
+    public Runtime(IDevice device, IAudioBackend? audio = null)
+    {
+        Device = device;
+        Clock = new Clock();
+        Audio = audio ?? new SilentAudioBackend(Clock);
+        Input = new InputSnapshot();
+        MainThread = new MainThreadQueue();
+        Workers = new ClockWorkerQueue(Clock, MainThread);
+        Routines = new RoutineScheduler(Clock);
+        Pointer = new PointerSystem(this);
+        Physics = new PhysicsWorld2D(this);
+        PersistentScene = new Scene("Persistent", this);
+        Current = this;
+    }
+
+    /// <summary>The runtime made last: the game's class-wide accessors reach the running scene through it.</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    /// <summary>The device the game runs on.</summary>
+    public IDevice Device { get; }
+
+    /// <summary>Where audio sources play.</summary>
+    public IAudioBackend Audio { get; }
+
+    /// <summary>The runtime's clock.</summary>
+    public Clock Clock { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputSnapshot Input { get; }
+
+    /// <summary>The UI pointer system.</summary>
+    public PointerSystem Pointer { get; }
+
+    /// <summary>The physics world.</summary>
+    public PhysicsWorld2D Physics { get; }
+
+    /// <summary>The timed routines.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Work posted to the main thread.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>Worker sleeps; measured on <see cref="Clock"/> unless the host sets real threads.</summary>
+    public IWorkerQueue Workers { get; set; }
+
+    /// <summary>The shared random generator.</summary>
+    public SharedRandom Random { get; } = new();
+
+    /// <summary>The loaded scene; null before the first load.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Objects kept across scene loads.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills an empty scene with its objects.</summary>
+    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
+
+    /// <summary>Asks for a scene to be loaded at the end of the current frame.</summary>
+    public void LoadScene(string name) => _pendingSceneLoad = name;
+
+    /// <summary>
+    /// Unloads the active scene (its objects are removed, except those kept across scenes) and
+    /// builds the named one. Its behaviours get their creation moments in the next frame.
+    /// </summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_sceneBuilders.TryGetValue(name, out var build))
+        {
+            Log.Error("no scene named '" + name + "'");
+            return;
+        }
+
+        ActiveScene?.Unload();
+        var scene = new Scene(name, this);
+        ActiveScene = scene;
+        try
+        {
+            build(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception("building scene " + name, ex);
+        }
+
+        MarkOrderChanged();
+    }
+
+    /// <summary>Gives the runtime the input for the next frame.</summary>
+    public void FeedInput(in InputState input) => _input = input;
+
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="realSeconds"/> of real time, in this order:
+    /// input snapshot, pointer events to the UI, creation then first-frame moments of new
+    /// behaviours, frame ticks in scene order, routines, physics in fixed steps of game time with
+    /// their contact moments, posted main-thread work, and a requested scene load.
+    /// </summary>
+    public void Step(float realSeconds)
+    {
+        Clock.Advance(realSeconds);
+        Input.Take(_input);
+        _input.BackKeyDown = false;
+        Pointer.Process(Input);
+        RunCreations();
+        RunFrameTicks();
+        Routines.ResumeAll();
+        Physics.Step(Clock.DeltaTime);
+        (Workers as ClockWorkerQueue)?.Release();
+        MainThread.Drain();
+        if (_pendingSceneLoad is { } next)
+        {
+            _pendingSceneLoad = null;
+            LoadSceneNow(next);
+        }
+    }
+
+    /// <summary>Tells every created behaviour that the app went to the background.</summary>
+    public void NotifyBackground() => Broadcast(static b => b.OnBackground(), "background");
+
+    /// <summary>Tells every created behaviour that the app came back.</summary>
+    public void NotifyForeground() => Broadcast(static b => b.OnForeground(), "foreground");
+
+    /// <summary>Tells every created behaviour that the app is quitting.</summary>
+    public void NotifyQuit() => Broadcast(static b => b.OnQuit(), "quit");
+
+    /// <summary>Every live behaviour in scene order (persistent objects first), for hosts that walk the scene.</summary>
+    public IReadOnlyList<Behaviour> BehavioursInOrder
+    {
+        get
+        {
+            RebuildOrderIfChanged();
+            return _order;
+        }
+    }
+
+    internal void MarkOrderChanged() => _orderChanged = true;
+
+    internal void OnBehaviourAdded(Behaviour behaviour)
+    {
+        _pendingCreation.Add(behaviour);
+        MarkOrderChanged();
+    }
+
+    internal void DeliverVisibility(Behaviour b, bool shown)
+    {
+        if (!b.Created || b.ShownDelivered == shown || b.RemovedDelivered)
+        {
+            return;
+        }
+
+        b.ShownDelivered = shown;
+        if (shown)
+        {
+            Guard(b, static x => x.OnShown(), "shown");
+        }
+        else
+        {
+            Routines.StopAllOf(b);
+            Guard(b, static x => x.OnHidden(), "hidden");
+        }
+    }
+
+    internal void DeliverRemoved(Behaviour b)
+    {
+        if (b.RemovedDelivered)
+        {
+            return;
+        }
+
+        b.RemovedDelivered = true;
+        Routines.StopAllOf(b);
+        if (b.Created)
+        {
+            Guard(b, static x => x.OnRemoved(), "removed");
+        }
+    }
+
+    private void RunCreations()
+    {
+        // Creation moments run in the order behaviours were added; one added by a creation
+        // moment is created later in the same pass.
+        for (int i = 0; i < _pendingCreation.Count; i++)
+        {
+            var b = _pendingCreation[i];
+            if (!b.IsLive || b.Created)
+            {
+                continue;
+            }
+
+            b.Created = true;
+            _pendingFirstFrame.Add(b);
+            Guard(b, static x => x.OnCreated(), "created");
+            if (b.IsShown)
+            {
+                DeliverVisibility(b, true);
+            }
+        }
+
+        _pendingCreation.Clear();
+
+        int kept = 0;
+        for (int i = 0; i < _pendingFirstFrame.Count; i++)
+        {
+            var b = _pendingFirstFrame[i];
+            if (!b.IsLive)
+            {
+                continue;
+            }
+
+            if (!b.IsShown)
+            {
+                _pendingFirstFrame[kept++] = b;
+                continue;
+            }
+
+            b.Started = true;
+            Guard(b, static x => x.OnFirstFrame(), "first frame");
+        }
+
+        _pendingFirstFrame.RemoveRange(kept, _pendingFirstFrame.Count - kept);
+    }
+
+    private void RunFrameTicks()
+    {
+        RebuildOrderIfChanged();
+        _ticking.Clear();
+        for (int i = 0; i < _order.Count; i++)
+        {
+            if (Ticks(_order[i]))
+            {
+                _ticking.Add(_order[i]);
+            }
+        }
+
+        // The pass walks the order as it stood when the step began; objects shown, hidden or
+        // removed by a tick are honoured by the checks below, objects added wait for next frame.
+        for (int i = 0; i < _ticking.Count; i++)
+        {
+            var b = _ticking[i];
+            if (b.Started && b.IsShown && !b.RemovedDelivered)
+            {
+                try
+                {
+                    b.OnFrame();
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception("frame tick of " + b.GetType().Name + " on '" + b.Owner.Name + "'", ex);
+                }
+            }
+        }
+    }
+
+    private static bool Ticks(Behaviour b) =>
+        TicksByType.GetOrAdd(b.GetType(), static t =>
+        {
+            var m = t.GetMethod(nameof(Behaviour.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            return m is not null && m.DeclaringType != typeof(Behaviour);
+        });
+
+    private void RebuildOrderIfChanged()
+    {
+        if (!_orderChanged)
+        {
+            return;
+        }
+
+        _orderChanged = false;
+        _order.Clear();
+        AddInOrder(PersistentScene);
+        if (ActiveScene is not null)
+        {
+            AddInOrder(ActiveScene);
+        }
+    }
+
+    private void AddInOrder(Scene scene)
+    {
+        for (int i = 0; i < scene.Roots.Count; i++)
+        {
+            AddInOrder(scene.Roots[i]);
+        }
+    }
+
+    private void AddInOrder(SceneObject obj)
+    {
+        for (int i = 0; i < obj.Behaviours.Count; i++)
+        {
+            _order.Add(obj.Behaviours[i]);
+        }
+
+        for (int i = 0; i < obj.Children.Count; i++)
+        {
+            AddInOrder(obj.Children[i]);
+        }
+    }
+
+    private void Broadcast(Action<Behaviour> moment, string name)
+    {
+        RebuildOrderIfChanged();
+        _ticking.Clear();
+        _ticking.AddRange(_order);
+        for (int i = 0; i < _ticking.Count; i++)
+        {
+            var b = _ticking[i];
+            if (b.Created && !b.RemovedDelivered)
+            {
+                Guard(b, moment, name);
+            }
+        }
+    }
+
+    private static void Guard(Behaviour b, Action<Behaviour> moment, string name)
+    {
+        try
+        {
+            moment(b);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(name + " moment of " + b.GetType().Name + " on '" + b.Owner.Name + "'", ex);
+        }
+    }
+}

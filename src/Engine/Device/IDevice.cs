@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Purrlong.Engine.Device;
+
+/// <summary>
+/// The device and the app around the game: storage, clock, culture, language, network, the
+/// back key, quitting and outside pages. File operations are whole-file and synchronous.
+/// </summary>
+public interface IDevice
+{
+    /// <summary>The app's persistent data folder, without a trailing separator.</summary>
+    string PersistentDataPath { get; }
+
+    /// <summary>Whether a file exists at the path.</summary>
+    bool FileExists(string path);
+
+    /// <summary>The whole text of a file, read as UTF-8.</summary>
+    string ReadAllText(string path);
+
+    /// <summary>
+    /// Replaces a file's whole contents with the text, UTF-8 without a byte-order mark. The
+    /// replacement is atomic: afterwards the file holds either the old or the new text, never a part.
+    /// </summary>
+    void WriteAllText(string path, string text);
+
+    /// <summary>Moves a file to another path, replacing what is there.</summary>
+    void MoveFile(string from, string to);
+
+    /// <summary>The local clock.</summary>
+    DateTime Now { get; }
+
+    /// <summary>The device culture, for date texts.</summary>
+    CultureInfo Culture { get; }
+
+    /// <summary>The system language.</summary>
+    SystemLanguage Language { get; }
+
+    /// <summary>Whether the internet can be reached.</summary>
+    bool InternetReachable { get; }
+
+    /// <summary>Whether the device has a back key whose presses the game handles.</summary>
+    bool HasBackKey { get; }
+
+    /// <summary>Asks the app to quit after the current frame.</summary>
+    void Quit();
+
+    /// <summary>Opens an outside page (a web address) in the system's viewer.</summary>
+    void OpenUrl(string url);
+}

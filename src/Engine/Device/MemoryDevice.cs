@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Purrlong.Engine.Device;
+
+/// <summary>
+/// A device that keeps its files in memory and its clock in a field: for headless tests and
+/// benchmarks, where every fact of the device is set by hand.
+/// </summary>
+public sealed class MemoryDevice : IDevice
+{
+    /// <summary>The files, by path.</summary>
+    public Dictionary<string, string> Files { get; } = new(StringComparer.Ordinal);
+
+    /// <inheritdoc />
+    public string PersistentDataPath { get; set; } = "/memory/purrlong";
+
+    /// <inheritdoc />
+    public DateTime Now { get; set; } = new(2026, 3, 14, 9, 26, 53, DateTimeKind.Local);
+
+    /// <inheritdoc />
+    public CultureInfo Culture { get; set; } = CultureInfo.GetCultureInfo("en-US");
+
+    /// <inheritdoc />
+    public SystemLanguage Language { get; set; } = SystemLanguage.English;
+
+    /// <inheritdoc />
+    public bool InternetReachable { get; set; } = true;
+
+    /// <inheritdoc />
+    public bool HasBackKey { get; set; } = true;
+
+    /// <summary>Set once <see cref="Quit"/> was called.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every page opened, in order.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Every write, in order, as (path, text).</summary>
+    public List<(string Path, string Text)> Writes { get; } = [];
+
+    /// <inheritdoc />
+    public bool FileExists(string path) => Files.ContainsKey(path);
+
+    /// <inheritdoc />
+    public string ReadAllText(string path) =>
+        Files.TryGetValue(path, out var text) ? text : throw new FileNotFoundException("no such file", path);
+
+    /// <inheritdoc />
+    public void WriteAllText(string path, string text)
+    {
+        Files[path] = text;
+        Writes.Add((path, text));
+    }
+
+    /// <inheritdoc />
+    public void MoveFile(string from, string to)
+    {
+        Files[to] = ReadAllText(from);
+        Files.Remove(from);
+    }
+
+    /// <inheritdoc />
+    public void Quit() => QuitRequested = true;
+
+    /// <inheritdoc />
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Purrlong.Engine.Input;
+
+/// <summary>The input of the current frame, with the pointer's edges worked out against the last frame.</summary>
+public sealed class InputSnapshot
+{
+    private InputState _state;
+
+    /// <summary>Fingers on the screen this frame.</summary>
+    public int TouchCount => _state.TouchCount;
+
+    /// <summary>The primary hold (mouse button or hold key) is held this frame.</summary>
+    public bool PrimaryHeld => _state.PrimaryHeld;
+
+    /// <summary>The UI pointer is down this frame.</summary>
+    public bool PointerHeld => _state.PointerHeld;
+
+    /// <summary>The UI pointer went down in this frame.</summary>
+    public bool PointerWentDown { get; private set; }
+
+    /// <summary>The UI pointer went up in this frame.</summary>
+    public bool PointerWentUp { get; private set; }
+
+    /// <summary>The pointer is over the canvas.</summary>
+    public bool PointerPresent => _state.PointerPresent;
+
+    /// <summary>Pointer position in canvas units (origin at the centre, y up).</summary>
+    public Vector2 PointerPosition => _state.PointerPosition;
+
+    /// <summary>The back key went down in this frame.</summary>
+    public bool BackKeyDown => _state.BackKeyDown;
+
+    internal void Take(in InputState next)
+    {
+        PointerWentDown = next.PointerHeld && !_state.PointerHeld;
+        PointerWentUp = !next.PointerHeld && _state.PointerHeld;
+        _state = next;
+    }
+}
