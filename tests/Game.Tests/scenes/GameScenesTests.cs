@@ -23,7 +23,7 @@ public class GameScenesTests
         host.Step();
         var status = host.Find("txtStatus");
         bool statusHidden = !status.ShownSelf;
-        host.Find("BtnStart").GetBehaviour<UI_EventHandler>()!.OnPointerClick(new PointerEvent());
+        host.Click(host.Find("BtnStart"));
 
         Assert.Equal("Purrlong", host.Find("txtTitle").GetBehaviour<Text>()!.Value);
         Assert.Equal(nyang, host.Find("txtNyang").GetBehaviour<Text>()!.Value);
