@@ -4,7 +4,7 @@ namespace Purrlong.Game.Data;
 
 /// <summary>
 /// The player's whole saved progress: one record, owned by <see cref="DataManager"/>, written as
-/// one JSON object whose keys are these fields in declaration order. Every Part changes it in
+/// one JSON object whose keys are these fields in declaration order. Every part of the game changes it in
 /// place and asks the data manager to save.
 /// </summary>
 public sealed class GameData
@@ -56,7 +56,7 @@ public sealed class GameData
 
     /// <summary>
     /// Makes this record's contents those of <paramref name="other"/>. The array and the list are
-    /// filled in place, so a Part that keeps a reference to them sees the new contents too.
+    /// filled in place, so code that keeps a reference to them sees the new contents too.
     /// </summary>
     public void CopyFrom(GameData other)
     {

@@ -50,13 +50,6 @@ public sealed class UI_EventHandler : Behaviour, IPointerClickHandler, IPointerD
         }
     }
 
-    protected override void OnHidden()
-    {
-        // A hidden element cannot be held; without this a press cut short by hiding would run
-        // the pressed actions again on every frame once the element is shown.
-        _pressed = false;
-    }
-
     private void Run(List<Action> actions, string moment)
     {
         for (int i = 0; i < actions.Count; i++)

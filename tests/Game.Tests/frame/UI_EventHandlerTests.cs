@@ -7,8 +7,6 @@ namespace Purrlong.Game.Tests.Frame;
 
 public class UI_EventHandlerTests
 {
-    private static readonly PointerEvent Event = new();
-
     private static SceneObject BuildButton(GameHost host, bool interactable = true)
     {
         SceneObject? button = null;
@@ -36,7 +34,8 @@ public class UI_EventHandlerTests
         button.BindEvent(second.Run);
         UI_Base.BindEvent(button, first.Run);
         UI_Base.BindEvent(button, twin.Run);
-        button.GetBehaviour<UI_EventHandler>()!.OnPointerClick(Event);
+        host.Step();
+        host.Click(button);
 
         Assert.Equal(["second", "first", "first"], calls);
         Assert.Equal(1, first.Count);
@@ -57,20 +56,23 @@ public class UI_EventHandlerTests
 
         host.Step(3);
         int beforeDown = pressed;
-        relay.OnPointerDown(Event);
+        host.PointerDownAt(GameHost.Centre(button));
         host.Step(5);
         int whileHeld = pressed;
-        relay.OnPointerUp(Event);
+        bool heldState = relay.IsPressed;
+        host.PointerUp();
         host.Step(5);
 
+        // The down frame counts: the press begins in the pointer step, before that frame's tick.
         Assert.Equal(0, beforeDown);
         Assert.Equal(5, whileHeld);
+        Assert.True(heldState);
         Assert.Equal(5, pressed);
         Assert.Equal(["down", "up"], moments);
     }
 
     [Fact]
-    public void Hiding_a_held_element_ends_its_press()
+    public void Letting_go_while_the_element_is_hidden_ends_its_press()
     {
         using var host = new GameHost(boot: false);
         var button = BuildButton(host);
@@ -79,9 +81,11 @@ public class UI_EventHandlerTests
         var relay = button.GetBehaviour<UI_EventHandler>()!;
         host.Step();
 
-        relay.OnPointerDown(Event);
+        // The pointer system tells the pressed element of the up even while it is hidden.
+        host.PointerDownAt(GameHost.Centre(button));
         host.Step(2);
         button.SetShown(false);
+        host.PointerUp();
         host.Step(2);
         button.SetShown(true);
         host.Step(3);
@@ -96,11 +100,15 @@ public class UI_EventHandlerTests
         using var host = new GameHost(boot: false);
         var button = BuildButton(host, interactable: false);
         int clicks = 0;
+        int widgetClicks = 0;
+        button.GetBehaviour<Button>()!.OnClick.Add(() => widgetClicks++);
         UI_Base.BindEvent(button, () => clicks++);
+        host.Step();
 
-        button.GetBehaviour<UI_EventHandler>()!.OnPointerClick(Event);
+        host.Click(button);
 
         Assert.Equal(1, clicks);
+        Assert.Equal(0, widgetClicks);
     }
 
     [Fact]
@@ -111,8 +119,9 @@ public class UI_EventHandlerTests
         int clicks = 0;
         UI_Base.BindEvent(button, () => throw new InvalidOperationException("broken handler"));
         UI_Base.BindEvent(button, () => clicks++);
+        host.Step();
 
-        button.GetBehaviour<UI_EventHandler>()!.OnPointerClick(Event);
+        host.Click(button);
 
         Assert.Equal(1, clicks);
         Assert.Contains(host.LogLines, l => l.Contains("broken handler", StringComparison.Ordinal));
