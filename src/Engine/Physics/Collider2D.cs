@@ -17,9 +17,10 @@ namespace Purrlong.Engine.Physics;
 /// </para>
 /// <para>
 /// Without a <see cref="Rigidbody2D"/> on its object the collider is moved by its rectangle:
-/// whatever the game sets there, the collider sweeps to in the next physics steps, pushing and
-/// carrying the dynamic bodies in its way. Size, offset, points and trigger flag may change every
-/// frame; the shape is rebuilt at the next step.
+/// wherever the game puts it, the collider goes in the next physics steps, a share in each. A
+/// dynamic body in its way is pushed out of it but not thrown (it gets no speed from the push),
+/// and a body standing on it rides along. Size, offset, points, friction and trigger flag may
+/// change every frame; the shape is rebuilt at the next step.
 /// </para>
 /// </summary>
 public abstract class Collider2D : Behaviour

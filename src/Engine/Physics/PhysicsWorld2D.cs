@@ -43,8 +43,8 @@ public sealed class PhysicsWorld2D
     /// <summary>The last physics layer; layers run from 0 to this.</summary>
     public const int LastLayer = 31;
 
-    /// <summary>Gravity of a new world, canvas units per second squared: Earth's, pulling down.</summary>
-    public static readonly Vector2 DefaultGravity = new(0f, -9.81f * UnitsPerMetre);
+    /// <summary>Gravity of a new world, canvas units per second squared: Earth's 9.81 m/s², pulling down.</summary>
+    public static readonly Vector2 DefaultGravity = new(0f, -981f);
 
     // Frames of exactly one step's length must not lose a step to rounding.
     private const float StepTolerance = FixedStepSeconds * 1e-3f;

@@ -12,19 +12,13 @@ namespace Purrlong.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
-    private BodyKind2D _kind = BodyKind2D.Dynamic;
     private Vector2 _velocity;
     private float _gravityScale = 1f;
     private float _mass = 1f;
     private float _drag;
-    private bool _freezeRotation = true;
 
-    /// <summary>Dynamic (the default), kinematic or static.</summary>
-    public BodyKind2D Kind
-    {
-        get => _kind;
-        set => _kind = value;
-    }
+    /// <summary>Dynamic (the default), kinematic or static; a change applies at the next step.</summary>
+    public BodyKind2D Kind { get; set; } = BodyKind2D.Dynamic;
 
     /// <summary>
     /// Velocity in canvas units per second of game time. Reads the body's current velocity while it
@@ -94,11 +88,7 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>True (the default): contacts never turn the body, so an upright body stays upright.</summary>
-    public bool FreezeRotation
-    {
-        get => _freezeRotation;
-        set => _freezeRotation = value;
-    }
+    public bool FreezeRotation { get; set; } = true;
 
     /// <summary>The body of the object while the rigid body is registered with the world.</summary>
     internal PhysicsBody2D? Body { get; set; }

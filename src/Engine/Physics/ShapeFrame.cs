@@ -38,9 +38,6 @@ internal readonly struct ShapeFrame
     /// <summary>No scale, no mirroring.</summary>
     public static ShapeFrame Identity { get; } = new(Vector2.UnitX, Vector2.UnitY);
 
-    /// <summary>Whether the frame mirrors (an odd number of negative scales).</summary>
-    public bool Mirrors => Determinant < 0f;
-
     /// <summary>How lengths scale on average: the square root of the area scale.</summary>
     public float LengthScale => MathF.Sqrt(MathF.Abs(Determinant));
 

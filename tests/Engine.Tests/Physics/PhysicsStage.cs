@@ -91,6 +91,29 @@ internal sealed class PhysicsStage
         return cap;
     }
 
+    /// <summary>
+    /// Which of the canvas points lie on <paramref name="target"/>'s shapes: a tiny trigger on each
+    /// point, one frame, and whether it overlapped the target.
+    /// </summary>
+    public bool[] Covers(SceneObject target, params Vector2[] points)
+    {
+        var probes = new ContactLog[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            probes[i] = LogOf(Trigger("probe " + i, points[i], new Vector2(0.5f, 0.5f)));
+        }
+
+        Frames(1);
+        var covered = new bool[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            covered[i] = probes[i].Moments.Contains("overlap+ " + target.Name);
+            probes[i].Owner.Remove();
+        }
+
+        return covered;
+    }
+
     public static float Y(SceneObject obj) => obj.Rect.CanvasPivot.Y;
 
     public static float X(SceneObject obj) => obj.Rect.CanvasPivot.X;
