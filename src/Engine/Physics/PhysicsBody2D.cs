@@ -124,8 +124,9 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     }
 
     /// <summary>
-    /// Readies the body for fixed step <paramref name="index"/> of this frame's steps: a body moved by its rectangle takes its share of the way; a dynamic rigid body gets
-    /// its gravity scale (Aether knows only all gravity or none).
+    /// Readies the body for fixed step <paramref name="index"/> of this frame's steps: a body
+    /// moved by its rectangle takes its share of the way; a dynamic rigid body gets its gravity
+    /// scale (Aether knows only all gravity or none).
     /// </summary>
     public void PrepareStep(int index, AVector2 gravityMetres)
     {
@@ -364,6 +365,7 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         var body = Body!;
         if (Rigidbody is not null)
         {
+            CarryVelocity = AVector2.Zero;
             if (pivot != _lastPivot || angle != _lastAngle)
             {
                 var place = ToMetres(pivot);

@@ -8,7 +8,8 @@ namespace Purrlong.Engine.Physics;
 /// written to the object's rectangle (the pivot lands on the body's origin). When the game moves
 /// the rectangle itself (its place on the canvas differs from what physics last wrote), the body
 /// is put there at the next step, keeping its velocity. The colliders of the same object are the
-/// body's shape; without any it still moves, touching nothing.
+/// body's shape; without any it still moves, touching nothing. Colliders on child objects are not
+/// part of it: each follows its own rectangle, which moves with this one a frame later.
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
