@@ -1,3 +1,4 @@
+using Purrlong.Engine.Animation;
 using Purrlong.Engine.Graphics;
 using Purrlong.Game.Content;
 
@@ -74,7 +75,7 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
     [Fact]
     public void Frames_of_one_animation_share_a_size_and_differ_from_each_other()
     {
-        var strips = new List<FrameStrip>();
+        var strips = new List<AnimationClip>();
         for (int s = 0; s < GameArt.SkinCount; s++)
         {
             strips.Add(GameArt.Cat(s).Run);
@@ -89,7 +90,7 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
         strips.AddRange(GameArt.Items.ByKind);
         foreach (var strip in strips)
         {
-            Assert.True(strip.Frames.Length >= 2, strip.Name);
+            Assert.True(strip.Frames.Count >= 2, strip.Name);
             Assert.True(strip.FramesPerSecond > 0, strip.Name);
             Assert.All(strip.Frames, f => Assert.Equal((strip.Frames[0].Width, strip.Frames[0].Height), (f.Width, f.Height)));
             Assert.Contains(strip.Frames, f => Difference(f, strip.Frames[0]) > 0.001);
