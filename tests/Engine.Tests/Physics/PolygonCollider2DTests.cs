@@ -65,7 +65,7 @@ public class PolygonCollider2DTests
         Assert.True(collider.IsInWorld);
     }
 
-    private static Core.SceneObject Polygon(PhysicsStage stage, Vector2[] points, Vector2 offset = default)
+    private static Purrlong.Engine.Core.SceneObject Polygon(PhysicsStage stage, Vector2[] points, Vector2 offset = default)
     {
         var obj = stage.Place("polygon", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f));
         obj.AddBehaviour(new PolygonCollider2D { Points = points, Offset = offset, IsTrigger = true });
