@@ -28,6 +28,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public const string FallbackObjectName = "GameManager";
 
     private const string TutorialSceneName = "TutorialScene";
+    private const string TagObstacle = "obstacle";
+    private const string TagCrow = "obstacleFast";
+    private const string TagItem = "item";
+    private const string TagDistanceMark = "distanceMark";
     private const int PauseButtonIndex = 0;
     private const int CoinCounterIndex = 2;
 
@@ -335,9 +339,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         var pool = ObjectPool.instance;
         if (Owner.Scene.Name == TutorialSceneName)
         {
-            // The tutorial places its own objects and judges the task by what left; they are
-            // hidden by the cat's contacts, not here, and are in no spawner list.
-            var queue = pool is null ? null : QueueFor(pool, obj.Tag);
+            // The tutorial places its own obstacles, crows and items and judges the task by what
+            // left; they are hidden by the cat's contacts, not here, and are in no spawner list.
+            var queue = pool is null || obj.Tag == TagDistanceMark ? null : QueueFor(pool, obj.Tag);
             if (queue is not null)
             {
                 queue.Enqueue(obj);
@@ -364,10 +368,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     private static Queue<SceneObject>? QueueFor(ObjectPool pool, string tag) => tag switch
     {
-        "obstacle" => pool.obstacleQueue,
-        "obstacleFast" => pool.fastObstacleQueue,
-        "item" => pool.itemQueue,
-        "distanceMark" => pool.distanceMarkQueue,
+        TagObstacle => pool.obstacleQueue,
+        TagCrow => pool.fastObstacleQueue,
+        TagItem => pool.itemQueue,
+        TagDistanceMark => pool.distanceMarkQueue,
         _ => null,
     };
 
@@ -388,10 +392,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         return tag switch
         {
-            "obstacle" => generator.obstacleList,
-            "obstacleFast" => generator.fastObstacleList,
-            "item" => generator.itemList,
-            "distanceMark" => generator.distanceMarkList,
+            TagObstacle => generator.obstacleList,
+            TagCrow => generator.fastObstacleList,
+            TagItem => generator.itemList,
+            TagDistanceMark => generator.distanceMarkList,
             _ => null,
         };
     }
