@@ -11,17 +11,8 @@ namespace Purrlong.Desktop.Probe;
 public static class InputScene
 {
     /// <summary>Makes and loads the scene.</summary>
-    public static void Build(Runtime runtime)
-    {
-        runtime.RegisterScene("Input", scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.Rect.Stretch();
-            canvas.AddBehaviour<Image>().Color = Color4.FromHex(0x335577);
-            canvas.AddBehaviour<InputRecorder>();
-        });
-        runtime.LoadSceneNow("Input");
-    }
+    public static void Build(Runtime runtime) =>
+        ProbeScene.Load(runtime, "Input", Color4.FromHex(0x335577), static canvas => canvas.AddBehaviour<InputRecorder>());
 
     private sealed class InputRecorder : Behaviour
     {

@@ -17,17 +17,8 @@ public static class SoundScene
     public static readonly int[] ReportedFrames = [1, 16, 46];
 
     /// <summary>Makes and loads the scene.</summary>
-    public static void Build(Runtime runtime)
-    {
-        runtime.RegisterScene("Sound", scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.Rect.Stretch();
-            canvas.AddBehaviour<Image>().Color = Color4.FromHex(0x553377);
-            canvas.AddBehaviour<TonePlayer>();
-        });
-        runtime.LoadSceneNow("Sound");
-    }
+    public static void Build(Runtime runtime) =>
+        ProbeScene.Load(runtime, "Sound", Color4.FromHex(0x553377), static canvas => canvas.AddBehaviour<TonePlayer>());
 
     private sealed class TonePlayer : Behaviour
     {
