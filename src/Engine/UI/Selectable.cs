@@ -3,9 +3,10 @@ using Purrlong.Engine.Core;
 namespace Purrlong.Engine.UI;
 
 /// <summary>
-/// A widget the player can use: a button, a toggle or a slider. A click on an interactable one
-/// makes it the pointer system's current selection. A widget that is not interactable is drawn
-/// greyed and ignores the player, though other handlers on its object still hear the pointer.
+/// A widget the player can use: a button, a toggle or a slider. Pressing an interactable one
+/// makes it the pointer system's current selection (<see cref="PointerSystem.CurrentSelection"/>).
+/// A widget that is not interactable is drawn greyed and ignores the player, though other
+/// handlers on its object still hear the pointer.
 /// </summary>
 public abstract class Selectable : Behaviour
 {

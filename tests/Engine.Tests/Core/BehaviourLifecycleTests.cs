@@ -2,6 +2,7 @@ using Purrlong.Engine.Core;
 
 namespace Purrlong.Engine.Tests.Core;
 
+[Collection(LogSinkCollection.Name)]
 public class BehaviourLifecycleTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Purrlong.Engine.Device;
 
 namespace Purrlong.Engine.Tests.Core;
 
+[Collection(LogSinkCollection.Name)]
 public class SceneLoadingTests
 {
     [Fact]

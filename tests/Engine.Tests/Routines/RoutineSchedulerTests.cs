@@ -4,6 +4,7 @@ using Purrlong.Engine.Tests.Core;
 
 namespace Purrlong.Engine.Tests.Routines;
 
+[Collection(LogSinkCollection.Name)]
 public class RoutineSchedulerTests
 {
     private static (RuntimeFixture Fx, Host Host) Make()

@@ -1,0 +1,189 @@
+using Purrlong.Engine.Animation;
+using Purrlong.Engine.Graphics;
+
+namespace Purrlong.Game.Content;
+
+/// <summary>
+/// Every picture of the game, painted by code the first time it is asked for and kept for the life of the app.
+/// Painting is deterministic: the same pictures come out on every run. Any part may be asked for from any
+/// thread; <see cref="Prepare"/> paints what a start needs in parallel.
+/// </summary>
+public static class GameArt
+{
+    /// <summary>How many stages have art.</summary>
+    public const int StageCount = 2;
+
+    /// <summary>Canvas units one pixel of the scenery covers (the layers are painted at half resolution).</summary>
+    public const float SceneryUnitsPerPixel = 2f;
+
+    private const float RunFramesPerSecond = 12f;
+    private const float CrowFramesPerSecond = 10f;
+    private const float ItemFramesPerSecond = 6f;
+
+    private static readonly LazyTable<CatArt> Cats = new(CatSkins.Count, BuildCat);
+    private static readonly LazyTable<Sprite> Artworks = new(CatSkins.Count, BuildArtwork);
+    private static readonly LazyTable<StageArt> Stages = new(StageCount, BuildStage);
+    private static readonly Lazy<ItemArt> ItemsLazy = new(BuildItems);
+    private static readonly Lazy<UiArt> UiLazy = new(BuildUi);
+    private static readonly Lazy<Sprite> DistanceMarkLazy = new(() =>
+        SpriteAtlas.Single("distanceMark", DistanceMarkPainter.Paint()));
+
+    /// <summary>How many skins can be drawn; skin numbers run from 0 to this minus one.</summary>
+    public static int SkinCount => CatSkins.Count;
+
+    /// <summary>The items, the same on every stage.</summary>
+    public static ItemArt Items => ItemsLazy.Value;
+
+    /// <summary>Screen pieces.</summary>
+    public static UiArt Ui => UiLazy.Value;
+
+    /// <summary>The distance sign; its label goes in <see cref="DistanceMarkPainter.TextArea"/>.</summary>
+    public static Sprite DistanceMark => DistanceMarkLazy.Value;
+
+    /// <summary>A skin's cat.</summary>
+    public static CatArt Cat(int skinNo) => Cats.Get(skinNo, nameof(skinNo));
+
+    /// <summary>A skin's portrait for the skin screen, painted without the rest of the skin's frames.</summary>
+    public static Sprite SkinArtwork(int skinNo) => Artworks.Get(skinNo, nameof(skinNo));
+
+    /// <summary>A stage's obstacles, crow and scenery.</summary>
+    public static StageArt Stage(int stageNo) => Stages.Get(stageNo, nameof(stageNo));
+
+    /// <summary>Paints, in parallel, what the first frames show: the given skin, the first stage, items, sign and screens.</summary>
+    public static void Prepare(int skinNo = 0) => Parallel.Invoke(
+        () => _ = Cat(skinNo),
+        () => _ = Stage(0),
+        () => _ = Items,
+        () => _ = Ui,
+        () => _ = DistanceMark);
+
+    private static CatArt BuildCat(int skinNo)
+    {
+        var skin = CatSkins.Get(skinNo);
+        var atlas = new SpriteAtlas($"cat.{skin.Key}");
+        var border = (0, CatPainter.BottomBorder, 0, CatPainter.TopBorder);
+        CatPose[] run = [CatPose.Run0, CatPose.Run1, CatPose.Run2, CatPose.Run3];
+        foreach (var pose in run)
+        {
+            atlas.Add($"cat.{skin.Key}.{pose}", CatPainter.Paint(skin, pose), border);
+        }
+
+        atlas.Add($"cat.{skin.Key}.Jump", CatPainter.Paint(skin, CatPose.Jump), border);
+        atlas.Add($"cat.{skin.Key}.Idle", CatPainter.Paint(skin, CatPose.Idle), border);
+        var sprites = atlas.Build();
+        return new CatArt(
+            new AnimationClip($"cat.{skin.Key}.run", sprites[..4], RunFramesPerSecond, true),
+            new AnimationClip($"cat.{skin.Key}.jump", [sprites[4]], RunFramesPerSecond, false),
+            sprites[5]);
+    }
+
+    private static Sprite BuildArtwork(int skinNo)
+    {
+        var skin = CatSkins.Get(skinNo);
+        return SpriteAtlas.Single($"artwork.{skin.Key}", CatPainter.Paint(skin, CatPose.Idle));
+    }
+
+    private static StageArt BuildStage(int stageNo)
+    {
+        var things = new SpriteAtlas($"stage{stageNo}.things");
+        var up = ObstaclePainter.Upward(stageNo);
+        var down = ObstaclePainter.Downward(stageNo);
+        for (int i = 0; i < up.Length; i++)
+        {
+            things.Add($"stage{stageNo}.up{i}", up[i].Canvas, up[i].Border);
+        }
+
+        for (int i = 0; i < down.Length; i++)
+        {
+            things.Add($"stage{stageNo}.down{i}", down[i].Canvas, down[i].Border);
+        }
+
+        var flying = CrowPainter.Flying(stageNo);
+        var dying = CrowPainter.Dying(stageNo);
+        foreach (var (frame, i) in flying.Select((f, i) => (f, i)))
+        {
+            things.Add($"stage{stageNo}.crow.fly{i}", frame);
+        }
+
+        foreach (var (frame, i) in dying.Select((f, i) => (f, i)))
+        {
+            things.Add($"stage{stageNo}.crow.die{i}", frame);
+        }
+
+        var sprites = things.Build();
+        int at = 0;
+        var upSprites = sprites[at..(at += up.Length)];
+        var downSprites = sprites[at..(at += down.Length)];
+        var fly = sprites[at..(at += flying.Length)];
+        var die = sprites[at..(at += dying.Length)];
+
+        var layers = BackdropPainter.Layers(stageNo);
+        var layerSprites = new Sprite[layers.Length];
+        string[] names = ["sky", "far", "near"];
+        for (int i = 0; i < layers.Length; i++)
+        {
+            layerSprites[i] = SpriteAtlas.Single($"stage{stageNo}.{names[i]}", layers[i]);
+        }
+
+        var ground = SpriteAtlas.Single($"stage{stageNo}.ground", BackdropPainter.Ground(stageNo));
+
+        return new StageArt(upSprites, downSprites,
+            new AnimationClip($"stage{stageNo}.crow.fly", [fly[0], fly[1], fly[2], fly[1]], CrowFramesPerSecond, true),
+            new AnimationClip($"stage{stageNo}.crow.die", [die[0], die[0], .. die[1..]], CrowFramesPerSecond, false),
+            layerSprites, ground);
+    }
+
+    private static ItemArt BuildItems()
+    {
+        var atlas = new SpriteAtlas("items");
+        (string Name, PixelCanvas[] Frames)[] kinds =
+            [("coin", ItemPainter.Coin()), ("star", ItemPainter.Star()), ("shield", ItemPainter.Shield()), ("herring", ItemPainter.Herring())];
+        foreach (var (name, frames) in kinds)
+        {
+            for (int i = 0; i < frames.Length; i++)
+            {
+                atlas.Add($"item.{name}{i}", frames[i]);
+            }
+        }
+
+        var sprites = atlas.Build();
+        var strips = new AnimationClip[kinds.Length];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            strips[k] = new AnimationClip($"item.{kinds[k].Name}", sprites[(k * ItemPainter.FrameCount)..((k + 1) * ItemPainter.FrameCount)],
+                ItemFramesPerSecond, true);
+        }
+
+        return new ItemArt(strips[0], strips[1], strips[2], strips[3]);
+    }
+
+    private static UiArt BuildUi()
+    {
+        var atlas = new SpriteAtlas("ui");
+        int b = UiPainter.PanelBorder;
+        atlas.Add("ui.panel", UiPainter.Panel(), (b, b, b, b));
+        var colors = Enum.GetValues<UiPainter.ButtonColor>();
+        foreach (var color in colors)
+        {
+            atlas.Add($"ui.button.{color}", UiPainter.Button(color),
+                (UiPainter.ButtonSideBorder, UiPainter.ButtonEdgeBorder, UiPainter.ButtonSideBorder, UiPainter.ButtonEdgeBorder));
+        }
+
+        atlas.Add("ui.pause", UiPainter.PauseIcon());
+        atlas.Add("ui.close", UiPainter.CloseIcon());
+        atlas.Add("ui.arrowLeft", UiPainter.ArrowIcon(false));
+        atlas.Add("ui.arrowRight", UiPainter.ArrowIcon(true));
+        atlas.Add("ui.star", UiPainter.StarIcon());
+        atlas.Add("ui.trophy", UiPainter.TrophyIcon());
+        atlas.Add("ui.coin", UiPainter.CoinIcon());
+        var s = atlas.Build();
+        var buttons = new Dictionary<UiPainter.ButtonColor, Sprite>();
+        for (int i = 0; i < colors.Length; i++)
+        {
+            buttons[colors[i]] = s[1 + i];
+        }
+
+        int icon = 1 + colors.Length;
+        return new UiArt(s[0], buttons, s[icon], s[icon + 1], s[icon + 2], s[icon + 3], s[icon + 4], s[icon + 5], s[icon + 6]);
+    }
+}

@@ -1,0 +1,41 @@
+using Purrlong.Engine.Graphics;
+
+namespace Purrlong.Game.Content;
+
+/// <summary>Pieces for the screens: sliced panel and buttons, and icons.</summary>
+public sealed class UiArt
+{
+    internal UiArt(Sprite panel, IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> buttons, Sprite pause, Sprite close,
+        Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin)
+    {
+        Panel = panel;
+        Buttons = buttons;
+        Pause = pause;
+        Close = close;
+        ArrowLeft = arrowLeft;
+        ArrowRight = arrowRight;
+        Star = star;
+        Trophy = trophy;
+        Coin = coin;
+    }
+
+    /// <summary>A rounded cream panel, sliced on all four sides.</summary>
+    public Sprite Panel { get; }
+
+    /// <summary>Rounded buttons by colour, sliced on all four sides; grey is the look of a disabled button.</summary>
+    public IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> Buttons { get; }
+
+    public Sprite Pause { get; }
+
+    public Sprite Close { get; }
+
+    public Sprite ArrowLeft { get; }
+
+    public Sprite ArrowRight { get; }
+
+    public Sprite Star { get; }
+
+    public Sprite Trophy { get; }
+
+    public Sprite Coin { get; }
+}

@@ -1,0 +1,310 @@
+using Purrlong.Engine.Core;
+
+namespace Purrlong.Game.Content;
+
+/// <summary>
+/// Paints each stage's scenery: a sky, a far layer and a near layer that tile left to right, and a ground strip
+/// that tiles too. Layers are drawn at half the canvas's resolution (one pixel covers two canvas units) and
+/// without ink lines, so they sit softly behind the outlined figures of the run. Everything that crosses the
+/// right edge is drawn again on the left so the wrap shows no seam.
+/// </summary>
+public static class BackdropPainter
+{
+    /// <summary>Width of every layer in pixels.</summary>
+    public const int LayerWidth = 960;
+
+    /// <summary>Height of the sky in pixels.</summary>
+    public const int SkyHeight = 540;
+
+    /// <summary>Height of the far layer in pixels (its skyline is near its top, its foot at its bottom).</summary>
+    public const int FarHeight = 300;
+
+    /// <summary>Height of the near layer in pixels.</summary>
+    public const int NearHeight = 240;
+
+    /// <summary>Width of a ground tile in pixels.</summary>
+    public const int GroundWidth = 512;
+
+    /// <summary>Height of a ground tile in pixels.</summary>
+    public const int GroundHeight = 128;
+
+    private const float Tau = MathF.PI * 2f;
+
+    /// <summary>The stage's layers from the back: sky, far, near.</summary>
+    public static PixelCanvas[] Layers(int stage) => stage == 0
+        ? [DaySky(), DayFar(), DayNear()]
+        : [NightSky(), NightFar(), NightNear()];
+
+    /// <summary>The stage's ground tile.</summary>
+    public static PixelCanvas Ground(int stage) => stage == 0 ? DayGround() : NightGround();
+
+    private static void FillWrapped(PixelCanvas c, Shape shape, Paint paint, float opacity = 1f, float feather = 1f)
+    {
+        c.Fill(shape, paint, opacity, feather: feather);
+        var b = shape.Bounds;
+        if (b.MaxX + feather > c.Width)
+        {
+            c.Fill(shape.Move(-c.Width, 0), paint, opacity, feather: feather);
+        }
+
+        if (b.MinX - feather < 0)
+        {
+            c.Fill(shape.Move(c.Width, 0), paint, opacity, feather: feather);
+        }
+    }
+
+    /// <summary>A periodic skyline: a sum of sines whose periods divide the width.</summary>
+    private static Func<float, float> Waves(float baseY, params (int Cycles, float Amplitude, float Phase)[] waves) => x =>
+    {
+        float y = baseY;
+        foreach (var (k, a, p) in waves)
+        {
+            y += a * MathF.Sin((Tau * k * x / LayerWidth) + p);
+        }
+
+        return y;
+    };
+
+    private static Shape Cloud(float x, float y, float s) => new UnionShape(
+        new EllipseShape(x, y, 34 * s, 16 * s), new CircleShape(x - (14 * s), y - (8 * s), 16 * s),
+        new CircleShape(x + (10 * s), y - (14 * s), 20 * s), new CircleShape(x + (28 * s), y - (2 * s), 13 * s));
+
+    private static PixelCanvas DaySky()
+    {
+        var c = new PixelCanvas(LayerWidth, SkyHeight);
+        c.FillAll(new LinearGradient(0, 0, 0, SkyHeight, (0f, Palette.Hex(0x6EC1F0)), (0.65f, Palette.Hex(0xB9E4FA)), (1f, Palette.Hex(0xEAF8FF))));
+        c.Fill(new CircleShape(740, 120, 60), Palette.Hex(0xFFF6C2, 0.5f), feather: 60f);
+        c.Fill(new CircleShape(740, 120, 46), new RadialGradient(730, 110, 50, (0f, Palette.Hex(0xFFFBE2)), (1f, Palette.Hex(0xFFE066))));
+        var rng = new Random(1401);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = (i * LayerWidth / 7f) + rng.Next(-30, 30), y = 80 + rng.Next(0, 200), s = 0.8f + ((float)rng.NextDouble() * 0.8f);
+            FillWrapped(c, Cloud(x, y + (6 * s), s), Palette.Hex(0xA9D2EE, 0.7f));
+            FillWrapped(c, Cloud(x, y, s), Palette.Hex(0xFFFFFF, 0.95f));
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas DayFar()
+    {
+        var c = new PixelCanvas(LayerWidth, FarHeight);
+        var back = Waves(120, (2, 26, 0.3f), (3, 14, 1.7f), (7, 6, 0.2f));
+        c.Fill(new RidgeShape(back, 0, LayerWidth, FarHeight), LinearGradient.Vertical(80, FarHeight, Palette.Hex(0x9FD3C0), Palette.Hex(0xC8E9D6)));
+        var front = Waves(180, (3, 22, 2.1f), (5, 10, 0.9f), (11, 3, 0.4f));
+        c.Fill(new RidgeShape(front, 0, LayerWidth, FarHeight), LinearGradient.Vertical(150, FarHeight, Palette.Hex(0x86C98A), Palette.Hex(0xA8DA9E)));
+        // A windmill and little trees on the far ridge.
+        float mx = 300, my = front(300);
+        c.Fill(new PolygonShape(mx - 10, my + 4, mx - 6, my - 46, mx + 6, my - 46, mx + 10, my + 4), Palette.Hex(0xF4EEE4));
+        c.Fill(new PolygonShape(mx - 9, my - 44, mx, my - 56, mx + 9, my - 44), Palette.Hex(0xD88C7A));
+        for (int i = 0; i < 4; i++)
+        {
+            c.Fill(new EllipseShape(mx + 22, my - 50, 22, 4).Rotate(i * 90 + 20, mx, my - 50), Palette.Hex(0xFFFFFF, 0.9f));
+        }
+
+        var rng = new Random(2402);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = rng.Next(0, LayerWidth), y = front(x);
+            if (MathF.Abs(x - mx) < 30)
+            {
+                continue;
+            }
+
+            FillWrapped(c, new CircleShape(x, y - 8, 9 + rng.Next(0, 5)), Palette.Hex(0x6DB877));
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas DayNear()
+    {
+        var c = new PixelCanvas(LayerWidth, NearHeight);
+        var rng = new Random(3403);
+        var hedge = Waves(200, (6, 6, 0.5f), (13, 4, 1.2f), (29, 2, 0.1f));
+        uint[] walls = [0xFFF3E0, 0xFCE8D0, 0xF6F1EA, 0xFFEBD6];
+        uint[] roofs = [0xE0665A, 0xE8904A, 0x6C9BD8, 0xD86A8A];
+        for (int i = 0; i < 5; i++)
+        {
+            float x = (i * 192) + rng.Next(10, 60), w = 70 + rng.Next(0, 40), h = 60 + rng.Next(0, 40);
+            float top = 205 - h;
+            var wall = new BoxShape(x, top, w, h + 40, 3);
+            var roofColor = Palette.Hex(roofs[i % roofs.Length]);
+            FillWrapped(c, wall, Palette.Hex(walls[i % walls.Length]));
+            FillWrapped(c, new BoxShape(x + w - 10, top, 10, h + 40), Palette.Hex(0xE8D6C0, 0.6f));
+            FillWrapped(c, new PolygonShape(x - 10, top + 2, x + (w / 2), top - 42, x + w + 10, top + 2).Grow(2f), roofColor);
+            FillWrapped(c, new BoxShape(x + w - 24, top - 40, 12, 24), Palette.Shade(roofColor, 0.2f));
+            FillWrapped(c, new BoxShape(x + 12, top + 16, 18, 20, 3), Palette.Hex(0x8FC8EA));
+            FillWrapped(c, new BoxShape(x + (w / 2) + 2, top + h - 34, 20, 34, 8), Palette.Hex(0xA86E48));
+        }
+
+        for (int i = 0; i < 9; i++)
+        {
+            float x = (i * LayerWidth / 9f) + rng.Next(-20, 20);
+            float r = 22 + rng.Next(0, 12), y = 200 - r - rng.Next(10, 30);
+            FillWrapped(c, new BoxShape(x - 4, y, 8, 200 - y + 10), Palette.Hex(0x9A6B4A));
+            FillWrapped(c, new CircleShape(x, y, r), new RadialGradient(x - (r * 0.4f), y - (r * 0.4f), r * 1.6f,
+                (0f, Palette.Hex(0x8ED46E)), (1f, Palette.Hex(0x4FA05A))));
+        }
+
+        c.Fill(new RidgeShape(hedge, 0, LayerWidth, NearHeight), LinearGradient.Vertical(190, NearHeight, Palette.Hex(0x6CBF5C), Palette.Hex(0x4E9E4E)));
+        for (int i = 0; i < 30; i++)
+        {
+            float x = rng.Next(0, LayerWidth), y = hedge(x) + rng.Next(4, 20);
+            FillWrapped(c, new CircleShape(x, y, 2.5f), Palette.Hex(rng.Next(2) == 0 ? 0xFFFFFFu : 0xFFD54Au));
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas DayGround()
+    {
+        var c = new PixelCanvas(GroundWidth, GroundHeight);
+        c.FillAll(LinearGradient.Vertical(0, GroundHeight, Palette.Hex(0xB07A4C), Palette.Hex(0x8A5A38)));
+        var rng = new Random(4404);
+        for (int i = 0; i < 40; i++)
+        {
+            float x = rng.Next(0, GroundWidth), y = 34 + rng.Next(0, 86);
+            FillWrapped(c, new EllipseShape(x, y, 4 + rng.Next(0, 5), 2.5f + rng.Next(0, 3)), Palette.Hex(i % 3 == 0 ? 0xC99A6Eu : 0x7A4E30u, 0.8f));
+        }
+
+        Func<float, float> grassEdge = x => 26 + (4 * MathF.Sin(Tau * 16 * x / GroundWidth)) + (2 * MathF.Sin((Tau * 5 * x / GroundWidth) + 1));
+        var grass = new RidgeShape(x => 0, 0, GroundWidth, GroundHeight).Minus(new RidgeShape(grassEdge, 0, GroundWidth, GroundHeight));
+        c.Fill(grass, LinearGradient.Vertical(0, 30, Palette.Hex(0x8CD86A), Palette.Hex(0x5DB052)));
+        c.Fill(new RidgeShape(x => grassEdge(x) - 3, 0, GroundWidth, GroundHeight).Intersect(new RidgeShape(grassEdge, 0, GroundWidth, GroundHeight).Grow(3)
+            .Minus(new RidgeShape(grassEdge, 0, GroundWidth, GroundHeight))), Palette.Hex(0x3F8A44));
+        c.Fill(new BoxShape(0, 0, GroundWidth, 5), Palette.Hex(0xB2EC8C));
+        return c;
+    }
+
+    private static PixelCanvas NightSky()
+    {
+        var c = new PixelCanvas(LayerWidth, SkyHeight);
+        c.FillAll(new LinearGradient(0, 0, 0, SkyHeight, (0f, Palette.Hex(0x1B1D4A)), (0.6f, Palette.Hex(0x3D3673)), (1f, Palette.Hex(0x8A5E96))));
+        var rng = new Random(5405);
+        for (int i = 0; i < 90; i++)
+        {
+            float x = rng.Next(0, LayerWidth), y = rng.Next(0, 400), r = 0.8f + ((float)rng.NextDouble() * 1.6f);
+            FillWrapped(c, new CircleShape(x, y, r), Palette.Hex(0xFFF8DC, 0.5f + (0.5f * (float)rng.NextDouble())));
+        }
+
+        foreach (var (x, y) in ((float, float)[])[(120, 80), (520, 60), (880, 150)])
+        {
+            FillWrapped(c, StarShape.Make(x, y, 8, 2.2f, 4), Palette.Hex(0xFFFBE8));
+        }
+
+        c.Fill(new CircleShape(740, 120, 70), Palette.Hex(0xFFF2C0, 0.35f), feather: 70f);
+        c.Fill(new CircleShape(740, 120, 46).Minus(new CircleShape(762, 104, 40)), new RadialGradient(720, 120, 50,
+            (0f, Palette.Hex(0xFFFBE6)), (1f, Palette.Hex(0xFFE59A))));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i * 240) + 60, y = 260 + rng.Next(0, 100);
+            FillWrapped(c, Cloud(x, y, 1.1f), Palette.Hex(0x6A5A9A, 0.45f));
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas NightFar()
+    {
+        var c = new PixelCanvas(LayerWidth, FarHeight);
+        var rng = new Random(6406);
+        var color = Palette.Hex(0x40396E);
+        float x = 0;
+        while (x < LayerWidth)
+        {
+            float w = 40 + rng.Next(0, 50), h = 70 + rng.Next(0, 130);
+            float bw = MathF.Min(w, LayerWidth - x);
+            var tower = new BoxShape(x, FarHeight - h, bw + 1, h + 2);
+            c.Fill(tower, color);
+            if (rng.Next(3) == 0)
+            {
+                c.Fill(new BoxShape(x + (bw / 2) - 3, FarHeight - h - 18, 6, 20), color);
+            }
+
+            for (float wy = FarHeight - h + 12; wy < FarHeight - 10; wy += 16)
+            {
+                for (float wx = x + 8; wx < x + bw - 10; wx += 14)
+                {
+                    if (rng.Next(5) == 0)
+                    {
+                        c.Fill(new BoxShape(wx, wy, 6, 8, 1), Palette.Hex(0xFFD98A, 0.75f));
+                    }
+                }
+            }
+
+            x += bw;
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas NightNear()
+    {
+        var c = new PixelCanvas(LayerWidth, NearHeight);
+        var rng = new Random(7407);
+        uint[] walls = [0x5A4F8A, 0x4E5A8E, 0x62508A, 0x4A4E7E];
+        uint[] roofs = [0x2F2B52, 0x3A2E5A, 0x2C3458];
+        for (int i = 0; i < 6; i++)
+        {
+            float x = (i * 160) + rng.Next(0, 30), w = 90 + rng.Next(0, 40), h = 80 + rng.Next(0, 70);
+            float top = NearHeight - h;
+            var wall = Palette.Hex(walls[i % walls.Length]);
+            FillWrapped(c, new BoxShape(x, top, w, h + 2), wall);
+            FillWrapped(c, new BoxShape(x, top, 8, h + 2), Palette.Shade(wall, 0.2f));
+            var roof = Palette.Hex(roofs[i % roofs.Length]);
+            FillWrapped(c, new PolygonShape(x - 8, top + 2, x + 14, top - 26, x + w - 14, top - 26, x + w + 8, top + 2), roof);
+            FillWrapped(c, new BoxShape(x + w - 30, top - 40, 12, 20), roof);
+            if (i % 3 == 1)
+            {
+                // A rooftop cat watching the moon.
+                float cx = x + (w * 0.4f), cy = top - 38;
+                var sitter = new UnionShape(new EllipseShape(cx, cy, 9, 12), new CircleShape(cx, cy - 14, 7),
+                    new PolygonShape(cx - 7, cy - 17, cx - 5, cy - 26, cx - 1, cy - 19), new PolygonShape(cx + 1, cy - 19, cx + 5, cy - 26, cx + 7, cy - 17),
+                    StrokeShape.Curve(cx + 8, cy + 8, cx + 20, cy + 6, cx + 16, cy - 6, 3f));
+                FillWrapped(c, sitter, Palette.Hex(0x1E1A38));
+            }
+            for (float wy = top + 16; wy < NearHeight - 30; wy += 34)
+            {
+                for (float wx = x + 16; wx < x + w - 24; wx += 30)
+                {
+                    bool lit = rng.Next(3) != 0;
+                    var win = new BoxShape(wx, wy, 16, 20, 3);
+                    if (lit)
+                    {
+                        FillWrapped(c, win.Grow(6), Palette.Hex(0xFFD37A, 0.25f), feather: 8f);
+                    }
+
+                    FillWrapped(c, win, lit ? new LinearGradient(wx, wy, wx, wy + 20, (0f, Palette.Hex(0xFFEFB0)), (1f, Palette.Hex(0xFFC766)))
+                        : (Paint)Palette.Hex(0x2C2A4E));
+                    FillWrapped(c, new BoxShape(wx + 7, wy, 2, 20), Palette.Shade(wall, 0.3f));
+                }
+            }
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas NightGround()
+    {
+        var c = new PixelCanvas(GroundWidth, GroundHeight);
+        c.FillAll(LinearGradient.Vertical(0, GroundHeight, Palette.Hex(0x4A4668), Palette.Hex(0x2E2B46)));
+        var rng = new Random(8408);
+        for (int row = 0; row < 4; row++)
+        {
+            float y = 30 + (row * 24), offset = row % 2 == 0 ? 0 : 16;
+            for (int i = 0; i < 16; i++)
+            {
+                float x = offset + (i * 32) + rng.Next(-2, 3);
+                var stone = new BoxShape(x + 2, y + 2, 28, 20, 8);
+                FillWrapped(c, stone, LinearGradient.Vertical(y, y + 22, Palette.Hex(0x6E6A92), Palette.Hex(0x58547C)));
+                FillWrapped(c, new BoxShape(x + 6, y + 4, 14, 4, 2), Palette.Hex(0x8E8AB4, 0.6f));
+            }
+        }
+
+        c.Fill(new BoxShape(0, 0, GroundWidth, 22), LinearGradient.Vertical(0, 22, Palette.Hex(0x9C98C0), Palette.Hex(0x74709A)));
+        c.Fill(new BoxShape(0, 20, GroundWidth, 4), Palette.Hex(0x26233C));
+        c.Fill(new BoxShape(0, 0, GroundWidth, 3), Palette.Hex(0xC8C4E8));
+        return c;
+    }
+}

@@ -1,0 +1,124 @@
+using Purrlong.Engine.Core;
+
+namespace Purrlong.Game.Content;
+
+/// <summary>
+/// Paints the pieces the screens are built from: a rounded panel and buttons that slice in both directions,
+/// and round-cornered icons in the same warm ink as the rest of the game.
+/// </summary>
+public static class UiPainter
+{
+    /// <summary>Side of the panel picture in pixels.</summary>
+    public const int PanelSize = 96;
+
+    /// <summary>Border of the panel on every side.</summary>
+    public const int PanelBorder = 36;
+
+    /// <summary>Button picture width in pixels.</summary>
+    public const int ButtonWidth = 128;
+
+    /// <summary>Button picture height in pixels.</summary>
+    public const int ButtonHeight = 80;
+
+    /// <summary>Button border on the left and right.</summary>
+    public const int ButtonSideBorder = 36;
+
+    /// <summary>Button border at the top and bottom.</summary>
+    public const int ButtonEdgeBorder = 34;
+
+    /// <summary>Side of an icon in pixels.</summary>
+    public const int IconSize = 64;
+
+    private static readonly Color4 UiInk = Palette.Hex(0x5A3A2A);
+
+    /// <summary>The colours a button comes in.</summary>
+    public enum ButtonColor
+    {
+        Orange,
+        Green,
+        Blue,
+        Pink,
+        Grey,
+    }
+
+    public static PixelCanvas Panel()
+    {
+        var c = new PixelCanvas(PanelSize, PanelSize);
+        c.Fill(new BoxShape(4, 8, PanelSize - 8, PanelSize - 10, 26), Palette.Hex(0x000000, 0.22f), feather: 4f);
+        var body = new BoxShape(4, 4, PanelSize - 8, PanelSize - 12, 24);
+        c.FillOutlined(body, LinearGradient.Vertical(4, PanelSize - 8, Palette.Hex(0xFFF8EA), Palette.Hex(0xFCEBD0)), UiInk, 4f);
+        c.Fill(new BoxShape(12, 12, PanelSize - 24, PanelSize - 28, 16).Outline(2f), Palette.Hex(0xE9CFA8), 0.9f);
+        return Sliceable(c, PanelBorder, PanelBorder);
+    }
+
+    public static PixelCanvas Button(ButtonColor color)
+    {
+        var face = color switch
+        {
+            ButtonColor.Orange => Palette.Hex(0xFFA94D),
+            ButtonColor.Green => Palette.Hex(0x7BCB5C),
+            ButtonColor.Blue => Palette.Hex(0x5AB0F0),
+            ButtonColor.Pink => Palette.Hex(0xFF8FB1),
+            _ => Palette.Hex(0xB8B2AC),
+        };
+        var c = new PixelCanvas(ButtonWidth, ButtonHeight);
+        var ink = Palette.Ink(face);
+        var shape = new BoxShape(4, 4, ButtonWidth - 8, ButtonHeight - 10, 26);
+        c.FillOutlined(shape.Move(0, 4), Palette.Shade(face, 0.3f), ink, 3.5f);
+        c.FillOutlined(shape, LinearGradient.Vertical(4, ButtonHeight - 10, Palette.Light(face, 0.3f), face), ink, 3.5f);
+        c.Fill(new BoxShape(14, 9, ButtonWidth - 28, 10, 5), Palette.Hex(0xFFFFFF, 0.45f));
+        return Sliceable(c, ButtonSideBorder, ButtonEdgeBorder);
+    }
+
+    public static PixelCanvas PauseIcon() => Icon(c =>
+    {
+        c.FillOutlined(new BoxShape(18, 14, 10, 36, 4), Palette.Hex(0xFFFFFF), UiInk, 3f);
+        c.FillOutlined(new BoxShape(36, 14, 10, 36, 4), Palette.Hex(0xFFFFFF), UiInk, 3f);
+    });
+
+    public static PixelCanvas CloseIcon() => Icon(c =>
+    {
+        var x = new UnionShape(new CapsuleShape(20, 20, 44, 44, 5.5f), new CapsuleShape(44, 20, 20, 44, 5.5f));
+        c.FillOutlined(new CircleShape(32, 32, 27), Palette.Hex(0xF26D6D), UiInk, 3f);
+        c.FillOutlined(x, Palette.Hex(0xFFFFFF), Palette.Ink(Palette.Hex(0xF26D6D)), 2f);
+    });
+
+    public static PixelCanvas ArrowIcon(bool right) => Icon(c =>
+    {
+        var arrow = new PolygonShape(24, 14, 46, 32, 24, 50).Grow(4f);
+        var shape = right ? arrow : (Shape)arrow.Rotate(180, 34, 32).Move(-4, 0);
+        c.FillOutlined(shape, LinearGradient.Vertical(10, 54, Palette.Hex(0xFFD36B), Palette.Hex(0xF5A431)), UiInk, 3f);
+    });
+
+    public static PixelCanvas StarIcon() => Icon(c =>
+        c.FillOutlined(StarShape.Make(32, 34, 27, 12).Grow(2f), new RadialGradient(26, 26, 32, (0f, Palette.Hex(0xFFF3A6)), (1f, Palette.Hex(0xF7B226))),
+            UiInk, 3f));
+
+    public static PixelCanvas TrophyIcon() => Icon(c =>
+    {
+        var gold = new LinearGradient(14, 0, 50, 0, (0f, Palette.Hex(0xF5B52E)), (0.5f, Palette.Hex(0xFFE27A)), (1f, Palette.Hex(0xE89A22)));
+        var handles = new UnionShape(new CircleShape(14, 20, 8).Outline(4), new CircleShape(50, 20, 8).Outline(4));
+        c.FillOutlined(handles, Palette.Hex(0xF5B52E), UiInk, 2f);
+        var cup = new UnionShape(new BoxShape(16, 8, 32, 14, 2), new EllipseShape(32, 22, 16, 16).Intersect(new BoxShape(12, 20, 40, 24)));
+        c.FillOutlined(cup, gold, UiInk, 3f);
+        c.FillOutlined(new UnionShape(new BoxShape(28, 36, 8, 10), new BoxShape(18, 46, 28, 10, 3)), gold, UiInk, 3f);
+        c.Fill(StarShape.Make(32, 22, 7, 3), Palette.Hex(0xFFFBE0));
+    });
+
+    public static PixelCanvas CoinIcon() => Icon(c => ItemPainter.PaintCoin(c, 32, 32, 27, 0.3f));
+
+    private static PixelCanvas Icon(Action<PixelCanvas> paint)
+    {
+        var c = new PixelCanvas(IconSize, IconSize);
+        paint(c);
+        return c;
+    }
+
+    /// <summary>Makes the columns and rows between the borders uniform, so a stretch either way shows no seam.</summary>
+    private static PixelCanvas Sliceable(PixelCanvas c, int side, int edge)
+    {
+        c.RepeatColumn(c.Width / 2, side, c.Width - side - 1);
+        c.RepeatRow(c.Height / 2, edge, c.Height - edge - 1);
+        return c;
+    }
+}

@@ -1,0 +1,245 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Purrlong.Game.Data;
+
+/// <summary>
+/// The JSON form of <see cref="GameData"/>: one compact object, the 25 keys in declaration
+/// order, floats in their shortest form that reads back to the same 32-bit value.
+/// </summary>
+public static class GameDataJson
+{
+    private const int MaxShownValueLength = 40;
+
+    /// <summary>The record as save text.</summary>
+    public static string Write(GameData data) => JsonSerializer.Serialize(data, GameDataJsonContext.Default.GameData);
+
+    /// <summary>
+    /// Reads save text over <paramref name="into"/>, which holds the defaults. Returns false, with
+    /// <paramref name="into"/> untouched, when the text is not one JSON object. Otherwise each key
+    /// that names a field is taken on its own: keys naming no field are ignored, and a value of the
+    /// wrong type or out of range keeps that field's default and adds a note to <paramref name="problems"/>.
+    /// A date text the culture cannot read counts as unset; <c>bonusLvArr</c> of another length is
+    /// cut or padded to four entries; a skin number owned twice is kept once.
+    /// </summary>
+    public static bool TryRead(string text, GameData into, CultureInfo culture, List<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(into);
+        JsonDocument document;
+        try
+        {
+            // An editor may have added a byte-order mark; the JSON itself is what counts.
+            document = JsonDocument.Parse(text.StartsWith('\uFEFF') ? text[1..] : text);
+        }
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
+        {
+            return false;
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+
+            foreach (var p in root.EnumerateObject())
+            {
+                ReadField(p, into, culture, problems);
+            }
+        }
+
+        return true;
+    }
+
+    private static void ReadField(JsonProperty p, GameData d, CultureInfo culture, List<string> problems)
+    {
+        switch (p.Name)
+        {
+            case nameof(GameData.bestScore): Int(p, ref d.bestScore, 0, problems); break;
+            case nameof(GameData.bestDistance): Float(p, ref d.bestDistance, 0f, float.MaxValue, problems); break;
+            case nameof(GameData.nowQuestNum): Int(p, ref d.nowQuestNum, 0, problems); break;
+            case nameof(GameData.nowQuestClear): Bool(p, ref d.nowQuestClear, problems); break;
+
+            // The balance may go below zero by a coin revive, so any integer is a balance.
+            case nameof(GameData.alNyang): Int(p, ref d.alNyang, int.MinValue, problems); break;
+            case nameof(GameData.bonusLvArr): BonusLevels(p, d.bonusLvArr, problems); break;
+            case nameof(GameData.selectedSkinNo): Int(p, ref d.selectedSkinNo, 0, problems); break;
+            case nameof(GameData.haveSkinNoList): Skins(p, d.haveSkinNoList, problems); break;
+
+            // -1 marks "offline at the last check" for both advertisement allowances.
+            case nameof(GameData.drawAdRemain): Int(p, ref d.drawAdRemain, int.MinValue, problems); break;
+            case nameof(GameData.timeDrawAdDelayString): Date(p, ref d.timeDrawAdDelayString, culture, problems); break;
+            case nameof(GameData.drawAdRemainDay): Int(p, ref d.drawAdRemainDay, int.MinValue, problems); break;
+            case nameof(GameData.reviveAdRemain): Int(p, ref d.reviveAdRemain, int.MinValue, problems); break;
+            case nameof(GameData.timeReviveAdDelayString): Date(p, ref d.timeReviveAdDelayString, culture, problems); break;
+            case nameof(GameData.bgmVol): Float(p, ref d.bgmVol, 0f, 1f, problems); break;
+            case nameof(GameData.sfxVol): Float(p, ref d.sfxVol, 0f, 1f, problems); break;
+            case nameof(GameData.timeLastLogin): Date(p, ref d.timeLastLogin, culture, problems); break;
+            case nameof(GameData.isClearTutorial): Bool(p, ref d.isClearTutorial, problems); break;
+            case nameof(GameData.isAllowLogin): Bool(p, ref d.isAllowLogin, problems); break;
+            case nameof(GameData.isRejectLogin): Bool(p, ref d.isRejectLogin, problems); break;
+            case nameof(GameData.openedStageCount): Int(p, ref d.openedStageCount, 1, problems); break;
+            case nameof(GameData.skinDrawCount): Int(p, ref d.skinDrawCount, 0, problems); break;
+            case nameof(GameData.accumulateNyang): Int(p, ref d.accumulateNyang, int.MinValue, problems); break;
+            case nameof(GameData.pushAlarmAllow): Bool(p, ref d.pushAlarmAllow, problems); break;
+            case nameof(GameData.isCloudDataSaved): Bool(p, ref d.isCloudDataSaved, problems); break;
+            case nameof(GameData.isHaveUpdate): Bool(p, ref d.isHaveUpdate, problems); break;
+            default: break;
+        }
+    }
+
+    private static void Int(JsonProperty p, ref int field, int min, List<string> problems)
+    {
+        if (!TryInt(p.Value, out int value))
+        {
+            Note(problems, p, "not an integer");
+        }
+        else if (value < min)
+        {
+            Note(problems, p, "below " + min.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            field = value;
+        }
+    }
+
+    private static void Float(JsonProperty p, ref float field, float min, float max, List<string> problems)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetSingle(out float value) || !float.IsFinite(value))
+        {
+            Note(problems, p, "not a number");
+        }
+        else if (value < min || value > max)
+        {
+            Note(problems, p, "out of range");
+        }
+        else
+        {
+            field = value;
+        }
+    }
+
+    private static void Bool(JsonProperty p, ref bool field, List<string> problems)
+    {
+        switch (p.Value.ValueKind)
+        {
+            case JsonValueKind.True: field = true; break;
+            case JsonValueKind.False: field = false; break;
+            default: Note(problems, p, "not true or false"); break;
+        }
+    }
+
+    private static void Date(JsonProperty p, ref string field, CultureInfo culture, List<string> problems)
+    {
+        if (p.Value.ValueKind != JsonValueKind.String)
+        {
+            Note(problems, p, "not a text");
+            return;
+        }
+
+        string text = p.Value.GetString()!;
+        if (text.Length > 0 && !DateText.TryParse(text, culture, out _))
+        {
+            Note(problems, p, "not a date, counted as unset");
+            field = DateText.Unset;
+            return;
+        }
+
+        field = text;
+    }
+
+    private static void BonusLevels(JsonProperty p, int[] levels, List<string> problems)
+    {
+        Array.Fill(levels, GameData.BaseBonusLv);
+        if (p.Value.ValueKind != JsonValueKind.Array)
+        {
+            Note(problems, p, "not a list");
+            return;
+        }
+
+        int count = p.Value.GetArrayLength();
+        if (count != levels.Length)
+        {
+            Note(problems, p, "had " + count.ToString(CultureInfo.InvariantCulture) + " entries, repaired to " + levels.Length.ToString(CultureInfo.InvariantCulture));
+        }
+
+        int i = 0;
+        foreach (var entry in p.Value.EnumerateArray())
+        {
+            if (i == levels.Length)
+            {
+                break;
+            }
+
+            if (TryInt(entry, out int level) && level >= GameData.BaseBonusLv)
+            {
+                levels[i] = level;
+            }
+            else
+            {
+                Note(problems, p, "entry " + i.ToString(CultureInfo.InvariantCulture) + " is no level, kept at " + GameData.BaseBonusLv.ToString(CultureInfo.InvariantCulture));
+            }
+
+            i++;
+        }
+    }
+
+    private static void Skins(JsonProperty p, List<int> skins, List<string> problems)
+    {
+        skins.Clear();
+        if (p.Value.ValueKind != JsonValueKind.Array)
+        {
+            Note(problems, p, "not a list");
+            return;
+        }
+
+        bool duplicate = false;
+        bool invalid = false;
+        foreach (var entry in p.Value.EnumerateArray())
+        {
+            if (!TryInt(entry, out int skin) || skin < 0)
+            {
+                invalid = true;
+            }
+            else if (skins.Contains(skin))
+            {
+                duplicate = true;
+            }
+            else
+            {
+                skins.Add(skin);
+            }
+        }
+
+        if (duplicate)
+        {
+            Note(problems, p, "held a skin twice, kept once");
+        }
+
+        if (invalid)
+        {
+            Note(problems, p, "held entries that are no skin number, dropped");
+        }
+    }
+
+    private static bool TryInt(JsonElement e, out int value)
+    {
+        value = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+    }
+
+    private static void Note(List<string> problems, JsonProperty p, string what)
+    {
+        string raw = p.Value.GetRawText();
+        if (raw.Length > MaxShownValueLength)
+        {
+            raw = raw[..MaxShownValueLength] + "...";
+        }
+
+        problems.Add(p.Name + "=" + raw + " (" + what + ")");
+    }
+}

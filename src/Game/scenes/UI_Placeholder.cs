@@ -1,0 +1,88 @@
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+
+namespace Purrlong.Game.Scenes;
+
+/// <summary>
+/// The stand-in front screen until the title exists: the game's name, the saved coin balance
+/// and a start button. Its texts come from the scene builder in both languages.
+/// </summary>
+public sealed class UI_Placeholder : UI_Base, IUpdateableObject
+{
+    public enum Buttons
+    {
+        BtnStart,
+    }
+
+    public Text? txtNyang;
+    public Text? txtStart;
+    public Text? txtStatus;
+
+    /// <summary>Put before the balance.</summary>
+    public string nyangLabel = "";
+    public string nyangLabel_ko = "";
+    public string startLabel = "";
+    public string startLabel_ko = "";
+
+    /// <summary>Shown once the start button was clicked.</summary>
+    public string startedText = "";
+    public string startedText_ko = "";
+
+    private DataManager? theData;
+    private int _shownNyang;
+
+    public override bool Init()
+    {
+        if (_init)
+        {
+            return false;
+        }
+
+        _init = true;
+        BindButton(typeof(Buttons));
+        BindEvent(GetButton((int)Buttons.BtnStart)?.Owner, OnClickStart);
+        theData = DataManager.Instance;
+        if (txtStart is not null)
+        {
+            txtStart.Value = Language.Pick(startLabel, startLabel_ko);
+        }
+
+        ShowNyang(theData.gameData.alNyang);
+        return true;
+    }
+
+    public void OnUpdate()
+    {
+        // The label is rebuilt only when the balance really changed.
+        if (theData is not null && theData.gameData.alNyang != _shownNyang)
+        {
+            ShowNyang(theData.gameData.alNyang);
+        }
+    }
+
+    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    private void OnClickStart()
+    {
+        if (txtStatus is null)
+        {
+            return;
+        }
+
+        txtStatus.Value = Language.Pick(startedText, startedText_ko);
+        txtStatus.Owner.SetShown(true);
+    }
+
+    private void ShowNyang(int nyang)
+    {
+        _shownNyang = nyang;
+        if (txtNyang is not null)
+        {
+            txtNyang.Value = Language.Pick(nyangLabel, nyangLabel_ko) + " " + nyang.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}

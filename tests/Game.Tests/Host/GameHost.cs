@@ -1,0 +1,136 @@
+using System.Numerics;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Device;
+using Purrlong.Engine.Input;
+using Purrlong.Game.Scenes;
+
+namespace Purrlong.Game.Tests.Host;
+
+/// <summary>
+/// Runs the game headlessly the way a player would: a fresh runtime over an in-memory device
+/// (or one the test gives), a seeded shared random generator, the real scenes, and input fed
+/// frame by frame. Log lines are captured instead of written to standard error.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    /// <summary>The real duration of one hosted frame, in real seconds.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly Action<string> _previousSink;
+    private InputState _input;
+
+    /// <param name="device">The device; a new <see cref="MemoryDevice"/> when null.</param>
+    /// <param name="seed">Seed of the shared random generator.</param>
+    /// <param name="boot">Whether to boot the game as the app does (register the scenes, load "SampleScene").</param>
+    public GameHost(IDevice? device = null, int seed = 20260314, bool boot = true)
+    {
+        _previousSink = Log.Sink;
+        Log.Sink = LogLines.Add;
+        Device = device ?? new MemoryDevice();
+        Runtime = new Runtime(Device);
+        Runtime.Random.Seed(seed);
+        if (boot)
+        {
+            GameScenes.Boot(Runtime);
+        }
+    }
+
+    public IDevice Device { get; }
+
+    /// <summary>The device as the in-memory one, for tests that set its clock or look at its files.</summary>
+    public MemoryDevice Memory => Device as MemoryDevice ?? throw new InvalidOperationException("the host runs on another device");
+
+    public Runtime Runtime { get; }
+
+    public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
+
+    /// <summary>Every log line written since the host started.</summary>
+    public List<string> LogLines { get; } = [];
+
+    /// <summary>Registers a scene built by the test and loads it at once.</summary>
+    public void LoadScene(string name, Action<Scene> build)
+    {
+        Runtime.RegisterScene(name, build);
+        Runtime.LoadSceneNow(name);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames with the current input.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.FeedInput(_input);
+            Runtime.Step(FrameSeconds);
+            _input.BackKeyDown = false;
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds (tested after each frame); fails after <paramref name="maxFrames"/>. Returns the frames run.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int frames = 1; frames <= maxFrames; frames++)
+        {
+            Step();
+            if (condition())
+            {
+                return frames;
+            }
+        }
+
+        throw new InvalidOperationException("condition not met within " + maxFrames + " frames");
+    }
+
+    /// <summary>Holds the primary hold (mouse button or Space) from the next frame on.</summary>
+    public void Hold() => _input.PrimaryHeld = true;
+
+    /// <summary>Lets go of the primary hold from the next frame on.</summary>
+    public void Release() => _input.PrimaryHeld = false;
+
+    /// <summary>Puts the UI pointer down at a canvas point from the next frame on.</summary>
+    public void PointerDownAt(Vector2 canvasPoint)
+    {
+        _input.PointerPresent = true;
+        _input.PointerPosition = canvasPoint;
+        _input.PointerHeld = true;
+    }
+
+    /// <summary>Lifts the UI pointer from the next frame on, where it is.</summary>
+    public void PointerUp() => _input.PointerHeld = false;
+
+    /// <summary>A click at a canvas point: one frame down, one frame up.</summary>
+    public void ClickAt(Vector2 canvasPoint)
+    {
+        PointerDownAt(canvasPoint);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>A click in the middle of an object's rectangle.</summary>
+    public void Click(SceneObject target) => ClickAt(Centre(target));
+
+    /// <summary>Presses the back key in the next frame.</summary>
+    public void PressBack() => _input.BackKeyDown = true;
+
+    /// <summary>The middle of an object's rectangle on the canvas.</summary>
+    public static Vector2 Centre(SceneObject target)
+    {
+        var (min, size) = target.Rect.CanvasBounds;
+        return min + (size * 0.5f);
+    }
+
+    /// <summary>The first object of the name in the running scenes (kept objects included); fails when there is none.</summary>
+    public SceneObject Find(string name) =>
+        Scene.Find(name) ?? Runtime.PersistentScene.Find(name) ?? throw new InvalidOperationException("no object named '" + name + "'");
+
+    /// <summary>The first behaviour of the kind in the running scenes, hidden ones included; fails when there is none.</summary>
+    public T Get<T>() where T : class =>
+        Scene.FindFirst<T>(includeHidden: true) ?? Runtime.PersistentScene.FindFirst<T>(includeHidden: true)
+        ?? throw new InvalidOperationException("no " + typeof(T).Name + " in the scene");
+
+    /// <summary>The app quits: every behaviour's quit moment.</summary>
+    public void Quit() => Runtime.NotifyQuit();
+
+    public void Dispose() => Log.Sink = _previousSink;
+}
