@@ -42,7 +42,7 @@ internal static class HudBuilder
         back.Mode = ImageMode.Sliced;
         back.SliceScale = 0.5f;
         back.RaycastTarget = false;
-        var count = Label(coins, "txtNyang", new Vector2(40f, 0f), new Vector2(200f, 80f), 64f);
+        var count = Label(coins, "txtNyangCount", new Vector2(40f, 0f), new Vector2(200f, 80f), 64f);
         count.Alignment = TextAnchor.MiddleRight;
         count.Value = "0";
         var coin = Child(coins, "imgCoin", Centre, Centre, new Vector2(-96f, 0f), new Vector2(84f, 84f));
@@ -94,8 +94,8 @@ internal static class HudBuilder
 
         (ui.txtDistanceCaption, ui.txtScoreCaption, ui.txtCoinCaption) = (captions[0], captions[1], captions[2]);
         (game.txtDistance, game.txtScore, game.txtCoin) = (values[0], values[1], values[2]);
-        ui.txtRetry = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnRetry), "txtRetry", new Vector2(-180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Orange);
-        ui.txtTitle = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnTitle), "txtTitle", new Vector2(180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Blue);
+        ui.txtRetry = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnRetry), "txtBtnRetry", new Vector2(-180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Orange);
+        ui.txtTitle = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnTitle), "txtBtnTitle", new Vector2(180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Blue);
         screen.SetShown(false);
         return screen;
     }

@@ -53,13 +53,15 @@ internal static class SpawnerBuilder
         var poolObject = Filling(playArea, "ObjectPool");
         itemLayer = Filling(playArea, "Items");
         var templates = Filling(playArea, "Templates");
-        templates.SetShown(false);
 
         var pool = poolObject.AddBehaviour<ObjectPool>();
         pool.objectinfo.Add(new Objectinfo { template = ObstacleTemplate(templates), count = SceneValues.ObstacleCount });
         pool.objectinfo.Add(new Objectinfo { template = CrowTemplate(templates), count = SceneValues.CrowCount });
         pool.objectinfo.Add(new Objectinfo { template = ItemTemplate(templates), count = SceneValues.ItemCount, tfPoolParent = itemLayer });
         pool.objectinfo.Add(new Objectinfo { template = DistanceMarkTemplate(templates), count = SceneValues.DistanceMarkCount, tfPoolParent = markLayer });
+
+        // Hidden once built: a child made under a hidden object would still count as shown.
+        templates.SetShown(false);
         return generator;
     }
 
