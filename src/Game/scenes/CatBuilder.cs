@@ -44,6 +44,7 @@ internal static class CatBuilder
             player.anims.Add(GameAnimations.Cat(skin));
         }
 
+        cat.AddBehaviour<RunnerLane>().laneX = SceneValues.CatX;
         return player;
     }
 }

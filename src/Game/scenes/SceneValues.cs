@@ -19,10 +19,10 @@ public static class SceneValues
 
     /// <summary>Top of the ground strip: the line the cat's feet and the upward obstacles stand on.</summary>
     /// <remarks>
-    /// Chosen so that the cat's two limits meet: at its full stretch of five start heights (640) its
-    /// head stops 6 units under the ceiling of 350 that the cat keeps to (-296 + 640 + 6 = 350).
+    /// Chosen so that the cat's two limits nearly meet: its last growth step before the ceiling of 350
+    /// (head at most 6 under it) brings it to about 688, just under its five start heights (690).
     /// </remarks>
-    public const float GroundTop = -296f;
+    public const float GroundTop = -344f;
 
     /// <summary>The length an obstacle grows by per multiplier, and the height of one band.</summary>
     public const float BandHeight = 128f;
@@ -61,18 +61,27 @@ public static class SceneValues
     /// <summary>Where the cat runs: a third in from the left, so it sees what comes.</summary>
     public const float CatX = -560f;
 
-    /// <summary>The cat's picture width; its start height is the base length, the floor of a shrink.</summary>
+    /// <summary>The cat's picture width; its capsule is half as wide.</summary>
     public const float CatWidth = 112f;
 
-    public const float CatHeight = 128f;
+    /// <summary>
+    /// The cat's start height, a little over the shrink's floor of 128: the tallest stretch is five
+    /// times it, and that reach is what lets the cat clear a three-band post at full speed. Between
+    /// the head of a cat at rest and the lowest a hanging obstacle's collider reaches (128 + 18) stay 8 units.
+    /// </summary>
+    public const float CatHeight = 138f;
 
     // ---- Speeds --------------------------------------------------------------------------------
 
     /// <summary>The world's speed: obstacles, items, distance marks and the ground all move at it.</summary>
-    public const float WorldSpeed = 420f;
+    /// <remarks>
+    /// Fast enough that a three-band post (50 wide, the cat's capsule 56) passes under the cat within the
+    /// time its feet stay above the post after a full stretch, with a few frames to spare even at 2.3.
+    /// </remarks>
+    public const float WorldSpeed = 480f;
 
     /// <summary>A crow flies in faster than the world moves.</summary>
-    public const float CrowSpeed = 640f;
+    public const float CrowSpeed = 700f;
 
     /// <summary>Backdrop layers from the back: slower the farther away.</summary>
     public const float SkySpeed = 16f;
@@ -89,7 +98,7 @@ public static class SceneValues
     /// full stretch and the high jump over a three-band post, a hop over a crow on the ground in the gap,
     /// and the next full stretch.
     /// </remarks>
-    public const float GenSlowDelay = 2.6f;
+    public const float GenSlowDelay = 2.8f;
 
     /// <summary>The item roll shares the obstacles' period, so each group comes with its item in its gap.</summary>
     public const float GenItemDelay = GenSlowDelay;

@@ -65,6 +65,9 @@ internal static class SpawnerBuilder
         return generator;
     }
 
+    // Every moving collider is frictionless: a surface moved by its rectangle carries what it rubs, and
+    // a cat grazed by a post in fever or under a shield would be dragged off its place to the left.
+
     /// <summary>
     /// An obstacle at its resting shape: one base length square, its pivot at the end it grows from (the
     /// ground, or the hang line once turned over), its box collider from there to 18 short of its free end.
@@ -75,11 +78,13 @@ internal static class SpawnerBuilder
         var obj = Child(templates, "Obstacle", Centre, BottomCentre, Vector2.Zero, size);
         obj.Tag = "obstacle";
         WorldImage(obj, GameArt.Stage(0).Upward[0], ImageMode.Sliced);
-        obj.AddBehaviour<Animator>().Controller = GameAnimations.Upward(0)[0];
+        var animator = obj.AddBehaviour<Animator>();
+        animator.Controller = GameAnimations.Upward(0)[0];
         float length = SceneValues.BandHeight - SceneValues.ObstacleColliderInset;
         var box = obj.AddBehaviour<BoxCollider2D>();
         box.Size = new Vector2(SceneValues.ObstacleColliderWidth, length);
         box.Offset = new Vector2(0f, length * 0.5f);
+        box.Friction = 0f;
 
         // The hanging obstacle's shape along its middle; it lies within the box, so it never reaches
         // farther than the box does.
@@ -89,9 +94,11 @@ internal static class SpawnerBuilder
         float halfLength = (length * 0.5f) - 4f;
         shape.Points = [new(0f, -halfLength), new(halfWidth, 0f), new(0f, halfLength), new(-halfWidth, 0f)];
         shape.Offset = new Vector2(0f, length * 0.5f);
+        shape.Friction = 0f;
 
         var obstacle = obj.AddBehaviour<Obstacle>();
         obstacle.objSpeed = SceneValues.WorldSpeed;
+        obstacle.animator = animator;
         for (int stage = 0; stage < GameArt.StageCount; stage++)
         {
             var up = GameAnimations.Upward(stage);
@@ -111,10 +118,12 @@ internal static class SpawnerBuilder
         var obj = Child(templates, "Crow", Centre, Centre, Vector2.Zero, new Vector2(SceneValues.CrowSize, SceneValues.CrowSize));
         obj.Tag = "obstacleFast";
         WorldImage(obj, GameArt.Stage(0).CrowFlying.Frames[0]);
-        obj.AddBehaviour<Animator>().Controller = GameAnimations.Crow(0);
+        var animator = obj.AddBehaviour<Animator>();
+        animator.Controller = GameAnimations.Crow(0);
         var body = obj.AddBehaviour<BoxCollider2D>();
         body.Size = SceneValues.CrowBodySize;
         body.Offset = SceneValues.CrowBodyOffset;
+        body.Friction = 0f;
 
         // Frictionless, so the cat standing on it is not carried off to the left with the crow.
         var back = Child(obj, "CrowBack", Centre, Centre, Vector2.Zero, SceneValues.CrowBackSize);
@@ -127,6 +136,7 @@ internal static class SpawnerBuilder
 
         var crow = obj.AddBehaviour<ObstacleFast>();
         crow.objSpeed = SceneValues.CrowSpeed;
+        crow.animator = animator;
         for (int stage = 0; stage < GameArt.StageCount; stage++)
         {
             crow.defalutAnim.Add(GameAnimations.Crow(stage));
@@ -142,13 +152,15 @@ internal static class SpawnerBuilder
         var obj = Child(templates, "Item", Centre, Centre, Vector2.Zero, new Vector2(SceneValues.ItemSize, SceneValues.ItemSize));
         obj.Tag = "item";
         WorldImage(obj, GameArt.Items.Coin.Frames[0]);
-        obj.AddBehaviour<Animator>().Controller = looks[0];
+        var animator = obj.AddBehaviour<Animator>();
+        animator.Controller = looks[0];
         var trigger = obj.AddBehaviour<CapsuleCollider2D>();
         trigger.Size = new Vector2(SceneValues.ItemColliderSize, SceneValues.ItemColliderSize);
         trigger.IsTrigger = true;
 
         var item = obj.AddBehaviour<Item>();
         item.objSpeed = SceneValues.WorldSpeed;
+        item.animator = animator;
         for (int stage = 0; stage < GameArt.StageCount; stage++)
         {
             item.defalutAnim.Add(looks[0]);

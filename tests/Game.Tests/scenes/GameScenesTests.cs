@@ -285,6 +285,7 @@ public class GameScenesTests
         var crow = pool.fastObstacleQueue.Peek().GetBehaviour<ObstacleFast>()!;
         var item = pool.itemQueue.Peek().GetBehaviour<Item>()!;
 
+        Assert.All(new CreatedObj[] { obstacle, crow, item }, o => Assert.Same(o.Owner.GetBehaviour<Animator>(), o.animator));
         Assert.Equal(GameArt.StageCount, obstacle.defalutAnim.Count);
         Assert.Equal(GameArt.StageCount, obstacle.defalutDownAnim.Count);
         Assert.Equal(GameArt.StageCount, obstacle.StageArr.Count);
