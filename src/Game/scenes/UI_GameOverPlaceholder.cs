@@ -34,7 +34,7 @@ public sealed class UI_GameOverPlaceholder : UI_Base
         }
 
         BindButton(typeof(Buttons));
-        BindEvent(GetButton((int)Buttons.BtnRetry)?.Owner, OnClickRetry);
+        BindEvent(GetButton((int)Buttons.BtnRetry)?.Owner, Retry);
         BindEvent(GetButton((int)Buttons.BtnTitle)?.Owner, OnClickTitle);
         Text?[] labels = [txtHeading, txtDistanceCaption, txtScoreCaption, txtCoinCaption, txtRetry, txtTitle];
         for (int i = 0; i < labels.Length && i < captions.Length && i < captions_ko.Length; i++)
@@ -45,7 +45,8 @@ public sealed class UI_GameOverPlaceholder : UI_Base
         return true;
     }
 
-    private void OnClickRetry()
+    /// <summary>The retry button: a fresh run at once.</summary>
+    public void Retry()
     {
         Owner.SetShown(false);
         var game = GameManager.instance;

@@ -39,7 +39,7 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
 
         _init = true;
         BindButton(typeof(Buttons));
-        BindEvent(GetButton((int)Buttons.BtnStart)?.Owner, OnClickStart);
+        BindEvent(GetButton((int)Buttons.BtnStart)?.Owner, StartRun);
         theData = DataManager.Instance;
         if (txtStart is not null)
         {
@@ -63,7 +63,8 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
 
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
 
-    private void OnClickStart()
+    /// <summary>The start button: the screen steps aside and a run begins.</summary>
+    public void StartRun()
     {
         Owner.SetShown(false);
         GameManager.instance.StartPlay();

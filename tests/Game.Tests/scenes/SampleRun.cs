@@ -101,11 +101,11 @@ internal sealed class SampleRun : IDisposable
     }
 
     /// <summary>Plays frames with the bot until <paramref name="done"/> holds, the run ends or <paramref name="maxFrames"/> pass. Returns the frames played.</summary>
-    public int Play(RunBot bot, Func<bool> done, int maxFrames)
+    public int Play(AutoPlayer bot, Func<bool> done, int maxFrames)
     {
         for (int frame = 1; frame <= maxFrames; frame++)
         {
-            if (bot.WantsHold())
+            if (bot.WantsHold(Host.Scene))
             {
                 Host.Hold();
             }

@@ -41,7 +41,7 @@ public class SceneValuesTests
         run.HoldSpeed(speed);
         run.Host.Step(20);
         run.SendGroup(band, up, down);
-        var bot = new RunBot(run);
+        var bot = new AutoPlayer();
 
         run.Play(bot, () => run.Generator.obstacleList.Count == 0 && IsStanding(run), 2000);
 
@@ -79,7 +79,7 @@ public class SceneValuesTests
         run.Host.Step(20);
         run.Cat.FeverOnOff(false);
         run.SendGroup(band, up, down);
-        var bot = new RunBot(run);
+        var bot = new AutoPlayer();
         float feverScale = run.Clock.TimeScale;
 
         run.Play(bot, () => run.Generator.obstacleList.Count == 0 && IsStanding(run), 2000);
@@ -154,7 +154,7 @@ public class SceneValuesTests
             run.HoldSpeed(TopSpeed);
         }
 
-        var bot = new RunBot(run);
+        var bot = new AutoPlayer();
         string? fault = null;
         int spawned = 0;
         int frames = run.Play(bot, () =>

@@ -1,0 +1,295 @@
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Physics;
+using Purrlong.Game.Run;
+
+namespace Purrlong.Game.Scenes;
+
+/// <summary>
+/// A player that plays the game scene by itself, for the demo mode and for the tests that prove the run
+/// fair. Each frame it decides whether the finger is down, from what a player sees: where the obstacles
+/// and crows are, how fast they come, and how the cat stretches and jumps.
+/// <para>
+/// It picks the next thing it must jump (an upward obstacle, or a crow low enough to hit a cat at rest),
+/// finds the lowest stretch whose jump keeps the feet over it until it has passed (a low hop lands sooner,
+/// in time for what comes next), never taller than what passes overhead before it lands allows, and lets go
+/// at the last frame that still lifts its feet over the top in time. It lets everything else pass overhead.
+/// </para>
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Room kept between the cat and a collider, canvas units.</summary>
+    public const float Margin = 8f;
+
+    /// <summary>Seconds of game time the cat hangs after a release before it falls (its flight delay).</summary>
+    private const float Hover = 0.1f;
+
+    private const float PhysicsStep = 1f / 60f;
+
+    private readonly List<Threat> _threats = [];
+
+    /// <summary>Frames in which it held.</summary>
+    public int HeldFrames { get; private set; }
+
+    /// <summary>Frames the demo waits on the game-over screen before it runs again.</summary>
+    public const int RetryDelayFrames = 120;
+
+    private int _framesOver;
+
+    /// <summary>
+    /// The demo's frame: starts a run from the front screen, runs again a little while after a game over,
+    /// and says whether the finger is down in the coming frame.
+    /// </summary>
+    public bool Play(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var game = GameManager.instance;
+        if (game.titleUI is { ShownInHierarchy: true } front && front.GetBehaviour<UI_Placeholder>() is { } title)
+        {
+            title.StartRun();
+        }
+        else if (game.gameOverUI is { ShownInHierarchy: true } over && over.GetBehaviour<UI_GameOverPlaceholder>() is { } result)
+        {
+            if (++_framesOver >= RetryDelayFrames)
+            {
+                _framesOver = 0;
+                result.Retry();
+            }
+        }
+
+        return WantsHold(scene);
+    }
+
+    /// <summary>
+    /// Whether the finger is down in the coming frame, for the run in <paramref name="scene"/>. No run, no
+    /// cat or a paused run: not down.
+    /// </summary>
+    public bool WantsHold(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var game = GameManager.instance;
+        if (!game.isGameStart || game.isPaused || game.thePlayerController is not { } cat || game.theGenerator is not { } spawner)
+        {
+            return false;
+        }
+
+        bool hold = Decide(scene.Runtime.Clock.TimeScale, cat, spawner);
+        if (hold)
+        {
+            HeldFrames++;
+        }
+
+        return hold;
+    }
+
+    private bool Decide(float scale, PlayerController player, ObjectGenerator spawner)
+    {
+        var (catMin, catSize) = player.Owner.Rect.CanvasBounds;
+        float catX = catMin.X + (catSize.X * 0.5f);
+        float half = (player.playerCollider?.Size.X ?? catSize.X) * 0.5f;
+        float frame = scale / 60f;
+        float ground = SceneValues.GroundTop;
+        float low = ground + player.sizeMin + Margin;
+        Collect(spawner, catX - half, catX + half);
+
+        int target = -1;
+        for (int i = 0; i < _threats.Count; i++)
+        {
+            if (_threats[i].Low < low && (target < 0 || _threats[i].Arrives < _threats[target].Arrives))
+            {
+                target = i;
+            }
+        }
+
+        if (target < 0)
+        {
+            return false;
+        }
+
+        // Everything low that passes together with the target must be cleared by the same jump.
+        var jump = _threats[target];
+        float clear = jump.High;
+        float leaves = jump.Leaves;
+        for (int i = 0; i < _threats.Count; i++)
+        {
+            var t = _threats[i];
+            if (t.Low < low && t.Arrives < leaves)
+            {
+                clear = MathF.Max(clear, t.High);
+                leaves = MathF.Max(leaves, t.Leaves);
+            }
+        }
+
+        clear += Margin - ground;
+
+        // The release is the last frame from which the feet are over the top when the target arrives.
+        float tallest = player.maxYCeiling - PlayerController.CeilingMargin - ground;
+        float release = jump.Arrives - ((FramesUntilFeetAbove(tallest, clear, scale) + 1) * frame);
+        if (release <= 0f)
+        {
+            return false;
+        }
+
+        // What passes overhead before the release must clear the head as it then is, what comes after
+        // it the head as it falls.
+        float growth = PlayerController.StretchPerFrame * 60f;
+        for (int i = 0; i < _threats.Count; i++)
+        {
+            var t = _threats[i];
+            if (t.Low >= low)
+            {
+                float room = t.Leaves <= release ? (release - t.Leaves) * growth : Fall(t.Arrives - release);
+                tallest = MathF.Min(tallest, t.Low - Margin - ground + room);
+            }
+        }
+
+        float step = PlayerController.StretchPerFrame * scale;
+        float needed = tallest;
+        for (float h = clear + PlayerController.ShrinkFloor; h < tallest; h += step)
+        {
+            if (FeetStayAbove(h, clear, scale, jump.Arrives - release, leaves - release + (2f * frame)))
+            {
+                needed = h;
+                break;
+            }
+        }
+
+        // Hold just long enough to reach that height at the release: a cat cannot stay stretched
+        // without growing, and letting go is a jump.
+        float framesToGrow = MathF.Ceiling((needed - catSize.Y) / step);
+        return framesToGrow > 0f && release <= framesToGrow * frame;
+    }
+
+    private void Collect(ObjectGenerator spawner, float catLeft, float catRight)
+    {
+        _threats.Clear();
+        AddAll(spawner.obstacleList, catLeft, catRight);
+        AddAll(spawner.fastObstacleList, catLeft, catRight);
+    }
+
+    private void AddAll(List<SceneObject> live, float catLeft, float catRight)
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            var obj = live[i];
+            if (!obj.ShownInHierarchy || obj.GetBehaviour<BoxCollider2D>() is not { } box || obj.GetBehaviour<CreatedObj>() is not { } moving)
+            {
+                continue;
+            }
+
+            var centre = obj.Rect.CanvasPivot + box.Offset;
+            var halfSize = box.Size * 0.5f;
+            float speed = moving.objSpeed;
+            var threat = new Threat(
+                (centre.X - halfSize.X - catRight) / speed,
+                (centre.X + halfSize.X - catLeft) / speed,
+                centre.Y - halfSize.Y,
+                centre.Y + halfSize.Y);
+            if (threat.Leaves > 0f)
+            {
+                _threats.Add(threat);
+            }
+        }
+    }
+
+    // Frames from a release at height h (canvas units, feet on the ground) until the feet are at least
+    // at clear, flying as the body does; the whole flight when they never get there.
+    private static int FramesUntilFeetAbove(float height, float clear, float scale)
+    {
+        var flight = new Flight(height, scale);
+        int k = 0;
+        for (; flight.Next(); k++)
+        {
+            if (flight.Feet >= clear)
+            {
+                return k;
+            }
+        }
+
+        return k;
+    }
+
+    // Whether the feet of a release at height h are over clear at seconds `from` after it and stay over it
+    // until `until` at least.
+    private static bool FeetStayAbove(float height, float clear, float scale, float from, float until)
+    {
+        var flight = new Flight(height, scale);
+        bool reached = false;
+        while (flight.Next())
+        {
+            if (!reached && flight.Seconds + 1e-4f >= from)
+            {
+                if (flight.Feet < clear)
+                {
+                    return false;
+                }
+
+                reached = true;
+            }
+
+            if (reached && flight.Feet < clear)
+            {
+                return flight.Seconds >= until;
+            }
+        }
+
+        return false;
+    }
+
+    // How far the head has come down this long after a release: it hangs for the hover, then falls.
+    private static float Fall(float seconds)
+    {
+        float falling = MathF.Max(seconds - Hover, 0f);
+        return 0.5f * -SceneValues.Gravity * falling * falling;
+    }
+
+    /// <summary>Something that ends the run when touched: when it reaches the cat and when it has passed (seconds of game time from now), its bottom and top.</summary>
+    private readonly record struct Threat(float Arrives, float Leaves, float Low, float High);
+
+    /// <summary>
+    /// The cat's flight after a release, frame by frame as its body does it: the first free frame contracts
+    /// it toward its head without lifting the feet, each after it lifts them 30 units times the scale until
+    /// it is at the shrink's floor; it hangs for the hover, then falls in the physics' fixed steps.
+    /// </summary>
+    private struct Flight(float height, float scale)
+    {
+        public const int MaxFrames = 600;
+
+        private readonly float _frame = scale / 60f;
+        private readonly float _shrink = PlayerController.ShrinkPerFrame * scale;
+        private float _height = MathF.Max(PlayerController.ShrinkFloor, height - (PlayerController.ShrinkPerFrame * scale));
+        private float _head = MathF.Max(PlayerController.ShrinkFloor, height - (PlayerController.ShrinkPerFrame * scale));
+        private float _velocity;
+        private int _frames = -1;
+
+        public float Seconds { get; private set; }
+
+        public readonly float Feet => _head - _height;
+
+        /// <summary>Advances one frame (the first call gives the release frame itself); false once the feet are down.</summary>
+        public bool Next()
+        {
+            if (++_frames == 0)
+            {
+                return true;
+            }
+
+            if (_frames >= MaxFrames)
+            {
+                return false;
+            }
+
+            Seconds += _frame;
+            _height = MathF.Max(PlayerController.ShrinkFloor, _height - _shrink);
+            if (Seconds >= Hover)
+            {
+                for (float done = 0f; done < _frame - 1e-6f; done += PhysicsStep)
+                {
+                    _velocity += SceneValues.Gravity * PhysicsStep;
+                    _head += _velocity * PhysicsStep;
+                }
+            }
+
+            return Feet > 0f;
+        }
+    }
+}
