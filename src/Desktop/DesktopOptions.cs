@@ -18,6 +18,7 @@ public sealed class DesktopOptions
           --frames N           run N frames, then quit
           --screenshot FILE    with --frames: save the last frame to FILE as a PNG
           --seed N             seed the random generator so that runs repeat
+          --autoplay           a demo: the game starts runs and plays them by itself
           --help               show this help
         """;
 
@@ -48,6 +49,9 @@ public sealed class DesktopOptions
 
     /// <summary>A seed for the shared random generator, or null to leave it unseeded.</summary>
     public int? Seed { get; private set; }
+
+    /// <summary>The game plays itself: it starts runs and holds and lets go as a player would.</summary>
+    public bool AutoPlay { get; private set; }
 
     /// <summary>Only print the help.</summary>
     public bool ShowHelp { get; private set; }
@@ -130,7 +134,7 @@ public sealed class DesktopOptions
         return true;
     }
 
-    private static bool IsKnown(string name) => name is "--fullscreen" or "--offline" or "--no-ads" or "--help"
+    private static bool IsKnown(string name) => name is "--fullscreen" or "--offline" or "--no-ads" or "--help" or "--autoplay"
         or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed";
 
     private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed";
@@ -147,6 +151,9 @@ public sealed class DesktopOptions
                 break;
             case "--no-ads":
                 NoAds = true;
+                break;
+            case "--autoplay":
+                AutoPlay = true;
                 break;
             default:
                 ShowHelp = true;

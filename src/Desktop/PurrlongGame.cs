@@ -6,6 +6,7 @@ using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
+using Purrlong.Game.Scenes;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Purrlong.Desktop;
@@ -36,6 +37,7 @@ internal sealed class PurrlongGame : XnaGame
     private readonly Action<Runtime> _boot;
     private readonly DesktopInput _input = new();
     private readonly DesktopAudioBackend _audio;
+    private readonly AutoPlayer? _autoPlayer;
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
     private int _frameRate;
@@ -53,6 +55,7 @@ internal sealed class PurrlongGame : XnaGame
         _fonts = fonts;
         _boot = boot;
         _audio = new DesktopAudioBackend();
+        _autoPlayer = options.AutoPlay ? new AutoPlayer() : null;
         bool recording = options.Frames is not null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -126,7 +129,13 @@ internal sealed class PurrlongGame : XnaGame
         HandleFullScreenKey();
 
         var pp = GraphicsDevice.PresentationParameters;
-        runtime.FeedInput(_input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight)));
+        var input = _input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight));
+        if (_autoPlayer is not null && runtime.ActiveScene is { } scene)
+        {
+            input.PrimaryHeld |= _autoPlayer.Play(scene);
+        }
+
+        runtime.FeedInput(input);
         float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
         runtime.Step(seconds);
         _framesRun++;

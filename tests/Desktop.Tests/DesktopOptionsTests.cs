@@ -16,6 +16,7 @@ public class DesktopOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.Seed);
+        Assert.False(options.AutoPlay);
     }
 
     [Fact]
@@ -24,7 +25,7 @@ public class DesktopOptionsTests
         string[] args =
         [
             "--fullscreen", "--lang", "ko", "--data-dir", "/tmp/purr", "--offline", "--no-ads",
-            "--frames", "120", "--screenshot", "/tmp/shot.png", "--seed", "-7",
+            "--frames", "120", "--screenshot", "/tmp/shot.png", "--seed", "-7", "--autoplay",
         ];
         Assert.True(DesktopOptions.TryParse(args, out var options, out string error), error);
         Assert.True(options.FullScreen);
@@ -35,6 +36,7 @@ public class DesktopOptionsTests
         Assert.Equal(120, options.Frames);
         Assert.Equal("/tmp/shot.png", options.ScreenshotPath);
         Assert.Equal(-7, options.Seed);
+        Assert.True(options.AutoPlay);
     }
 
     [Theory]

@@ -43,7 +43,10 @@ public sealed class AutoPlayer
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = GameManager.instance;
-        if (game.titleUI is { ShownInHierarchy: true } front && front.GetBehaviour<UI_Placeholder>() is { } title)
+        // The front screen's button is bound in its first frame; before that the run controller has not
+        // had its own first frame either, which would end a run started now.
+        if (game.titleUI is { ShownInHierarchy: true } front && front.GetBehaviour<UI_Placeholder>() is { } title
+            && title.GetButton((int)UI_Placeholder.Buttons.BtnStart) is not null)
         {
             title.StartRun();
         }

@@ -36,16 +36,16 @@ internal static class HudBuilder
         icon.Rect.Stretch(16f, 16f, 16f, 16f);
         WorldImage(icon, GameArt.Items.Shield.Frames[0]);
 
-        var coins = Child(canvas, "CoinCounter", TopRight, TopRight, new Vector2(-m, -m), new Vector2(320f, s));
+        var coins = Child(canvas, "CoinCounter", TopRight, TopRight, new Vector2(-m, -m), new Vector2(260f, s));
         var back = coins.AddBehaviour<Image>();
         back.Sprite = GameArt.Ui.Panel;
         back.Mode = ImageMode.Sliced;
         back.SliceScale = 0.5f;
         back.RaycastTarget = false;
-        var count = Label(coins, "txtNyangCount", new Vector2(40f, 0f), new Vector2(200f, 80f), 64f);
-        count.Alignment = TextAnchor.MiddleRight;
+        var count = Label(coins, "txtNyangCount", new Vector2(40f, 0f), new Vector2(150f, 80f), 64f);
+        count.Alignment = TextAnchor.MiddleLeft;
         count.Value = "0";
-        var coin = Child(coins, "imgCoin", Centre, Centre, new Vector2(-96f, 0f), new Vector2(84f, 84f));
+        var coin = Child(coins, "imgCoin", Centre, Centre, new Vector2(-76f, 0f), new Vector2(84f, 84f));
         WorldImage(coin, GameArt.Ui.Coin);
 
         return [pauseGroup, itemSlot, coins];
@@ -74,8 +74,8 @@ internal static class HudBuilder
         var screen = Filling(canvas, "UI_GameOver");
         Veil(screen);
         var ui = screen.AddBehaviour<UI_GameOverPlaceholder>();
-        ui.captions = ["Game Over", "Distance", "Score", "Coins", "Retry", "Title"];
-        ui.captions_ko = ["게임 오버", "거리", "점수", "냥", "다시 하기", "처음으로"];
+        ui.captions = ["Game Over", "Distance (m)", "Score", "Coins", "Retry", "Title"];
+        ui.captions_ko = ["게임 오버", "거리 (m)", "점수", "냥", "다시 하기", "처음으로"];
 
         var panel = Panel(screen, "GameOverPanel", Vector2.Zero, new Vector2(820f, 700f));
         ui.txtHeading = Label(panel, "txtHeading", new Vector2(0f, 230f), new Vector2(700f, 130f), 104f);

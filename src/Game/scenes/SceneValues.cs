@@ -172,6 +172,13 @@ public static class SceneValues
 
     public const float NearLayerBottom = GroundTop - 20f;
 
+    /// <summary>The rope along the hang line.</summary>
+    public const float RopeThickness = 8f;
+
+    public static readonly Color4 Rope = Color4.FromHex(0x8A5A3C);
+
+    public static readonly Color4 RopeShade = Color4.FromHex(0x5E3A26);
+
     // ---- Audio ---------------------------------------------------------------------------------
 
     /// <summary>The most effects that sound at once.</summary>

@@ -28,6 +28,17 @@ internal static class SpawnerBuilder
         new(SceneValues.SpawnX, SceneValues.GroundTop - SceneValues.DistanceMarkSink),
     ];
 
+    // The line the hanging obstacles hang from, drawn across the play area behind them: a rope, and
+    // under it a shade that gives it some roundness.
+    private static void HangingRope(SceneObject playArea)
+    {
+        var size = new Vector2(RectTransform.CanvasSize.X, SceneValues.RopeThickness);
+        var rope = Child(playArea, "HangingRope", Centre, BottomCentre, new Vector2(0f, SceneValues.HangLine - (SceneValues.RopeThickness * 0.5f)), size);
+        WorldImage(rope, null).Color = SceneValues.Rope;
+        var shade = Child(rope, "RopeShade", BottomCentre, BottomCentre, Vector2.Zero, new Vector2(size.X, size.Y * 0.35f));
+        WorldImage(shade, null).Color = SceneValues.RopeShade;
+    }
+
     /// <summary>The y of a band's middle, band 1 lowest.</summary>
     public static float BandCentre(int band) => SceneValues.GroundTop + ((band - 0.5f) * SceneValues.BandHeight);
 
@@ -37,6 +48,7 @@ internal static class SpawnerBuilder
     /// </summary>
     public static ObjectGenerator Build(SceneObject playArea, out SceneObject itemLayer)
     {
+        HangingRope(playArea);
         var markLayer = Filling(playArea, "DistanceMarks");
         var spawnerObject = Filling(playArea, "ObjectGenerator");
         var generator = spawnerObject.AddBehaviour<ObjectGenerator>();

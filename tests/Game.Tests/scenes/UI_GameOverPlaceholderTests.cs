@@ -9,8 +9,8 @@ namespace Purrlong.Game.Tests.Scenes;
 public class UI_GameOverPlaceholderTests
 {
     [Theory]
-    [InlineData(SystemLanguage.English, "Game Over", "Distance", "Retry")]
-    [InlineData(SystemLanguage.Korean, "게임 오버", "거리", "다시 하기")]
+    [InlineData(SystemLanguage.English, "Game Over", "Distance (m)", "Retry")]
+    [InlineData(SystemLanguage.Korean, "게임 오버", "거리 (m)", "다시 하기")]
     public void A_hit_shows_the_runs_three_figures_with_their_captions(SystemLanguage language, string heading, string distance, string retry)
     {
         using var run = new SampleRun(device: new MemoryDevice { Language = language, Culture = CultureInfo.InvariantCulture });
