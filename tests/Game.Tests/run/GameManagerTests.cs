@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
+using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
@@ -328,10 +329,11 @@ public class GameManagerTests
     [Fact]
     public void Returning_to_the_title_draws_each_stage_about_half_the_time_and_changes_only_on_a_new_stage()
     {
-        using var stage = new RunControllerStage();
+        using var stage = new RunControllerStage(scenery: true);
         var game = stage.Game;
         var music = stage.Audio.bgmPlayer!;
         var ground = game.ground!;
+        var backdrops = game.backgroundScripts;
         stage.Host.Step();
         int changes = 0;
         int ones = 0;
@@ -341,6 +343,7 @@ public class GameManagerTests
             int before = game.stageNum;
             var clipBefore = music.Clip;
             var groundBefore = ground.Sprite;
+            var backdropBefore = Pictures(backdrops);
             stage.Host.Step();
             float playedFor = music.Time;
 
@@ -351,6 +354,8 @@ public class GameManagerTests
             {
                 changes++;
                 Assert.Same(stage.Grounds[game.stageNum], ground.Sprite);
+                Assert.Equal(PicturesOfStage(stage, game.stageNum), Pictures(backdrops));
+                Assert.Equal(game.stageNum, stage.Spawner!.stageNum);
                 Assert.Same(stage.Audio.bgm[game.stageNum].clip, music.Clip);
                 Assert.Equal(0f, music.Time);
                 Assert.True(music.IsPlaying);
@@ -360,6 +365,7 @@ public class GameManagerTests
                 Assert.Same(clipBefore, music.Clip);
                 Assert.Equal(playedFor, music.Time);
                 Assert.Same(groundBefore, ground.Sprite);
+                Assert.Equal(backdropBefore, Pictures(backdrops));
             }
 
             ones += game.stageNum;
@@ -368,6 +374,31 @@ public class GameManagerTests
         Assert.Equal(2, DataManager.Instance.gameData.openedStageCount);
         Assert.InRange(changes, Returns * 0.4, Returns * 0.6);
         Assert.InRange(ones, Returns * 0.4, Returns * 0.6);
+    }
+
+    // Each layer's own picture and its copy's, in layer order.
+    private static List<Sprite?> Pictures(List<BackgroundScrilling> backdrops)
+    {
+        var pictures = new List<Sprite?>();
+        foreach (var layer in backdrops)
+        {
+            pictures.Add(layer.Owner.GetBehaviour<Image>()!.Sprite);
+            pictures.Add(layer.Owner.Children[0].GetBehaviour<Image>()!.Sprite);
+        }
+
+        return pictures;
+    }
+
+    private static List<Sprite?> PicturesOfStage(RunControllerStage stage, int stageNum)
+    {
+        var pictures = new List<Sprite?>();
+        foreach (var layer in stage.Backdrops)
+        {
+            pictures.Add(layer[stageNum]);
+            pictures.Add(layer[stageNum]);
+        }
+
+        return pictures;
     }
 
     [Fact]
@@ -499,7 +530,7 @@ public class GameManagerTests
     [InlineData("obstacle")]
     [InlineData("item")]
     [InlineData("obstacleFastPlatform")]
-    public void An_object_leaving_the_play_area_between_runs_is_left_for_the_next_reset(string tag)
+    public void An_object_leaving_the_play_area_between_runs_is_left_for_the_next_reset_to_collect(string tag)
     {
         using var stage = new RunControllerStage();
         var (pool, spawner) = stage.AddPoolAndSpawner();
@@ -515,9 +546,16 @@ public class GameManagerTests
 
         LeaveThePlayArea(stage, leaving);
 
-        Assert.True(leaving.ShownSelf);
-        Assert.DoesNotContain(leaving, queue ?? new Queue<SceneObject>());
-        Assert.Contains(leaving, list ?? [leaving]);
+        bool leftAlone = leaving.ShownSelf && (queue is null || !queue.Contains(leaving)) && (list is null || list.Contains(leaving));
+        game.InitGame();
+
+        Assert.True(leftAlone);
+        if (queue is not null)
+        {
+            Assert.False(leaving.ShownSelf);
+            Assert.Contains(leaving, queue);
+            Assert.Empty(list!);
+        }
     }
 
     [Fact]
