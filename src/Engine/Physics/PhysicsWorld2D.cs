@@ -1,9 +1,398 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Purrlong.Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
 namespace Purrlong.Engine.Physics;
 
-/// <summary>Placeholder until the physics world lands.</summary>
+/// <summary>
+/// The runtime's 2D physics, on an Aether world. Lengths given to and read from it are canvas
+/// units; Aether works in metres, <see cref="UnitsPerMetre"/> canvas units each.
+/// <para>
+/// Each frame, after the routines, the runtime hands it the frame's game time; it advances in
+/// fixed steps of <see cref="FixedStepSeconds"/> (none at time scale 0, at most
+/// <see cref="MaxStepsPerFrame"/> per frame, the rest dropped). Before the steps colliders take
+/// their rectangles' shapes and places; after them each moving rigid body writes its place to
+/// its rectangle, and then the contact moments of the steps run.
+/// </para>
+/// <para>
+/// Contact moments go to every behaviour of both objects: hit begins / ends when two solid
+/// colliders touch (at least one of them on a dynamic body) and part; overlap begins / ends when a
+/// trigger and any other collider, moving or not, come to overlap and part. A pair has one begin
+/// and then one end. When a collider leaves the world (its object hidden or removed) its contacts
+/// end at once: the end moments run on both objects during the hide, the hidden object already
+/// not shown in the hierarchy (inside another contact moment they run right after it). A handler
+/// that returns objects to a pool on an end should therefore skip objects no longer shown. Objects
+/// of a scene being unloaded get no moments.
+/// </para>
+/// </summary>
 public sealed class PhysicsWorld2D
 {
-    internal PhysicsWorld2D(Core.Runtime runtime) => _ = runtime;
+    /// <summary>Canvas units in one metre of the physics world; the only conversion between the two.</summary>
+    public const float UnitsPerMetre = 100f;
 
-    internal void Step(float gameSeconds) => _ = gameSeconds;
+    /// <summary>Length of one physics step, seconds of game time.</summary>
+    public const float FixedStepSeconds = 1f / 60f;
+
+    /// <summary>Most physics steps in one frame; game time beyond them is dropped, so a slow frame slows the world instead of stalling it.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    /// <summary>The last physics layer; layers run from 0 to this.</summary>
+    public const int LastLayer = 31;
+
+    /// <summary>Gravity of a new world, canvas units per second squared: Earth's 9.81 m/s², pulling down.</summary>
+    public static readonly Vector2 DefaultGravity = new(0f, -981f);
+
+    // Frames of exactly one step's length must not lose a step to rounding.
+    private const float StepTolerance = FixedStepSeconds * 1e-3f;
+
+    private readonly World _world;
+    private readonly List<PhysicsBody2D> _bodies = [];
+    private readonly Dictionary<SceneObject, PhysicsBody2D> _bodyOf = [];
+    private readonly List<Collider2D> _triggers = [];
+    private readonly ContactBook _contacts = new();
+    private readonly uint[] _masks = new uint[LastLayer + 1];
+    private readonly QueryReportFixtureDelegate _overlapQuery;
+    private Vector2 _gravity;
+    private float _accumulator;
+    private Collider2D? _queryTrigger;
+    private FixtureTag? _queryTag;
+    private nkast.Aether.Physics2D.Common.Transform _queryTransform;
+
+    internal PhysicsWorld2D(Runtime runtime)
+    {
+        _ = runtime;
+        _world = new World();
+        Array.Fill(_masks, uint.MaxValue);
+        _overlapQuery = TestOverlapWithQueried;
+        Gravity = DefaultGravity;
+    }
+
+    /// <summary>Gravity in canvas units per second squared; y is up, so a fall has negative y. Applies from the next step.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity must be finite.");
+            }
+
+            _gravity = value;
+            _world.Gravity = PhysicsBody2D.ToMetres(value);
+        }
+    }
+
+    /// <summary>Pairs of colliders touching or overlapping now.</summary>
+    public int ContactCount => _contacts.Count;
+
+    internal World Aether => _world;
+
+    internal List<Shape> ShapeScratch { get; } = [];
+
+    internal int MatrixVersion { get; private set; }
+
+    /// <summary>Whether objects on the two layers (0 to 31) collide and overlap. All pairs do in a new world.</summary>
+    public bool LayersCollide(int layerA, int layerB)
+    {
+        RequireLayer(layerA, nameof(layerA));
+        RequireLayer(layerB, nameof(layerB));
+        return (_masks[layerA] & (1u << layerB)) != 0;
+    }
+
+    /// <summary>Sets whether objects on the two layers (0 to 31) collide and overlap; contacts already made between them end at the next step.</summary>
+    public void SetLayersCollide(int layerA, int layerB, bool collide)
+    {
+        RequireLayer(layerA, nameof(layerA));
+        RequireLayer(layerB, nameof(layerB));
+        if (LayersCollide(layerA, layerB) == collide)
+        {
+            return;
+        }
+
+        if (collide)
+        {
+            _masks[layerA] |= 1u << layerB;
+            _masks[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _masks[layerA] &= ~(1u << layerB);
+            _masks[layerB] &= ~(1u << layerA);
+        }
+
+        MatrixVersion++;
+    }
+
+    internal Category CollisionMaskOf(int layer) => (Category)(int)_masks[layer];
+
+    /// <summary>Advances the world by a frame's <paramref name="gameSeconds"/>, then runs the contact moments. Called by the runtime.</summary>
+    internal void Step(float gameSeconds)
+    {
+        if (!(gameSeconds > 0f))
+        {
+            return;
+        }
+
+        _accumulator += gameSeconds;
+        int steps = (int)((_accumulator + StepTolerance) / FixedStepSeconds);
+        if (steps == 0)
+        {
+            return;
+        }
+
+        if (steps > MaxStepsPerFrame)
+        {
+            steps = MaxStepsPerFrame;
+            _accumulator = 0f;
+        }
+        else
+        {
+            _accumulator = MathF.Max(0f, _accumulator - (steps * FixedStepSeconds));
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].Sync(this, steps);
+        }
+
+        var gravity = _world.Gravity;
+        for (int s = 0; s < steps; s++)
+        {
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                _bodies[i].PrepareStep(s, gravity);
+            }
+
+            SetCarrySpeeds();
+            _world.Step(FixedStepSeconds);
+            RecordContacts();
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].WriteBack();
+        }
+
+        _contacts.Deliver();
+    }
+
+    /// <summary>A collider's object was shown: the collider joins the world at the next step.</summary>
+    internal void Add(Collider2D collider)
+    {
+        if (collider.Body is not null)
+        {
+            return;
+        }
+
+        var body = BodyOf(collider.Owner);
+        body.Colliders.Add(collider);
+        collider.Body = body;
+    }
+
+    /// <summary>A rigid body's object was shown: its body joins the world at the next step.</summary>
+    internal void Add(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Body is not null)
+        {
+            return;
+        }
+
+        var body = BodyOf(rigidbody.Owner);
+        if (body.Rigidbody is not null)
+        {
+            Log.Warn("object '" + rigidbody.Owner.Name + "' has more than one rigid body; only the first moves it");
+            return;
+        }
+
+        body.Rigidbody = rigidbody;
+        rigidbody.Body = body;
+    }
+
+    /// <summary>A collider's object was hidden or removed: it leaves the world and its contacts end now.</summary>
+    internal void Remove(Collider2D collider)
+    {
+        var body = collider.Body;
+        if (body is null)
+        {
+            return;
+        }
+
+        body.DestroyFixtures(collider);
+        body.Colliders.Remove(collider);
+        collider.Body = null;
+        _triggers.Remove(collider);
+        DropIfEmpty(body);
+        _contacts.EndAllOf(collider);
+        _contacts.Deliver();
+    }
+
+    /// <summary>A rigid body's object was hidden or removed: its body leaves the world (with its colliders, which go too).</summary>
+    internal void Remove(Rigidbody2D rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body is null)
+        {
+            return;
+        }
+
+        if (body.Body is { } b)
+        {
+            rigidbody.StoredVelocity = PhysicsBody2D.ToCanvas(b.LinearVelocity);
+        }
+
+        body.Rigidbody = null;
+        rigidbody.Body = null;
+        DropIfEmpty(body);
+    }
+
+    /// <summary>Keeps the list of built triggers, which find their overlaps after each step.</summary>
+    internal void NoteBuilt(Collider2D collider)
+    {
+        bool listed = _triggers.Contains(collider);
+        if (collider.BuiltAsTrigger && !listed)
+        {
+            _triggers.Add(collider);
+        }
+        else if (!collider.BuiltAsTrigger && listed)
+        {
+            _triggers.Remove(collider);
+        }
+    }
+
+    private static void RequireLayer(int layer, string name)
+    {
+        if ((uint)layer > LastLayer)
+        {
+            throw new ArgumentOutOfRangeException(name, layer, "Physics layers run from 0 to 31.");
+        }
+    }
+
+    private static int LayerOf(SceneObject obj) => (uint)obj.Layer > LastLayer ? 0 : obj.Layer;
+
+    private PhysicsBody2D BodyOf(SceneObject owner)
+    {
+        if (!_bodyOf.TryGetValue(owner, out var body))
+        {
+            body = new PhysicsBody2D(owner);
+            _bodyOf.Add(owner, body);
+            _bodies.Add(body);
+        }
+
+        return body;
+    }
+
+    private void DropIfEmpty(PhysicsBody2D body)
+    {
+        if (!body.IsEmpty)
+        {
+            return;
+        }
+
+        body.Destroy(_world);
+        _bodyOf.Remove(body.Owner);
+        _bodies.Remove(body);
+    }
+
+    /// <summary>
+    /// Friction between a body and a surface moved by its rectangle works as if the surface had
+    /// the rectangle's velocity along the contact, so a body standing on a moving surface rides it.
+    /// </summary>
+    private void SetCarrySpeeds()
+    {
+        var head = _world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            var a = ((PhysicsBody2D)c.FixtureA.Body.Tag).CarryVelocity;
+            var b = ((PhysicsBody2D)c.FixtureB.Body.Tag).CarryVelocity;
+            if (a == AVector2.Zero && b == AVector2.Zero)
+            {
+                c.TangentSpeed = 0f;
+                continue;
+            }
+
+            // Along the tangent Aether's solver uses, the normal turned a quarter clockwise.
+            c.GetWorldManifold(out var normal, out _);
+            var carry = a - b;
+            c.TangentSpeed = (carry.X * normal.Y) - (carry.Y * normal.X);
+        }
+    }
+
+    private void RecordContacts()
+    {
+        _contacts.BeginStep();
+        var head = _world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (c.IsTouching && c.FixtureA.Tag is FixtureTag a && c.FixtureB.Tag is FixtureTag b)
+            {
+                _contacts.Touch(a.Collider, b.Collider, ContactKind.Hit);
+            }
+        }
+
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var trigger = _triggers[i];
+            _queryTrigger = trigger;
+            for (int f = 0; f < trigger.Fixtures.Count; f++)
+            {
+                var fixture = trigger.Fixtures[f];
+                _queryTag = (FixtureTag)fixture.Tag;
+                fixture.Body.GetTransform(out _queryTransform);
+                fixture.Shape.ComputeAABB(out AABB box, ref _queryTransform, 0);
+                _world.QueryAABB(_overlapQuery, ref box);
+            }
+        }
+
+        _queryTrigger = null;
+        _queryTag = null;
+        _contacts.EndStep();
+    }
+
+    private bool TestOverlapWithQueried(Fixture fixture)
+    {
+        if (fixture.Tag is not FixtureTag other)
+        {
+            return true;
+        }
+
+        var trigger = _queryTrigger!;
+        var collider = other.Collider;
+        if (collider.Owner == trigger.Owner)
+        {
+            return true;
+        }
+
+        // Two triggers find each other; the one made first records the pair.
+        if (collider.BuiltAsTrigger && collider.Id < trigger.Id)
+        {
+            return true;
+        }
+
+        if ((_masks[LayerOf(trigger.Owner)] & (1u << LayerOf(collider.Owner))) == 0)
+        {
+            return true;
+        }
+
+        fixture.Body.GetTransform(out var otherTransform);
+        var input = new DistanceInput
+        {
+            ProxyA = _queryTag!.Proxy,
+            ProxyB = other.Proxy,
+            TransformA = _queryTransform,
+            TransformB = otherTransform,
+            UseRadii = true,
+        };
+        Distance.ComputeDistance(out var output, out _, input);
+        if (output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon)
+        {
+            _contacts.Touch(trigger, collider, ContactKind.Overlap);
+        }
+
+        return true;
+    }
 }

@@ -48,7 +48,7 @@ public sealed class RectTransform
     /// <summary>Scale of the rectangle and its children about the pivot.</summary>
     public Vector2 LocalScale { get => _scale; set => Set(ref _scale, value); }
 
-    /// <summary>Rotation about the pivot, degrees counter-clockwise. Drawing follows it; physics does not.</summary>
+    /// <summary>Rotation about the pivot, degrees counter-clockwise. Drawing and colliders follow it.</summary>
     public float Rotation { get => _rotation; set => Set(ref _rotation, value); }
 
     /// <summary>The rectangle's width and height in its own units.</summary>

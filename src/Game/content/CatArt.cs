@@ -1,3 +1,4 @@
+using Purrlong.Engine.Animation;
 using Purrlong.Engine.Graphics;
 
 namespace Purrlong.Game.Content;
@@ -5,7 +6,7 @@ namespace Purrlong.Game.Content;
 /// <summary>One skin's cat: its running and jumping frames (all sliced alike) and its portrait for the skin screen.</summary>
 public sealed class CatArt
 {
-    internal CatArt(FrameStrip run, FrameStrip jump, Sprite artwork)
+    internal CatArt(AnimationClip run, AnimationClip jump, Sprite artwork)
     {
         Run = run;
         Jump = jump;
@@ -13,10 +14,10 @@ public sealed class CatArt
     }
 
     /// <summary>The stride, looping; shown while the cat stands on something.</summary>
-    public FrameStrip Run { get; }
+    public AnimationClip Run { get; }
 
     /// <summary>The feet-tucked frame, shown while "isJumping" is set.</summary>
-    public FrameStrip Jump { get; }
+    public AnimationClip Jump { get; }
 
     /// <summary>The skin's portrait: the standing cat, meant to be drawn unsliced.</summary>
     public Sprite Artwork { get; }

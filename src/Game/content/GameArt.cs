@@ -1,3 +1,4 @@
+using Purrlong.Engine.Animation;
 using Purrlong.Engine.Graphics;
 
 namespace Purrlong.Game.Content;
@@ -19,9 +20,9 @@ public static class GameArt
     private const float CrowFramesPerSecond = 10f;
     private const float ItemFramesPerSecond = 6f;
 
-    private static readonly Lazy<CatArt>[] Cats = MakeLazies(CatSkins.Count, BuildCat);
-    private static readonly Lazy<Sprite>[] Artworks = MakeLazies(CatSkins.Count, BuildArtwork);
-    private static readonly Lazy<StageArt>[] Stages = MakeLazies(StageCount, BuildStage);
+    private static readonly LazyTable<CatArt> Cats = new(CatSkins.Count, BuildCat);
+    private static readonly LazyTable<Sprite> Artworks = new(CatSkins.Count, BuildArtwork);
+    private static readonly LazyTable<StageArt> Stages = new(StageCount, BuildStage);
     private static readonly Lazy<ItemArt> ItemsLazy = new(BuildItems);
     private static readonly Lazy<UiArt> UiLazy = new(BuildUi);
     private static readonly Lazy<Sprite> DistanceMarkLazy = new(() =>
@@ -40,13 +41,13 @@ public static class GameArt
     public static Sprite DistanceMark => DistanceMarkLazy.Value;
 
     /// <summary>A skin's cat.</summary>
-    public static CatArt Cat(int skinNo) => Pick(Cats, skinNo, nameof(skinNo)).Value;
+    public static CatArt Cat(int skinNo) => Cats.Get(skinNo, nameof(skinNo));
 
     /// <summary>A skin's portrait for the skin screen, painted without the rest of the skin's frames.</summary>
-    public static Sprite SkinArtwork(int skinNo) => Pick(Artworks, skinNo, nameof(skinNo)).Value;
+    public static Sprite SkinArtwork(int skinNo) => Artworks.Get(skinNo, nameof(skinNo));
 
     /// <summary>A stage's obstacles, crow and scenery.</summary>
-    public static StageArt Stage(int stageNo) => Pick(Stages, stageNo, nameof(stageNo)).Value;
+    public static StageArt Stage(int stageNo) => Stages.Get(stageNo, nameof(stageNo));
 
     /// <summary>Paints, in parallel, what the first frames show: the given skin, the first stage, items, sign and screens.</summary>
     public static void Prepare(int skinNo = 0) => Parallel.Invoke(
@@ -55,22 +56,6 @@ public static class GameArt
         () => _ = Items,
         () => _ = Ui,
         () => _ = DistanceMark);
-
-    private static Lazy<T>[] MakeLazies<T>(int count, Func<int, T> build)
-    {
-        var lazies = new Lazy<T>[count];
-        for (int i = 0; i < count; i++)
-        {
-            int n = i;
-            lazies[i] = new Lazy<T>(() => build(n));
-        }
-
-        return lazies;
-    }
-
-    private static T Pick<T>(T[] table, int index, string name) => index >= 0 && index < table.Length
-        ? table[index]
-        : throw new ArgumentOutOfRangeException(name, index, $"Expected 0 to {table.Length - 1}.");
 
     private static CatArt BuildCat(int skinNo)
     {
@@ -87,8 +72,8 @@ public static class GameArt
         atlas.Add($"cat.{skin.Key}.Idle", CatPainter.Paint(skin, CatPose.Idle), border);
         var sprites = atlas.Build();
         return new CatArt(
-            new FrameStrip($"cat.{skin.Key}.run", sprites[..4], RunFramesPerSecond, true),
-            new FrameStrip($"cat.{skin.Key}.jump", [sprites[4]], RunFramesPerSecond, true),
+            new AnimationClip($"cat.{skin.Key}.run", sprites[..4], RunFramesPerSecond, true),
+            new AnimationClip($"cat.{skin.Key}.jump", [sprites[4]], RunFramesPerSecond, false),
             sprites[5]);
     }
 
@@ -143,8 +128,8 @@ public static class GameArt
         var ground = SpriteAtlas.Single($"stage{stageNo}.ground", BackdropPainter.Ground(stageNo));
 
         return new StageArt(upSprites, downSprites,
-            new FrameStrip($"stage{stageNo}.crow.fly", [fly[0], fly[1], fly[2], fly[1]], CrowFramesPerSecond, true),
-            new FrameStrip($"stage{stageNo}.crow.die", [die[0], die[0], .. die[1..]], CrowFramesPerSecond, false),
+            new AnimationClip($"stage{stageNo}.crow.fly", [fly[0], fly[1], fly[2], fly[1]], CrowFramesPerSecond, true),
+            new AnimationClip($"stage{stageNo}.crow.die", [die[0], die[0], .. die[1..]], CrowFramesPerSecond, false),
             layerSprites, ground);
     }
 
@@ -162,10 +147,10 @@ public static class GameArt
         }
 
         var sprites = atlas.Build();
-        var strips = new FrameStrip[kinds.Length];
+        var strips = new AnimationClip[kinds.Length];
         for (int k = 0; k < kinds.Length; k++)
         {
-            strips[k] = new FrameStrip($"item.{kinds[k].Name}", sprites[(k * ItemPainter.FrameCount)..((k + 1) * ItemPainter.FrameCount)],
+            strips[k] = new AnimationClip($"item.{kinds[k].Name}", sprites[(k * ItemPainter.FrameCount)..((k + 1) * ItemPainter.FrameCount)],
                 ItemFramesPerSecond, true);
         }
 

@@ -1,9 +1,10 @@
+using Purrlong.Engine.Animation;
 namespace Purrlong.Game.Content;
 
 /// <summary>The items' idle animations, in item-kind order: coin, star, shield, herring.</summary>
 public sealed class ItemArt
 {
-    internal ItemArt(FrameStrip coin, FrameStrip star, FrameStrip shield, FrameStrip herring)
+    internal ItemArt(AnimationClip coin, AnimationClip star, AnimationClip shield, AnimationClip herring)
     {
         Coin = coin;
         Star = star;
@@ -12,14 +13,14 @@ public sealed class ItemArt
         ByKind = [coin, star, shield, herring];
     }
 
-    public FrameStrip Coin { get; }
+    public AnimationClip Coin { get; }
 
-    public FrameStrip Star { get; }
+    public AnimationClip Star { get; }
 
-    public FrameStrip Shield { get; }
+    public AnimationClip Shield { get; }
 
-    public FrameStrip Herring { get; }
+    public AnimationClip Herring { get; }
 
     /// <summary>Indexed by item kind: 0 coin, 1 star, 2 shield, 3 herring.</summary>
-    public IReadOnlyList<FrameStrip> ByKind { get; }
+    public IReadOnlyList<AnimationClip> ByKind { get; }
 }

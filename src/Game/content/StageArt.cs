@@ -1,3 +1,4 @@
+using Purrlong.Engine.Animation;
 using Purrlong.Engine.Graphics;
 
 namespace Purrlong.Game.Content;
@@ -5,7 +6,7 @@ namespace Purrlong.Game.Content;
 /// <summary>Everything drawn for one stage: its obstacles, its crow, its scenery and its ground.</summary>
 public sealed class StageArt
 {
-    internal StageArt(Sprite[] upward, Sprite[] downward, FrameStrip crowFlying, FrameStrip crowDying, Sprite[] layers, Sprite ground)
+    internal StageArt(Sprite[] upward, Sprite[] downward, AnimationClip crowFlying, AnimationClip crowDying, Sprite[] layers, Sprite ground)
     {
         Upward = upward;
         Downward = downward;
@@ -22,10 +23,10 @@ public sealed class StageArt
     public Sprite[] Downward { get; }
 
     /// <summary>The crow's wing beat, looping.</summary>
-    public FrameStrip CrowFlying { get; }
+    public AnimationClip CrowFlying { get; }
 
     /// <summary>The crow's death: struck, then one tumble; it holds the last frame.</summary>
-    public FrameStrip CrowDying { get; }
+    public AnimationClip CrowDying { get; }
 
     /// <summary>Scenery from the back: sky, far layer, near layer. Each tiles left to right.</summary>
     public Sprite[] Layers { get; }

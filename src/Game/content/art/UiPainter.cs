@@ -48,7 +48,7 @@ public static class UiPainter
         var body = new BoxShape(4, 4, PanelSize - 8, PanelSize - 12, 24);
         c.FillOutlined(body, LinearGradient.Vertical(4, PanelSize - 8, Palette.Hex(0xFFF8EA), Palette.Hex(0xFCEBD0)), UiInk, 4f);
         c.Fill(new BoxShape(12, 12, PanelSize - 24, PanelSize - 28, 16).Outline(2f), Palette.Hex(0xE9CFA8), 0.9f);
-        return Sliceable(c);
+        return Sliceable(c, PanelBorder, PanelBorder);
     }
 
     public static PixelCanvas Button(ButtonColor color)
@@ -67,7 +67,7 @@ public static class UiPainter
         c.FillOutlined(shape.Move(0, 4), Palette.Shade(face, 0.3f), ink, 3.5f);
         c.FillOutlined(shape, LinearGradient.Vertical(4, ButtonHeight - 10, Palette.Light(face, 0.3f), face), ink, 3.5f);
         c.Fill(new BoxShape(14, 9, ButtonWidth - 28, 10, 5), Palette.Hex(0xFFFFFF, 0.45f));
-        return Sliceable(c);
+        return Sliceable(c, ButtonSideBorder, ButtonEdgeBorder);
     }
 
     public static PixelCanvas PauseIcon() => Icon(c =>
@@ -114,12 +114,11 @@ public static class UiPainter
         return c;
     }
 
-    /// <summary>Makes the middle row and column uniform, so a stretch in either direction shows no seam.</summary>
-    private static PixelCanvas Sliceable(PixelCanvas c)
+    /// <summary>Makes the columns and rows between the borders uniform, so a stretch either way shows no seam.</summary>
+    private static PixelCanvas Sliceable(PixelCanvas c, int side, int edge)
     {
-        int midX = c.Width / 2, midY = c.Height / 2;
-        c.RepeatColumn(midX, midX - 8, midX + 8);
-        c.RepeatRow(midY, midY - 4, midY + 4);
+        c.RepeatColumn(c.Width / 2, side, c.Width - side - 1);
+        c.RepeatRow(c.Height / 2, edge, c.Height - edge - 1);
         return c;
     }
 }

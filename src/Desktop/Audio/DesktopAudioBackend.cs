@@ -1,0 +1,109 @@
+using Microsoft.Xna.Framework.Audio;
+using Purrlong.Engine.Audio;
+using Purrlong.Engine.Core;
+
+namespace Purrlong.Desktop.Audio;
+
+/// <summary>
+/// Sound through the framework's OpenAL device: one sound effect per clip, made on first use,
+/// and one instance per voice. Without a working device the game goes on in silence, its voices
+/// still playing and ending on the real clock; this is said once on standard error.
+/// </summary>
+internal sealed class DesktopAudioBackend : IAudioBackend, IDisposable
+{
+    private readonly Dictionary<AudioClip, SoundEffect> _effects = [];
+    private readonly Func<double> _now;
+    private Clock? _clock;
+    private bool _silent;
+
+    /// <summary>A backend; the sound device is opened with the first clip.</summary>
+    public DesktopAudioBackend(bool silent = false)
+    {
+        _silent = silent;
+        _now = () => _clock?.RealTime ?? 0;
+    }
+
+    /// <summary>Whether sounds are being played on a device rather than kept silently.</summary>
+    public bool IsSilent => _silent;
+
+    /// <summary>Gives the backend the runtime's clock, whose real time positions are measured in.</summary>
+    public void Attach(Clock clock) => _clock = clock;
+
+    /// <inheritdoc />
+    public IAudioVoice CreateVoice(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var effect = _silent ? null : GetEffect(clip);
+        if (effect is not null)
+        {
+            try
+            {
+                return new DeviceVoice(effect.CreateInstance(), clip, _now);
+            }
+            catch (Exception ex) when (ex is InstancePlayLimitException or InvalidOperationException)
+            {
+                Log.Warn("no voice for '" + clip.Name + "': " + ex.Message);
+            }
+        }
+
+        return new TimedSilentVoice(clip, _now);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var effect in _effects.Values)
+        {
+            effect.Dispose();
+        }
+
+        _effects.Clear();
+    }
+
+    /// <summary>The clip's samples as the little-endian 16-bit bytes the device takes.</summary>
+    internal static byte[] ToPcm16(short[] samples)
+    {
+        var bytes = new byte[samples.Length * 2];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            bytes[2 * i] = (byte)samples[i];
+            bytes[(2 * i) + 1] = (byte)(samples[i] >> 8);
+        }
+
+        return bytes;
+    }
+
+    private SoundEffect? GetEffect(AudioClip clip)
+    {
+        if (_effects.TryGetValue(clip, out var effect))
+        {
+            return effect;
+        }
+
+        if (clip.Samples.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            effect = new SoundEffect(ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+        }
+        catch (ArgumentException ex)
+        {
+            Log.Warn("the clip '" + clip.Name + "' cannot be played: " + ex.Message);
+            return null;
+        }
+#pragma warning disable CA1031 // Any failure to open OpenAL (no device, no library) means silence, never a crash.
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            _silent = true;
+            Console.Error.WriteLine("purrlong: no sound device (" + ex.GetType().Name + ": " + ex.Message + "); playing in silence");
+            return null;
+        }
+
+        _effects.Add(clip, effect);
+        return effect;
+    }
+}

@@ -1,0 +1,115 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Text;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Device;
+
+namespace Purrlong.Desktop.Device;
+
+/// <summary>The desktop as the game's device: files in the data folder, the local clock, the locale, the network, Escape as the back key.</summary>
+internal sealed class DesktopDevice(DataFolder folder, SystemLanguage language, bool offline) : IDevice
+{
+    // The network check reads the interface table, cheap but not free: the game may ask every frame.
+    private const long NetworkRecheckMilliseconds = 5000;
+
+    private long _networkCheckedAt = long.MinValue;
+    private bool _networkUp;
+
+    /// <inheritdoc />
+    public string PersistentDataPath => folder.DataPath;
+
+    /// <inheritdoc />
+    public DateTime Now => DateTime.Now;
+
+    /// <inheritdoc />
+    public CultureInfo Culture => CultureInfo.CurrentCulture;
+
+    /// <inheritdoc />
+    public SystemLanguage Language => language;
+
+    /// <summary>
+    /// Whether a network interface other than loopback is up. Nothing is sent anywhere: the game
+    /// only needs to know whether trying is worth it.
+    /// </summary>
+    public bool InternetReachable
+    {
+        get
+        {
+            if (offline)
+            {
+                return false;
+            }
+
+            long now = Environment.TickCount64;
+            if (now - _networkCheckedAt >= NetworkRecheckMilliseconds)
+            {
+                _networkCheckedAt = now;
+                _networkUp = NetworkInterface.GetIsNetworkAvailable();
+            }
+
+            return _networkUp;
+        }
+    }
+
+    /// <inheritdoc />
+    public bool HasBackKey => true;
+
+    /// <summary>Set once the game asked to quit; the host exits after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <inheritdoc />
+    public bool FileExists(string path) => File.Exists(path);
+
+    /// <inheritdoc />
+    public string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+
+    /// <inheritdoc />
+    public void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
+
+    /// <inheritdoc />
+    public void MoveFile(string from, string to) => File.Move(from, to, overwrite: true);
+
+    /// <inheritdoc />
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Hands a web address to the desktop's opener. Only absolute http and https addresses are
+    /// opened, and the address goes to <c>xdg-open</c> as one argument, never through a shell.
+    /// </summary>
+    public void OpenUrl(string url)
+    {
+        if (!TryGetWebAddress(url, out string address))
+        {
+            Log.Warn("not opening '" + url + "': only http and https addresses are opened");
+            return;
+        }
+
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Win32Exception ex)
+        {
+            Log.Warn("could not open " + address + ": " + ex.Message);
+        }
+    }
+
+    /// <summary>The address in its normal form when it is an absolute http or https address with a host.</summary>
+    internal static bool TryGetWebAddress(string? url, out string address)
+    {
+        address = "";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || uri.Host.Length == 0)
+        {
+            return false;
+        }
+
+        address = uri.AbsoluteUri;
+        return true;
+    }
+}

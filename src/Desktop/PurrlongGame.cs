@@ -1,0 +1,274 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Purrlong.Desktop.Audio;
+using Purrlong.Desktop.Device;
+using Purrlong.Desktop.Graphics;
+using Purrlong.Desktop.Input;
+using Purrlong.Engine.Core;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Purrlong.Desktop;
+
+/// <summary>
+/// The window around the runtime. Each framework update reads the input and runs one runtime
+/// frame; each draw shows the scenes. The window follows the game's target frame rate, tells
+/// the game when it goes to the background, comes back or quits, and exits after a frame in
+/// which the game asked to quit.
+/// </summary>
+internal sealed class PurrlongGame : XnaGame
+{
+    /// <summary>The window's size at start, in pixels.</summary>
+    public const int WindowWidth = 1280;
+
+    /// <inheritdoc cref="WindowWidth" />
+    public const int WindowHeight = 720;
+
+    /// <summary>The frame rate when the game asks for none.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private const float RecordedFrameSeconds = 1f / 60f;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopOptions _options;
+    private readonly DesktopDevice _device;
+    private readonly FontFiles _fonts;
+    private readonly Action<Runtime> _boot;
+    private readonly DesktopInput _input = new();
+    private readonly DesktopAudioBackend _audio;
+    private Runtime? _runtime;
+    private SceneRenderer? _renderer;
+    private int _frameRate;
+    private long _framesRun;
+    private bool _inBackground;
+    private bool _quitDelivered;
+    private bool _f11WasDown;
+    private bool _resizing;
+    private Point _windowedSize = new(WindowWidth, WindowHeight);
+
+    public PurrlongGame(DesktopOptions options, DesktopDevice device, FontFiles fonts, Action<Runtime> boot)
+    {
+        _options = options;
+        _device = device;
+        _fonts = fonts;
+        _boot = boot;
+        _audio = new DesktopAudioBackend();
+        bool recording = options.Frames is not null;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = WindowWidth,
+            PreferredBackBufferHeight = WindowHeight,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !recording,
+            PreferMultiSampling = false,
+        };
+        if (options.FullScreen)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+
+        Window.Title = "Purrlong";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        IsMouseVisible = true;
+
+        // A recorded run takes exactly 1/60 s per frame whatever the machine does, so its
+        // pictures repeat; it need not wait for real time.
+        IsFixedTimeStep = !recording;
+        if (recording)
+        {
+            InactiveSleepTime = TimeSpan.Zero;
+        }
+
+        ApplyFrameRate(DefaultFrameRate);
+    }
+
+    /// <summary>The program's exit code once the window closed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The runtime, once the window is up.</summary>
+    internal Runtime? Runtime => _runtime;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var runtime = new Runtime(_device, _audio);
+        _audio.Attach(runtime.Clock);
+        runtime.Workers = new ThreadWorkerQueue(runtime.MainThread);
+        if (_options.Seed is { } seed)
+        {
+            runtime.Random.Seed(seed);
+        }
+
+        _runtime = runtime;
+        _boot(runtime);
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        if (!_renderer.CanDrawText)
+        {
+            Console.Error.WriteLine("purrlong: no usable font was found, so no text is shown; install the fonts-dejavu-core package");
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var runtime = _runtime;
+        if (runtime is null)
+        {
+            return;
+        }
+
+        int asked = runtime.Clock.TargetFrameRate;
+        ApplyFrameRate(asked > 0 ? asked : DefaultFrameRate);
+        HandleFullScreenKey();
+
+        var pp = GraphicsDevice.PresentationParameters;
+        runtime.FeedInput(_input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight)));
+        float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
+        runtime.Step(seconds);
+        _framesRun++;
+        if (_device.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_runtime is not null && _renderer is not null)
+        {
+            _renderer.Draw(_runtime);
+            if (_options.Frames is { } frames && _framesRun >= frames)
+            {
+                FinishRecording();
+            }
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_inBackground)
+        {
+            _inBackground = false;
+            _runtime?.NotifyForeground();
+        }
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (!_inBackground)
+        {
+            _inBackground = true;
+            _runtime?.NotifyBackground();
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_quitDelivered)
+        {
+            _quitDelivered = true;
+            _runtime?.NotifyQuit();
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        _audio.Dispose();
+        base.UnloadContent();
+    }
+
+    private void FinishRecording()
+    {
+        if (_options.ScreenshotPath is { } path)
+        {
+            try
+            {
+                Screenshot.Save(GraphicsDevice, path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                Console.Error.WriteLine("purrlong: could not save the screenshot " + path + ": " + ex.Message);
+                ExitCode = 1;
+            }
+        }
+
+        Exit();
+    }
+
+    private void ApplyFrameRate(int rate)
+    {
+        rate = Math.Clamp(rate, 1, 1000);
+        if (rate != _frameRate)
+        {
+            _frameRate = rate;
+            TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+        }
+    }
+
+    private void HandleFullScreenKey()
+    {
+        bool down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (down && !_f11WasDown)
+        {
+            SetFullScreen(!_graphics.IsFullScreen);
+        }
+
+        _f11WasDown = down;
+    }
+
+    private void SetFullScreen(bool fullScreen)
+    {
+        _resizing = true;
+        if (fullScreen)
+        {
+            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || _graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
+        {
+            _resizing = true;
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
+    }
+}

@@ -1,0 +1,399 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using Purrlong.Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Purrlong.Engine.Physics;
+
+/// <summary>
+/// The Aether body of one scene object: made when its first collider or rigid body joins the
+/// world, gone when the last leaves. Follows the object's rectangle before each step and, for a
+/// rigid body, writes its place back after.
+/// </summary>
+internal sealed class PhysicsBody2D(SceneObject owner)
+{
+    // A rectangle that jumps further than this in one fixed step was put there, not moved there:
+    // it goes at once and carries nothing.
+    private const float TeleportMetresPerStep = 1f;
+
+    // A dynamic body that moves more than this share of its thinnest side in one step is checked
+    // for tunnelling; slower ones skip that check, which costs allocations inside Aether.
+    private const float FastShareOfThickness = 0.25f;
+
+    private Vector2 _lastPivot;
+    private float _lastAngle;
+    private ShapeFrame _builtFrame = ShapeFrame.Identity;
+    private int _builtLayer = -1;
+    private int _builtMatrixVersion = -1;
+    private float _thinnestMetres = float.PositiveInfinity;
+    private bool _warnedLayer;
+    private AVector2 _moveFrom;
+    private AVector2 _moveTo;
+    private float _moveAngle;
+    private int _moveSteps;
+
+    public SceneObject Owner { get; } = owner;
+
+    public Rigidbody2D? Rigidbody { get; set; }
+
+    public List<Collider2D> Colliders { get; } = [];
+
+    public Body? Body { get; private set; }
+
+    public bool IsEmpty => Rigidbody is null && Colliders.Count == 0;
+
+    /// <summary>
+    /// For a body moved by its rectangle: how fast the rectangle moves this frame, metres per
+    /// second. The body itself has no velocity; contacts with it use this to carry what stands on it.
+    /// </summary>
+    public AVector2 CarryVelocity { get; private set; }
+
+    /// <summary>The body's velocity, canvas units per second.</summary>
+    public Vector2? Velocity => Body is null ? null : ToCanvas(Body.LinearVelocity);
+
+    private BodyType AetherType => Rigidbody?.Kind switch
+    {
+        BodyKind2D.Dynamic => BodyType.Dynamic,
+        BodyKind2D.Static => BodyType.Static,
+        _ => BodyType.Kinematic,
+    };
+
+    public void SetVelocity(Vector2 canvasPerSecond)
+    {
+        if (Body is not null)
+        {
+            Body.LinearVelocity = ToMetres(canvasPerSecond);
+            Body.Awake = true;
+        }
+    }
+
+    /// <summary>
+    /// Brings the body up to date with the scene before <paramref name="steps"/> fixed steps:
+    /// shapes, filters, rigid body settings, and the place the game gave the rectangle.
+    /// </summary>
+    public void Sync(PhysicsWorld2D world, int steps)
+    {
+        var m = Owner.Rect.LocalToCanvas;
+        var frame = ShapeFrame.FromCanvas(m, out float angle);
+        var pivot = new Vector2(m.M31, m.M32);
+        var type = AetherType;
+        bool fresh = Body is null;
+        bool massDirty = fresh;
+        if (Body is null)
+        {
+            Body = world.Aether.CreateBody(ToMetres(pivot), angle, type);
+            Body.Tag = this;
+            _lastPivot = pivot;
+            _lastAngle = angle;
+            if (Rigidbody is not null)
+            {
+                Body.LinearVelocity = ToMetres(Rigidbody.StoredVelocity);
+            }
+        }
+        else if (Body.BodyType != type)
+        {
+            Body.BodyType = type;
+            massDirty = true;
+        }
+
+        bool reshape = fresh || !frame.SameAs(_builtFrame);
+        _builtFrame = frame;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (reshape || c.BuiltVersion != c.ShapeVersion)
+            {
+                Rebuild(world, c, frame);
+                massDirty = true;
+            }
+        }
+
+        SyncFilters(world);
+        ApplyRigidbody(massDirty);
+        if (massDirty)
+        {
+            Body.Awake = true;
+        }
+
+        if (!fresh)
+        {
+            Follow(pivot, angle, steps);
+        }
+    }
+
+    /// <summary>
+    /// Readies the body for fixed step <paramref name="index"/> of this frame's steps: a body
+    /// moved by its rectangle takes its share of the way; a dynamic rigid body gets its gravity
+    /// scale (Aether knows only all gravity or none).
+    /// </summary>
+    public void PrepareStep(int index, AVector2 gravityMetres)
+    {
+        if (Body is null)
+        {
+            return;
+        }
+
+        if (Rigidbody is null)
+        {
+            if (index < _moveSteps)
+            {
+                var place = index == _moveSteps - 1 ? _moveTo : _moveFrom + ((_moveTo - _moveFrom) * ((index + 1f) / _moveSteps));
+                Body.SetTransform(ref place, _moveAngle);
+            }
+
+            return;
+        }
+
+        if (Body.BodyType != BodyType.Dynamic)
+        {
+            return;
+        }
+
+        float scale = Rigidbody.GravityScale;
+        Body.IgnoreGravity = scale != 1f;
+        if (scale != 0f && scale != 1f)
+        {
+            var force = gravityMetres * (scale * Body.Mass);
+            Body.ApplyForce(ref force);
+        }
+    }
+
+    /// <summary>After the steps: a moving rigid body puts its rectangle where the body is.</summary>
+    public void WriteBack()
+    {
+        if (Body is null || Rigidbody is null || Body.BodyType == BodyType.Static)
+        {
+            return;
+        }
+
+        var rect = Owner.Rect;
+        rect.SetCanvasPivot(ToCanvas(Body.Position));
+        if (!Body.FixedRotation)
+        {
+            float turn = WrapAngle(Body.Rotation - _lastAngle);
+            if (turn != 0f)
+            {
+                rect.Rotation += turn * (180f / MathF.PI);
+            }
+        }
+
+        // Read back rather than kept as written: the next step compares like with like, so only
+        // a move by the game counts as one.
+        var m = rect.LocalToCanvas;
+        _lastPivot = new Vector2(m.M31, m.M32);
+        _lastAngle = MathF.Atan2(m.M12, m.M11);
+    }
+
+    /// <summary>Takes a collider's fixtures out of the body (its contacts are the world's business).</summary>
+    public void DestroyFixtures(Collider2D collider)
+    {
+        if (Body is not null)
+        {
+            for (int i = 0; i < collider.Fixtures.Count; i++)
+            {
+                Body.Remove(collider.Fixtures[i]);
+            }
+        }
+
+        collider.Fixtures.Clear();
+        collider.BuiltVersion = -1;
+    }
+
+    /// <summary>Takes the body out of the world; its rigid body keeps the last velocity.</summary>
+    public void Destroy(World world)
+    {
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            Colliders[i].Fixtures.Clear();
+            Colliders[i].BuiltVersion = -1;
+        }
+
+        if (Body is not null)
+        {
+            if (Rigidbody is not null)
+            {
+                Rigidbody.StoredVelocity = ToCanvas(Body.LinearVelocity);
+            }
+
+            world.Remove(Body);
+            Body = null;
+        }
+    }
+
+    public static AVector2 ToMetres(Vector2 canvas) =>
+        new(canvas.X / PhysicsWorld2D.UnitsPerMetre, canvas.Y / PhysicsWorld2D.UnitsPerMetre);
+
+    public static Vector2 ToCanvas(AVector2 metres) =>
+        new(metres.X * PhysicsWorld2D.UnitsPerMetre, metres.Y * PhysicsWorld2D.UnitsPerMetre);
+
+    private static float WrapAngle(float radians)
+    {
+        radians %= MathF.Tau;
+        if (radians > MathF.PI)
+        {
+            radians -= MathF.Tau;
+        }
+        else if (radians < -MathF.PI)
+        {
+            radians += MathF.Tau;
+        }
+
+        return radians;
+    }
+
+    private void Rebuild(PhysicsWorld2D world, Collider2D collider, in ShapeFrame frame)
+    {
+        DestroyFixtures(collider);
+        var shapes = world.ShapeScratch;
+        shapes.Clear();
+        collider.BuildShapes(frame, shapes);
+        bool trigger = collider.IsTrigger;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var fixture = Body!.CreateFixture(shapes[i]);
+            fixture.Friction = collider.Friction;
+            fixture.Restitution = 0f;
+            fixture.IsSensor = trigger;
+            fixture.Tag = new FixtureTag(collider, new DistanceProxy(fixture.Shape, 0));
+            collider.Fixtures.Add(fixture);
+        }
+
+        shapes.Clear();
+        collider.BuiltVersion = collider.ShapeVersion;
+        collider.BuiltAsTrigger = trigger;
+        world.NoteBuilt(collider);
+
+        // Filters of the new fixtures are set below, with the rest.
+        _builtLayer = -1;
+        MeasureThinnest();
+    }
+
+    private void MeasureThinnest()
+    {
+        _thinnestMetres = float.PositiveInfinity;
+        var identity = new nkast.Aether.Physics2D.Common.Transform(AVector2.Zero, 0f);
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (c.BuiltAsTrigger)
+            {
+                continue;
+            }
+
+            for (int j = 0; j < c.Fixtures.Count; j++)
+            {
+                c.Fixtures[j].Shape.ComputeAABB(out AABB box, ref identity, 0);
+                _thinnestMetres = MathF.Min(_thinnestMetres, MathF.Min(box.Width, box.Height));
+            }
+        }
+    }
+
+    private void SyncFilters(PhysicsWorld2D world)
+    {
+        int layer = Owner.Layer;
+        if ((uint)layer > PhysicsWorld2D.LastLayer)
+        {
+            if (!_warnedLayer)
+            {
+                _warnedLayer = true;
+                Log.Warn("object '" + Owner.Name + "' has physics layer " + layer + "; layers run from 0 to 31, so it collides as layer 0");
+            }
+
+            layer = 0;
+        }
+
+        if (layer == _builtLayer && world.MatrixVersion == _builtMatrixVersion)
+        {
+            return;
+        }
+
+        _builtLayer = layer;
+        _builtMatrixVersion = world.MatrixVersion;
+        var category = (Category)(1 << layer);
+        var mask = world.CollisionMaskOf(layer);
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            for (int j = 0; j < c.Fixtures.Count; j++)
+            {
+                // Triggers find their overlaps themselves (any two bodies, not only dynamic
+                // ones), so Aether never pairs them.
+                c.Fixtures[j].CollisionCategories = c.BuiltAsTrigger ? Category.None : category;
+                c.Fixtures[j].CollidesWith = c.BuiltAsTrigger ? Category.None : mask;
+            }
+        }
+    }
+
+    private void ApplyRigidbody(bool massDirty)
+    {
+        var body = Body!;
+        bool dynamic = body.BodyType == BodyType.Dynamic;
+        body.IgnoreCCD = !dynamic;
+        if (Rigidbody is null)
+        {
+            if (massDirty)
+            {
+                body.ResetMassData();
+            }
+
+            return;
+        }
+
+        body.FixedRotation = Rigidbody.FreezeRotation;
+        body.LinearDamping = Rigidbody.Drag;
+
+        // A sleeping body misses a platform that starts to move away under it; there are few
+        // bodies, so none sleeps.
+        body.SleepingAllowed = !dynamic;
+        if (massDirty)
+        {
+            body.ResetMassData();
+        }
+
+        if (dynamic && body.Mass != Rigidbody.Mass)
+        {
+            body.Mass = Rigidbody.Mass;
+        }
+
+        body.IsBullet = dynamic && body.LinearVelocity.Length() * PhysicsWorld2D.FixedStepSeconds > FastShareOfThickness * _thinnestMetres;
+    }
+
+    private void Follow(Vector2 pivot, float angle, int steps)
+    {
+        var body = Body!;
+        if (Rigidbody is not null)
+        {
+            CarryVelocity = AVector2.Zero;
+            if (pivot != _lastPivot || angle != _lastAngle)
+            {
+                var place = ToMetres(pivot);
+                body.SetTransform(ref place, angle);
+                body.Awake = true;
+                _lastPivot = pivot;
+                _lastAngle = angle;
+            }
+
+            return;
+        }
+
+        // Moved by its rectangle: placed, step by step, where the rectangle went, and never given
+        // a velocity. A body it shoves is pushed out of it but not thrown; a body standing on it
+        // is carried along its surface (see CarryVelocity).
+        var target = ToMetres(pivot);
+        _moveFrom = body.Position;
+        _moveTo = target;
+        _moveAngle = angle;
+        var delta = target - _moveFrom;
+        _moveSteps = delta == AVector2.Zero && angle == body.Rotation ? 0 : steps;
+        if (delta.Length() > TeleportMetresPerStep * steps)
+        {
+            body.SetTransform(ref target, angle);
+            _moveSteps = 0;
+            delta = AVector2.Zero;
+        }
+
+        CarryVelocity = delta / (steps * PhysicsWorld2D.FixedStepSeconds);
+    }
+}

@@ -1,0 +1,66 @@
+using Purrlong.Desktop.Device;
+using Purrlong.Engine.Device;
+
+namespace Purrlong.Desktop.Probe;
+
+/// <summary>
+/// The program the window tests start. <c>labels TEXT...</c>, <c>blocks</c> and <c>showcase</c>
+/// (each optionally followed by <c>--</c> and the game's options) run the real window over a
+/// scene of their own; <c>save-loop DIR</c> saves through the desktop device as fast as it can
+/// until killed.
+/// </summary>
+public static class ProbeProgram
+{
+    /// <summary>The line written once the first save is on disk.</summary>
+    public const string SavingLine = "saving";
+
+    /// <summary>How long the padding of save number <paramref name="n"/> is: lengths jump about, so a torn write shows.</summary>
+    public static int PadLength(long n) => (int)(n * 7919 % 20000);
+
+    /// <summary>Runs one mode.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine("usage: probe labels TEXT... | blocks | showcase [-- OPTIONS], or probe save-loop DIR");
+            return 2;
+        }
+
+        int split = Array.IndexOf(args, "--");
+        string[] own = split < 0 ? args[1..] : args[1..split];
+        string[] options = split < 0 ? [] : args[(split + 1)..];
+        switch (args[0])
+        {
+            case "labels":
+                return Program.Run(options, runtime => LabelScene.Build(runtime, own));
+            case "blocks":
+                return Program.Run(options, BlockScene.Build);
+            case "showcase":
+                return Program.Run(options, ShowcaseScene.Build);
+            case "save-loop" when own.Length == 1:
+                SaveLoop(own[0]);
+                return 0;
+            default:
+                Console.Error.WriteLine("probe: unknown mode '" + args[0] + "'");
+                return 2;
+        }
+    }
+
+    private static void SaveLoop(string dir)
+    {
+        var folder = DataFolder.Resolve(dir, Environment.GetEnvironmentVariable);
+        folder.Create();
+        var device = new DesktopDevice(folder, SystemLanguage.English, offline: true);
+        string path = device.PersistentDataPath + "PurrlongData.json";
+        for (long n = 0; ; n++)
+        {
+            string text = "{\"n\":" + n + ",\"pad\":\"" + new string('x', PadLength(n)) + "\"}";
+            device.WriteAllText(path, text);
+            if (n == 0)
+            {
+                Console.Out.WriteLine(SavingLine);
+                Console.Out.Flush();
+            }
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Purrlong.Desktop.Device;
+using Purrlong.Desktop.Probe;
+using Purrlong.Desktop.Tests.Support;
+using Purrlong.Engine.Device;
+
+namespace Purrlong.Desktop.Tests.Device;
+
+public sealed class DesktopDeviceTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "purrlong-device-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root))
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void FilesWrittenAreReadBackAsTheyWere()
+    {
+        var device = MakeDevice();
+        string path = device.PersistentDataPath + "PurrlongData.json";
+        Assert.False(device.FileExists(path));
+        device.WriteAllText(path, "{\"name\":\"나비\"}");
+        device.WriteAllText(path, "{\"name\":\"나비야\"}");
+        Assert.True(device.FileExists(path));
+        Assert.Equal("{\"name\":\"나비야\"}", device.ReadAllText(path));
+
+        // No byte-order mark: the save file is plain UTF-8 JSON.
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
+
+        string moved = Path.Combine(device.PersistentDataPath, "old.json");
+        device.WriteAllText(moved, "stale");
+        device.MoveFile(path, moved);
+        Assert.False(device.FileExists(path));
+        Assert.Equal("{\"name\":\"나비야\"}", device.ReadAllText(moved));
+    }
+
+    [Fact]
+    public void OfflineMeansNoInternet()
+    {
+        Assert.False(MakeDevice(offline: true).InternetReachable);
+    }
+
+    [Fact]
+    public void TheDeviceReportsWhatItWasGiven()
+    {
+        var device = MakeDevice();
+        Assert.Equal(SystemLanguage.Korean, device.Language);
+        Assert.True(device.HasBackKey);
+        Assert.False(device.QuitRequested);
+        device.Quit();
+        Assert.True(device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/purrlong", true)]
+    [InlineData("http://example.com/a?b=c&d=e f", true)]
+    [InlineData("HTTPS://EXAMPLE.COM", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("example.com", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("ftp://example.com", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void OnlyWebAddressesAreOpened(string? url, bool opened)
+    {
+        Assert.Equal(opened, DesktopDevice.TryGetWebAddress(url, out string address));
+        if (opened)
+        {
+            Assert.StartsWith("http", address, StringComparison.Ordinal);
+            Assert.DoesNotContain(' ', address);
+        }
+    }
+
+    // A save killed at any moment leaves the old file or the new one, never a torn one.
+    [Fact]
+    public void ASaveKilledMidWriteLeavesAWholeFile()
+    {
+        string path = DataFolder.Resolve(_root, _ => null).DataPath + "PurrlongData.json";
+        var random = new Random(1234);
+        long lastSeen = -1;
+        for (int round = 0; round < 25; round++)
+        {
+            using var process = Process.Start(Programs.Managed(Programs.Probe, ["save-loop", _root]))!;
+            try
+            {
+                Assert.Equal(ProbeProgram.SavingLine, process.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(0, 40));
+            }
+            finally
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            long n = json.RootElement.GetProperty("n").GetInt64();
+            Assert.Equal(ProbeProgram.PadLength(n), json.RootElement.GetProperty("pad").GetString()!.Length);
+            lastSeen = Math.Max(lastSeen, n);
+        }
+
+        Assert.True(lastSeen > 0, "the loop never got past its first save");
+    }
+
+    private DesktopDevice MakeDevice(bool offline = false)
+    {
+        var folder = DataFolder.Resolve(_root, _ => null);
+        folder.Create();
+        return new DesktopDevice(folder, SystemLanguage.Korean, offline);
+    }
+}

@@ -1,0 +1,88 @@
+using Purrlong.Desktop.Tests.Support;
+using Purrlong.Desktop.Tests.Window;
+
+namespace Purrlong.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public class ProgramTests(WindowFixture window)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    [Theory]
+    [InlineData("--frames=0", "purrlong: --frames takes a whole number of at least 1, not '0'")]
+    [InlineData("--colour", "purrlong: unknown option '--colour'")]
+    [InlineData("--lang", "purrlong: --lang needs a value")]
+    public void ABadCommandLineSaysWhyAndDoesNothingElse(string bad, string message)
+    {
+        string data = Path.Combine(window.Root, "never-" + Guid.NewGuid().ToString("N"));
+        string shot = data + ".png";
+        var done = Programs.Run(Programs.Managed(Programs.Game, ["--data-dir", data, "--screenshot", shot, bad]), Patience);
+        Assert.Equal(2, done.ExitCode);
+        string[] lines = done.Stderr.Split('\n');
+        Assert.Equal(message, lines[0]);
+        Assert.Contains("usage: purrlong", done.Stderr, StringComparison.Ordinal);
+        Assert.Equal("", done.Stdout);
+        Assert.False(Directory.Exists(data), "the data folder was made");
+        Assert.False(File.Exists(shot), "a screenshot was saved");
+    }
+
+    [Fact]
+    public void HelpPrintsTheOptions()
+    {
+        var done = Programs.Run(Programs.Managed(Programs.Game, ["--help"]), Patience);
+        Assert.Equal(0, done.ExitCode);
+        Assert.Contains("--frames N", done.Stdout, StringComparison.Ordinal);
+        Assert.Contains("--lang en|ko", done.Stdout, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void TheGameRunsItsFramesAndSavesTheLastOne()
+    {
+        var run = window.Run(Programs.Game, ["--frames", "120", "--screenshot", "{shot}", "--data-dir", "{data}", "--lang", "en"]);
+        Assert.True(run.Finished.ExitCode == 0, run.Finished.Stderr);
+        AssertAPicture(run.Shot);
+        Assert.True(Directory.Exists(Path.Combine(run.DataDir, "save")), "the data folder was not made");
+    }
+
+    [WindowFact(needsHangulFont: true)]
+    public void TheGameRunsInKoreanWithTheHangulFont()
+    {
+        var run = window.Run(Programs.Game, ["--frames", "120", "--screenshot", "{shot}", "--data-dir", "{data}", "--lang", "ko"]);
+        Assert.True(run.Finished.ExitCode == 0, run.Finished.Stderr);
+        AssertAPicture(run.Shot);
+        Assert.DoesNotContain("fonts-nanum", run.Finished.Stderr, StringComparison.Ordinal);
+    }
+
+    // A fontconfig that knows only the Latin faces stands for a machine without fonts-nanum.
+    [WindowFact]
+    public void WithoutAHangulFontKoreanIsShownInEnglishAndTheFontPackageIsNamedOnce()
+    {
+        var latin = WindowFixture.FontconfigList(":family=DejaVu Sans");
+        Assert.True(latin.Length > 0, "the Latin UI font (fonts-dejavu-core) is not installed");
+        string config = Path.Combine(window.Root, "latin-only-fonts.conf");
+        File.WriteAllText(config, $"""
+            <?xml version="1.0"?>
+            <!DOCTYPE fontconfig SYSTEM "urn:fontconfig:fonts.dtd">
+            <fontconfig>
+              <dir>{Path.GetDirectoryName(latin[0])}</dir>
+              <cachedir>{Path.Combine(window.Root, "fontconfig-cache")}</cachedir>
+            </fontconfig>
+            """);
+
+        var run = window.Run(
+            Programs.Game,
+            ["--frames", "30", "--screenshot", "{shot}", "--data-dir", "{data}", "--lang", "ko"],
+            ("FONTCONFIG_FILE", config));
+        Assert.True(run.Finished.ExitCode == 0, run.Finished.Stderr);
+        AssertAPicture(run.Shot);
+        var warnings = run.Finished.Stderr.Split('\n').Where(l => l.Contains("fonts-nanum", StringComparison.Ordinal)).ToArray();
+        Assert.Single(warnings);
+        Assert.Contains("English", warnings[0], StringComparison.Ordinal);
+    }
+
+    private static void AssertAPicture(Picture shot)
+    {
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours(64) >= 8, "the picture is blank: it has fewer than 8 colours");
+    }
+}

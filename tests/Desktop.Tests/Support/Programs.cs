@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Purrlong.Desktop.Tests.Support;
+
+/// <summary>The two programs built beside the tests, and a way to start them and wait for them.</summary>
+internal static class Programs
+{
+    /// <summary>The game itself.</summary>
+    public static string Game => Path.Combine(AppContext.BaseDirectory, "Purrlong.dll");
+
+    /// <summary>The tests' own program: the same host over scenes the tests choose.</summary>
+    public static string Probe => Path.Combine(AppContext.BaseDirectory, "Purrlong.Desktop.Probe.dll");
+
+    /// <summary>The dotnet host that runs the tests, so the children run on the same runtime.</summary>
+    public static string DotnetHost
+    {
+        get
+        {
+            string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+        }
+    }
+
+    /// <summary>A start description for a managed program with its arguments, output captured.</summary>
+    public static ProcessStartInfo Managed(string dll, IEnumerable<string> args) => StartInfo(DotnetHost, [dll, .. args]);
+
+    /// <summary>A start description for any program with its arguments, output captured.</summary>
+    public static ProcessStartInfo StartInfo(string fileName, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(fileName)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return start;
+    }
+
+    /// <summary>Runs a program to its end, killing it past <paramref name="timeout"/>.</summary>
+    public static Finished Run(ProcessStartInfo start, TimeSpan timeout)
+    {
+        using var process = new Process { StartInfo = start };
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
+        process.Start();
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException(start.FileName + " did not finish in " + timeout + "; its errors: " + Text(stderr));
+        }
+
+        process.WaitForExit();
+        return new Finished(process.ExitCode, Text(stdout), Text(stderr));
+    }
+
+    /// <summary>Whether a program is on the PATH.</summary>
+    public static bool OnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (File.Exists(Path.Combine(dir, name)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Append(StringBuilder into, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (into)
+        {
+            into.AppendLine(line);
+        }
+    }
+
+    private static string Text(StringBuilder from)
+    {
+        lock (from)
+        {
+            return from.ToString();
+        }
+    }
+
+    /// <summary>How a program ended.</summary>
+    internal sealed record Finished(int ExitCode, string Stdout, string Stderr);
+}
