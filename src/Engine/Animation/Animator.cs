@@ -78,6 +78,9 @@ public sealed class Animator : Behaviour
         return index >= 0 && _values[index];
     }
 
+    /// <summary>A copy plays the same controller from its start, with every parameter false.</summary>
+    protected internal override Behaviour? CopySettings() => new Animator { Controller = _controller };
+
     /// <inheritdoc />
     protected internal override void OnFrame()
     {

@@ -104,6 +104,39 @@ public abstract class Behaviour
     }
 
     /// <summary>
+    /// A new behaviour, attached to nothing, with this one's settings, for
+    /// <see cref="SceneObject.Copy"/>. Runs when the copy is made, outside any frame. Null (the
+    /// default) when the kind cannot be copied: the copy is then made without it and a warning is
+    /// logged. Kinds that copy field by field return <see cref="CopyMembers"/>.
+    /// </summary>
+    protected internal virtual Behaviour? CopySettings() => null;
+
+    /// <summary>
+    /// Runs on each behaviour of a fresh copy once its whole subtree is copied, before any of its
+    /// moments: references that point into the template's subtree are turned to their
+    /// counterparts with <paramref name="copy"/>, and lists a copy must not share are duplicated.
+    /// </summary>
+    protected internal virtual void OnCopied(ObjectCopy copy)
+    {
+    }
+
+    /// <summary>
+    /// A field-by-field (shallow) copy of this behaviour, attached to nothing and never created,
+    /// for <see cref="CopySettings"/>. References and lists are shared with the original until
+    /// <see cref="OnCopied"/> turns or duplicates them.
+    /// </summary>
+    protected Behaviour CopyMembers()
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        copy.Owner = null!;
+        copy.Created = false;
+        copy.Started = false;
+        copy.ShownDelivered = false;
+        copy.RemovedDelivered = false;
+        return copy;
+    }
+
+    /// <summary>
     /// Starts a timed routine owned by this behaviour. Its first step runs at once, up to its
     /// first wait. A routine cannot start while the owner is hidden; the returned handle is then
     /// already finished.

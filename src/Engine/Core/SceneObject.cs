@@ -65,6 +65,15 @@ public sealed class SceneObject
         return child;
     }
 
+    /// <summary>
+    /// Makes a copy of this object and its subtree, last in order under <paramref name="parent"/>
+    /// (null: a new root of this object's scene): names, tags, layers, shown flags, rectangles and
+    /// every behaviour that can copy itself (<see cref="Behaviour.CopySettings"/>), with references
+    /// into the subtree turned to the copy's own. The copy's behaviours get their creation moments
+    /// in the next creation step, as any added behaviour does.
+    /// </summary>
+    public SceneObject Copy(SceneObject? parent) => ObjectCopy.Make(this, parent);
+
     /// <summary>Adds a behaviour made with its default constructor. Its creation moment runs in the next frame's creation step.</summary>
     public T AddBehaviour<T>() where T : Behaviour, new() => AddBehaviour(new T());
 

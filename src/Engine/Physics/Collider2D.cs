@@ -120,6 +120,15 @@ public abstract class Collider2D : Behaviour
         return collision;
     }
 
+    /// <summary>Gives <paramref name="copy"/> this collider's offset, trigger flag and friction; for the kinds' <see cref="Behaviour.CopySettings"/>.</summary>
+    private protected T CopyColliderTo<T>(T copy) where T : Collider2D
+    {
+        copy.Offset = _offset;
+        copy.IsTrigger = _isTrigger;
+        copy.Friction = _friction;
+        return copy;
+    }
+
     /// <summary>Marks the shape for a rebuild at the next step; for the subclasses' setters.</summary>
     private protected void SetShape(ref Vector2 field, Vector2 value)
     {

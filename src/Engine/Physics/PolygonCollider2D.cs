@@ -34,6 +34,9 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    /// <inheritdoc />
+    protected internal override Behaviour? CopySettings() => CopyColliderTo(new PolygonCollider2D { Points = _points });
+
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> into)
     {
         if (!frame.AddPolygon(into, _points, Offset) && _warnedVersion != ShapeVersion)

@@ -101,6 +101,17 @@ public sealed class Rigidbody2D : Behaviour
         set => _velocity = value;
     }
 
+    /// <summary>A copy moves the same way, starting with this body's current velocity.</summary>
+    protected internal override Behaviour? CopySettings() => new Rigidbody2D
+    {
+        Kind = Kind,
+        Velocity = Velocity,
+        GravityScale = _gravityScale,
+        Mass = _mass,
+        Drag = _drag,
+        FreezeRotation = FreezeRotation,
+    };
+
     /// <inheritdoc />
     protected internal override void OnShown() => Runtime.Physics.Add(this);
 

@@ -10,4 +10,12 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Whether the pointer system can hit this graphic; a hit makes the pointer "over UI".</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Gives <paramref name="copy"/> this graphic's colour and hit setting; for the kinds' <see cref="Behaviour.CopySettings"/>.</summary>
+    private protected T CopyGraphicTo<T>(T copy) where T : Graphic
+    {
+        copy.Color = Color;
+        copy.RaycastTarget = RaycastTarget;
+        return copy;
+    }
 }

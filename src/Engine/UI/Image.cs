@@ -1,3 +1,4 @@
+using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 
 namespace Purrlong.Engine.UI;
@@ -13,4 +14,8 @@ public sealed class Image : Graphic
 
     /// <summary>For a sliced image, how many canvas units one border pixel covers.</summary>
     public float SliceScale { get; set; } = 1f;
+
+    /// <inheritdoc />
+    protected internal override Behaviour? CopySettings() =>
+        CopyGraphicTo(new Image { Sprite = Sprite, Mode = Mode, SliceScale = SliceScale });
 }

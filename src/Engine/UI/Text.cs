@@ -26,4 +26,15 @@ public sealed class Text : Graphic
 
     /// <summary>An outline colour drawn around the glyphs; fully transparent for none.</summary>
     public Core.Color4 Outline { get; set; } = Core.Color4.Clear;
+
+    /// <inheritdoc />
+    protected internal override Core.Behaviour? CopySettings() => CopyGraphicTo(new Text
+    {
+        Value = Value,
+        FontSize = FontSize,
+        Bold = Bold,
+        Alignment = Alignment,
+        ShrinkToFit = ShrinkToFit,
+        Outline = Outline,
+    });
 }

@@ -1,5 +1,8 @@
+using System.Globalization;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Audio;
 
 namespace Purrlong.Game.Run;
 
@@ -9,5 +12,41 @@ public sealed class DistanceMark : Behaviour
     public RectTransform? objRect;
     public float objSpeed;
 
-    public void SetDistance(float t_distance) => throw new NotImplementedException();
+    private Text? _label;
+    private float _labelled = float.NaN;
+
+    /// <summary>The label on the first child.</summary>
+    public Text? Label => _label ??= Owner.Children.Count > 0 ? Owner.Children[0].GetBehaviour<Text>() : null;
+
+    /// <summary>Labels the mark with the distance in whole metres followed by "M"; the text is only rebuilt for a new distance.</summary>
+    public void SetDistance(float t_distance)
+    {
+        if (t_distance == _labelled || Label is not { } label)
+        {
+            return;
+        }
+
+        _labelled = t_distance;
+        label.Value = ((int)t_distance).ToString(CultureInfo.InvariantCulture) + "M";
+    }
+
+    protected override void OnFirstFrame() => objRect = Owner.Rect;
+
+    protected override void OnFrame() => LeftwardMotion.Step(objRect, objSpeed, Runtime.Clock.DeltaTime);
+
+    protected override void OnOverlapBegin(Collider2D other)
+    {
+        if (other.Owner.Tag == "Player")
+        {
+            AudioManager.instance?.PlaySFX("worhoer");
+        }
+    }
+
+    protected override Behaviour? CopySettings() => CopyMembers();
+
+    protected override void OnCopied(ObjectCopy copy)
+    {
+        objRect = copy.Counterpart(objRect);
+        _label = copy.Counterpart(_label);
+    }
 }
