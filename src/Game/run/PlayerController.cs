@@ -277,11 +277,11 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         string tag = other.Tag;
         if (tag == TagObstacle)
         {
-            Destroy(other, isCrow: false);
+            HitObstacle(other, isCrow: false);
         }
         else if (tag == TagCrow)
         {
-            Destroy(other, isCrow: true);
+            HitObstacle(other, isCrow: true);
         }
         else if (tag == TagCrowPlatform)
         {
@@ -570,7 +570,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     }
 
     /// <summary>An obstacle or a crow's body touched: fever destroys it, a shield absorbs it, otherwise the run ends.</summary>
-    private void Destroy(SceneObject touched, bool isCrow)
+    private void HitObstacle(SceneObject touched, bool isCrow)
     {
         if (!isFeverMode && !isShieldOn)
         {
@@ -601,7 +601,14 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     private void StepOnCrow(SceneObject platform)
     {
         theAudio?.PlaySFX(SoundCrow);
-        var crowAnimator = platform.GetBehaviour<Animator>() ?? PooledRoot<ObstacleFast>(platform).GetBehaviour<ObstacleFast>()?.animator;
+        var crowAnimator = platform.GetBehaviour<Animator>();
+        if (crowAnimator is null)
+        {
+            // The surface the cat lands on may be a part of the crow; the crow itself carries the look.
+            var crow = PooledRoot<ObstacleFast>(platform);
+            crowAnimator = crow.GetBehaviour<ObstacleFast>()?.animator ?? crow.GetBehaviour<Animator>();
+        }
+
         crowAnimator?.SetBool(GameAnimations.Die, true);
         if (theGame is not null)
         {
