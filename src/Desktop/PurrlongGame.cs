@@ -89,9 +89,6 @@ internal sealed class PurrlongGame : XnaGame
     /// <summary>The program's exit code once the window closed.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>The runtime, once the window is up.</summary>
-    internal Runtime? Runtime => _runtime;
-
     protected override void Initialize()
     {
         base.Initialize();

@@ -44,18 +44,10 @@ public static class BlockScene
     ];
 
     /// <summary>Makes and loads the scene.</summary>
-    public static void Build(Runtime runtime)
-    {
-        runtime.RegisterScene("Blocks", Fill);
-        runtime.LoadSceneNow("Blocks");
-    }
+    public static void Build(Runtime runtime) => ProbeScene.Load(runtime, "Blocks", Color4.Black, Fill);
 
-    private static void Fill(Scene scene)
+    private static void Fill(SceneObject canvas)
     {
-        var canvas = scene.CreateObject("Canvas");
-        canvas.Rect.Stretch();
-        canvas.AddBehaviour<Image>().Color = Color4.Black;
-
         Block(canvas, "imgPlain", Plain, new Color4(1f, 0f, 0f));
         Block(canvas, "imgHidden", Hidden, new Color4(0f, 0f, 1f)).SetShown(false);
 

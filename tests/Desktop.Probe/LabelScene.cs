@@ -27,11 +27,8 @@ public static class LabelScene
             throw new ArgumentException("at most " + MaxCells + " labels fit", nameof(texts));
         }
 
-        runtime.RegisterScene("Labels", scene =>
+        ProbeScene.Load(runtime, "Labels", Color4.Black, canvas =>
         {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.Rect.Stretch();
-            canvas.AddBehaviour<Image>().Color = Color4.Black;
             for (int i = 0; i < texts.Length; i++)
             {
                 var cell = canvas.CreateChild("txtCell" + i);
@@ -42,6 +39,5 @@ public static class LabelScene
                 label.Color = Color4.White;
             }
         });
-        runtime.LoadSceneNow("Labels");
     }
 }

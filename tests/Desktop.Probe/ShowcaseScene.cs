@@ -9,18 +9,10 @@ namespace Purrlong.Desktop.Probe;
 public static class ShowcaseScene
 {
     /// <summary>Makes and loads the scene.</summary>
-    public static void Build(Runtime runtime)
-    {
-        runtime.RegisterScene("Showcase", Fill);
-        runtime.LoadSceneNow("Showcase");
-    }
+    public static void Build(Runtime runtime) => ProbeScene.Load(runtime, "Showcase", Color4.FromHex(0x2E3A48), Fill);
 
-    private static void Fill(Scene scene)
+    private static void Fill(SceneObject canvas)
     {
-        var canvas = scene.CreateObject("Canvas");
-        canvas.Rect.Stretch();
-        canvas.AddBehaviour<Image>().Color = Color4.FromHex(0x2E3A48);
-
         var arrow = new Sprite(MakeArrow());
         var panel = new Sprite(MakePanel()) { Border = (12, 12, 12, 12) };
 

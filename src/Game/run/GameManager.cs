@@ -1,7 +1,9 @@
+using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Audio;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 
@@ -13,6 +15,26 @@ namespace Purrlong.Game.Run;
 /// </summary>
 public sealed class GameManager : Behaviour, IUpdateableObject
 {
+    /// <summary>The ramp stops at the first time scale at or above this.</summary>
+    public const double MaxRampTimeScale = 2.3;
+
+    /// <summary>Frames per second the run is tuned for: the cat grows a fixed amount per frame.</summary>
+    public const int TargetFrameRate = 60;
+
+    /// <summary>The stages a return to the title draws from.</summary>
+    public const int OpenedStageCount = 2;
+
+    /// <summary>Name of the object made for a fallback controller when a scene has none.</summary>
+    public const string FallbackObjectName = "GameManager";
+
+    private const string TutorialSceneName = "TutorialScene";
+    private const string TagObstacle = "obstacle";
+    private const string TagCrow = "obstacleFast";
+    private const string TagItem = "item";
+    private const string TagDistanceMark = "distanceMark";
+    private const int PauseButtonIndex = 0;
+    private const int CoinCounterIndex = 2;
+
     private static GameManager? _instance;
 
     // Scene references, given by the scene builder.
@@ -51,33 +73,376 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public float timeScaleNow;
     public int stageNum;
 
-    /// <summary>The live run controller; a bare fallback controller is made when the scene has none.</summary>
-    public static GameManager instance => throw new NotImplementedException();
+    /// <summary>
+    /// The live run controller. When the cached one is gone, the scene's own controller is taken
+    /// even before its creation moment has run (a screen set up earlier in the same frame must not
+    /// get a stand-in); only a scene without one gets a bare fallback controller.
+    /// </summary>
+    public static GameManager instance
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (_instance is { IsLive: true } live && live.Runtime == runtime)
+            {
+                return live;
+            }
 
-    public void OnUpdate() => throw new NotImplementedException();
+            var scene = runtime.ActiveScene ?? runtime.PersistentScene;
+            _instance = scene.FindFirst<GameManager>(includeHidden: true)
+                ?? scene.CreateObject(FallbackObjectName).AddBehaviour<GameManager>();
+            return _instance;
+        }
+    }
 
-    public void InitGame() => throw new NotImplementedException();
+    private GameData Record => (theData ??= DataManager.Instance).gameData;
 
-    public void StartPlay() => throw new NotImplementedException();
+    public void OnUpdate()
+    {
+        var clock = Runtime.Clock;
+        getKeyDownFlag = false;
+        if (isPaused)
+        {
+            clock.TimeScale = 0f;
+        }
+        else if (isGameStart)
+        {
+            timer += clock.DeltaTime;
 
-    public void PauseCheck() => throw new NotImplementedException();
+            // The rise is counted in frames: log10 of a value that grows by sclaeTime each frame.
+            if ((double)clock.TimeScale < MaxRampTimeScale)
+            {
+                clock.TimeScale = MathF.Log10(logScale);
+                logScale += sclaeTime;
+            }
+        }
 
-    public void SetScore() => throw new NotImplementedException();
+        if (Runtime.Device.HasBackKey && Runtime.Input.BackKeyDown && !isPaused && isGameStart)
+        {
+            getKeyDownFlag = true;
+            PauseCheck();
+        }
+    }
 
-    public float GetCurDistance() => throw new NotImplementedException();
+    /// <summary>Prepares a new run without starting it: clock, speed and counters back to their start, the cat and the spawner reset.</summary>
+    public void InitGame()
+    {
+        Runtime.Clock.TimeScale = 1f;
+        logScale = 10f;
+        timer = 0f;
+        t_nyang = 0;
+        t_killMonser = 0;
+        isPaused = false;
+        thePlayerController?.InitPlayer();
+        theGenerator?.initGenerator();
+    }
 
-    public int GetCurScore() => throw new NotImplementedException();
+    /// <summary>Starts the run: the play screen shows and the first obstacle group comes at once.</summary>
+    public void StartPlay()
+    {
+        if (gameOverCountForAdMob == 3)
+        {
+            LoadInterstitialAd();
+        }
 
-    public float GetCurNyang() => throw new NotImplementedException();
+        DestroyBannerAd();
+        isGameStart = true;
+        SetShown(PlayUI, true);
+        changeItem(null);
+        theGenerator?.StartGen();
+        ShowCurNyang();
+    }
 
-    public void ShowCurNyang() => throw new NotImplementedException();
+    /// <summary>Pauses a running world, or resumes a paused one at the time scale it had.</summary>
+    public void PauseCheck()
+    {
+        var clock = Runtime.Clock;
+        if (clock.TimeScale != 0f)
+        {
+            timeScaleNow = clock.TimeScale;
+        }
 
-    public void changeItem(Collider2D? collision) => throw new NotImplementedException();
+        clock.TimeScale = isPaused ? timeScaleNow : 0f;
+        isPaused = clock.TimeScale == 0f;
+        pauseUI?.SetShown(isPaused);
+        if (PlayUI.Length > PauseButtonIndex)
+        {
+            PlayUI[PauseButtonIndex]?.SetShown(!isPaused);
+        }
+    }
 
-    public void SetStage() => throw new NotImplementedException();
+    /// <summary>The run's final distance, score and coins, with the shop's score and coin bonuses.</summary>
+    public void SetScore()
+    {
+        t_score = 0;
+        t_distance = RunDistance();
+        t_score = (int)(t_distance * 500f) + (t_nyang * 100) + (t_killMonser * 700);
+        int[] bonusLv = Record.bonusLvArr;
+        t_bonusScore = (int)MathF.Round((float)(t_score * bonusLv[1]) * 0.01f);
+        t_score += t_bonusScore;
+        t_bonusCoin = (int)MathF.Round((float)(t_nyang * bonusLv[0]) * 0.01f);
+        t_nyang += t_bonusCoin;
+    }
 
-    public void ToTitle() => throw new NotImplementedException();
+    /// <summary>The distance so far in metres (0.3 m per second of game time, in tenths); also kept in <see cref="t_distance"/>.</summary>
+    public float GetCurDistance()
+    {
+        t_distance = RunDistance();
+        return t_distance;
+    }
 
-    /// <summary>Ends the run at an unprotected hit.</summary>
-    public void GameOver() => throw new NotImplementedException();
+    /// <summary>The score so far from <see cref="t_distance"/> and the coins, without crows or bonus; also kept in <see cref="t_score"/>.</summary>
+    public int GetCurScore()
+    {
+        t_score = (int)(t_distance * 500f) + (t_nyang * 100);
+        return t_score;
+    }
+
+    public float GetCurNyang() => t_nyang;
+
+    /// <summary>The coin counter of the play screen shows the run's coins.</summary>
+    public void ShowCurNyang()
+    {
+        if (PlayUI.Length <= CoinCounterIndex || PlayUI[CoinCounterIndex] is not { } counter || counter.Children.Count == 0)
+        {
+            return;
+        }
+
+        if (counter.Children[0].GetBehaviour<Text>() is { } label)
+        {
+            label.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The item slot shows the shield when given the collider of the shield taken, and nothing when given null.</summary>
+    public void changeItem(Collider2D? collision)
+    {
+        if (itemSlot is null || itemSlot.Children.Count == 0)
+        {
+            return;
+        }
+
+        var icon = itemSlot.Children[0];
+        if (collision is not null && icon.GetBehaviour<Image>() is { } image)
+        {
+            image.Sprite = sprite_sheild;
+        }
+
+        icon.SetShown(collision is not null);
+    }
+
+    /// <summary>Draws the stage at random; a new stage changes the backdrop, the ground, the music and the spawner's looks.</summary>
+    public void SetStage()
+    {
+        var record = Record;
+        record.openedStageCount = OpenedStageCount;
+        int previous = stageNum;
+        stageNum = Runtime.Random.Range(0, record.openedStageCount);
+        if (stageNum == previous)
+        {
+            return;
+        }
+
+        if (ground is not null)
+        {
+            if (stageNum < spriteGrounds.Count)
+            {
+                ground.Sprite = spriteGrounds[stageNum];
+            }
+            else
+            {
+                Log.Error("no ground sprite for stage " + stageNum.ToString(CultureInfo.InvariantCulture) + "; the ground keeps its picture");
+            }
+        }
+
+        for (int i = 0; i < backgroundScripts.Count; i++)
+        {
+            backgroundScripts[i].SetBackground(stageNum);
+        }
+
+        AudioManager.instance?.PlayBGM(stageNum);
+        theGenerator?.SetStageNum(stageNum);
+    }
+
+    /// <summary>Back to the title: a stage is drawn, the play screen hides and the title shows.</summary>
+    public void ToTitle()
+    {
+        SetStage();
+        DestroyBannerAd();
+        isPaused = false;
+        SetShown(PlayUI, false);
+        titleUI?.SetShown(true);
+        RefreshQuestUI();
+    }
+
+    /// <summary>
+    /// Ends the run at an unprotected hit: the world freezes, the final figures are worked out
+    /// and the game-over screen shows them. A run ends once: a second hit delivered in the same
+    /// physics step (an obstacle and a crow at once) finds no run to end.
+    /// </summary>
+    public void GameOver()
+    {
+        if (!isGameStart)
+        {
+            return;
+        }
+
+        SetShown(PlayUI, false);
+        isGameStart = false;
+        isPaused = true;
+        SetScore();
+        ActivateGameOverUI();
+    }
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        Runtime.Clock.TargetFrameRate = TargetFrameRate;
+        theData = DataManager.Instance;
+        var scene = Owner.Scene;
+        theGenerator = scene.FindFirst<ObjectGenerator>(includeHidden: true);
+        thePlayerController = scene.FindFirst<PlayerController>(includeHidden: true);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        SetShown(PlayUI, false);
+        timer = 0f;
+        isGameStart = false;
+    }
+
+    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    protected override void OnRemoved()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    /// <summary>Something left the play area, the trigger region on this object.</summary>
+    protected override void OnOverlapEnd(Collider2D other)
+    {
+        var obj = other.Owner;
+
+        // Hiding an object ends its contacts too: whoever hid it has already given it back, and
+        // a second return would put it in its queue twice. A hidden play area (or a scene being
+        // torn down) ends every overlap at once, and those objects have not left at all.
+        if (!obj.ShownInHierarchy || !IsShown)
+        {
+            return;
+        }
+
+        var pool = ObjectPool.instance;
+        if (Owner.Scene.Name == TutorialSceneName)
+        {
+            // The tutorial places its own obstacles, crows and items and judges the task by what
+            // left; they are hidden by the cat's contacts, not here, and are in no spawner list.
+            var queue = pool is null || obj.Tag == TagDistanceMark ? null : QueueFor(pool, obj.Tag);
+            if (queue is not null)
+            {
+                queue.Enqueue(obj);
+                OnTutorialObjectLeft(obj);
+            }
+
+            return;
+        }
+
+        if (!isGameStart)
+        {
+            // Between runs the next InitGame collects whatever is still out.
+            return;
+        }
+
+        if (pool is not null && QueueFor(pool, obj.Tag) is { } back)
+        {
+            back.Enqueue(obj);
+            ListFor(obj.Tag)?.Remove(obj);
+        }
+
+        obj.SetShown(false);
+    }
+
+    private static Queue<SceneObject>? QueueFor(ObjectPool pool, string tag) => tag switch
+    {
+        TagObstacle => pool.obstacleQueue,
+        TagCrow => pool.fastObstacleQueue,
+        TagItem => pool.itemQueue,
+        TagDistanceMark => pool.distanceMarkQueue,
+        _ => null,
+    };
+
+    private static void SetShown(SceneObject[] group, bool shown)
+    {
+        for (int i = 0; i < group.Length; i++)
+        {
+            group[i]?.SetShown(shown);
+        }
+    }
+
+    private List<SceneObject>? ListFor(string tag)
+    {
+        if (theGenerator is not { } generator)
+        {
+            return null;
+        }
+
+        return tag switch
+        {
+            TagObstacle => generator.obstacleList,
+            TagCrow => generator.fastObstacleList,
+            TagItem => generator.itemList,
+            TagDistanceMark => generator.distanceMarkList,
+            _ => null,
+        };
+    }
+
+    // Round to nearest, halves to even, then a tenth: the distance counts tenths of a metre.
+    private static float RunDistance() => MathF.Round(timer * 3f) * 0.1f;
+
+    private void ActivateGameOverUI()
+    {
+        gameOverUI?.SetShown(true);
+        if (txtDistance is not null)
+        {
+            txtDistance.Value = t_distance.ToString("0.0", Runtime.Device.Culture);
+        }
+
+        if (txtScore is not null)
+        {
+            txtScore.Value = t_score.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (txtCoin is not null)
+        {
+            txtCoin.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // Crediting the coins, the quest check, achievements, best records and the save come
+        // here with the full game-over screen.
+        Runtime.Clock.TimeScale = 0f;
+    }
+
+    // The advertising manager is not in the game yet: until it is, there is no interstitial to
+    // load and no banner to take down.
+    private static void LoadInterstitialAd()
+    {
+    }
+
+    private static void DestroyBannerAd()
+    {
+    }
+
+    // The quest manager is not in the game yet; the title's quest panel is refreshed here once it is.
+    private static void RefreshQuestUI()
+    {
+    }
+
+    // The tutorial script is not in the game yet. Once it is, it judges the task here: an
+    // obstacle passing is success on its first page; a crow that leaves alive, or an item left
+    // behind without a shield held, is a failed task.
+    private static void OnTutorialObjectLeft(SceneObject obj) => _ = obj;
 }

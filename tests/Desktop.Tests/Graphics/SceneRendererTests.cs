@@ -32,7 +32,7 @@ public class SceneRendererTests(WindowFixture window)
         AssertColour((grey, grey, grey), shot, box, BlockScene.Disabled);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("straight")]
     [InlineData("mirrored")]
     [InlineData("turned")]

@@ -8,15 +8,31 @@ public sealed class WindowFactAttribute : FactAttribute
     /// <summary>The reason given when the tools are missing.</summary>
     public const string MissingTools = "install xvfb xauth fonts-nanum to run the window tests";
 
-    public WindowFactAttribute(bool needsHangulFont = false)
+    public WindowFactAttribute(bool needsHangulFont = false, bool drivesInput = false) =>
+        Skip = SkipReason(needsHangulFont, drivesInput);
+
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    internal static string? SkipReason(bool needsHangulFont, bool drivesInput)
     {
         if (!Programs.OnPath("xvfb-run") || !Programs.OnPath("xauth"))
         {
-            Skip = MissingTools + " (xvfb-run or xauth is not on PATH)";
+            return MissingTools + " (xvfb-run or xauth is not on PATH)";
+        }
+        else if (drivesInput && !Programs.OnPath("xdotool"))
+        {
+            return MissingTools + ", and xdotool for the tests that use the mouse and keys";
         }
         else if (needsHangulFont && !WindowFixture.HasHangulFont)
         {
-            Skip = MissingTools + " (no Hangul font is installed)";
+            return MissingTools + " (no Hangul font is installed)";
         }
+
+        return null;
     }
+}
+
+/// <summary>A table of cases that each run the real window; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowFactAttribute.SkipReason(needsHangulFont: false, drivesInput: false);
 }

@@ -63,14 +63,10 @@ public sealed class WindowFixture : IDisposable
         }
     }
 
-    private WindowRun Start(string program, string[] args, (string Name, string Value)[] environment)
+    /// <summary>Runs a command on a fresh Xvfb screen of 1280 x 720 and waits for it.</summary>
+    internal static Programs.Finished RunUnderXvfb(string[] command, params (string Name, string Value)[] environment)
     {
-        string dir = Path.Combine(_root, "run" + Interlocked.Increment(ref _count));
-        Directory.CreateDirectory(dir);
-        string shot = Path.Combine(dir, "shot.png");
-        string data = Path.Combine(dir, "data");
-        string[] filled = [.. args.Select(a => a.Replace("{shot}", shot, StringComparison.Ordinal).Replace("{data}", data, StringComparison.Ordinal))];
-        var start = Programs.StartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", Programs.DotnetHost, program, .. filled]);
+        var start = Programs.StartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", .. command]);
 
         // Tests make no sound: the null device plays for real but nobody hears it.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS")))
@@ -83,7 +79,17 @@ public sealed class WindowFixture : IDisposable
             start.Environment[name] = value;
         }
 
-        var finished = Programs.Run(start, Patience);
+        return Programs.Run(start, Patience);
+    }
+
+    private WindowRun Start(string program, string[] args, (string Name, string Value)[] environment)
+    {
+        string dir = Path.Combine(_root, "run" + Interlocked.Increment(ref _count));
+        Directory.CreateDirectory(dir);
+        string shot = Path.Combine(dir, "shot.png");
+        string data = Path.Combine(dir, "data");
+        string[] filled = [.. args.Select(a => a.Replace("{shot}", shot, StringComparison.Ordinal).Replace("{data}", data, StringComparison.Ordinal))];
+        var finished = RunUnderXvfb([Programs.DotnetHost, program, .. filled], environment);
         return new WindowRun(finished, File.Exists(shot) ? Picture.Load(shot) : null, data);
     }
 }

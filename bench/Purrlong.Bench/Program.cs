@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Running;
+
+namespace Purrlong.Bench;
+
+/// <summary>
+/// `dotnet run -c Release --project bench/Purrlong.Bench` runs the micro-benchmarks;
+/// `-- --run 3600` plays that many frames of a run headlessly and prints whole-run figures:
+/// start-up to the first frame, mean frame cost, and bytes allocated per frame.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == "--run" && int.TryParse(args[1], out int frames) && frames > 0)
+        {
+            WholeRun(frames);
+            return 0;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    private static void WholeRun(int frames)
+    {
+        var start = Stopwatch.StartNew();
+        var game = new HeadlessGame();
+        game.Step();
+        double startupMs = start.Elapsed.TotalMilliseconds;
+
+        game.Step(10);
+        RunDriver.StartRun(game);
+        game.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            game.Hold((i / 30) % 2 == 0);
+            game.Step();
+        }
+
+        clock.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"start-up to first frame: {startupMs:0.0} ms");
+        Console.WriteLine($"frames: {frames}, mean frame: {clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us");
+        Console.WriteLine($"allocated: {bytes} bytes, {(double)bytes / frames:0.0} bytes per frame");
+    }
+}
