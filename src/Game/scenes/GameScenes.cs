@@ -1,21 +1,23 @@
 using System.Numerics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Run;
+using static Purrlong.Game.Scenes.SceneWidgets;
 
 namespace Purrlong.Game.Scenes;
 
-/// <summary>The game's scenes, registered with a runtime by name. Every scene value lives here.</summary>
+/// <summary>The game's scenes, registered with a runtime by name. Their values live in <see cref="SceneValues"/>.</summary>
 public static class GameScenes
 {
     /// <summary>The game scene.</summary>
     public const string Sample = "SampleScene";
 
-    private static readonly Color4 Sky = Color4.FromHex(0x9AD4F0);
-    private static readonly Color4 Ink = Color4.FromHex(0x3B2A4A);
-    private static readonly Color4 ButtonFace = Color4.FromHex(0xFFB347);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    /// <summary>The object that carries the run controller and the play area's trigger.</summary>
+    public const string PlayAreaName = "PlayArea";
 
     /// <summary>Registers every scene of the game with the runtime.</summary>
     public static void Register(Runtime runtime)
@@ -33,44 +35,48 @@ public static class GameScenes
 
     private static void BuildSample(Scene scene)
     {
+        scene.Runtime.Physics.Gravity = new Vector2(0f, SceneValues.Gravity);
         scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
         scene.CreateObject("TimeManager").AddBehaviour<TimeManager>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.Rect.Stretch();
-        canvas.AddBehaviour<Image>().Color = Sky;
+        var sky = canvas.AddBehaviour<Image>();
+        sky.Color = SceneValues.Sky;
+        sky.RaycastTarget = false;
 
-        var screenObject = canvas.CreateChild("UI_Placeholder");
-        screenObject.Rect.Stretch();
-        var screen = screenObject.AddBehaviour<UI_Placeholder>();
-        screen.nyangLabel = "Nyang";
-        screen.nyangLabel_ko = "냥";
-        screen.startLabel = "Start";
-        screen.startLabel_ko = "시작";
-        screen.startedText = "The run is on its way!";
-        screen.startedText_ko = "곧 달릴 수 있어요!";
-
-        Label(screenObject, "txtTitle", new Vector2(0f, 220f), new Vector2(1200f, 220f), 160f).Value = "Purrlong";
-        screen.txtNyang = Label(screenObject, "txtNyang", new Vector2(0f, 40f), new Vector2(800f, 100f), 64f);
-
-        var start = screenObject.CreateChild(nameof(UI_Placeholder.Buttons.BtnStart));
-        start.Rect.Place(Centre, Centre, new Vector2(0f, -150f), new Vector2(420f, 140f));
-        start.AddBehaviour<Image>().Color = ButtonFace;
-        start.AddBehaviour<Button>();
-        screen.txtStart = Label(start, "txtStart", Vector2.Zero, new Vector2(400f, 120f), 72f);
-
-        screen.txtStatus = Label(screenObject, "txtStatus", new Vector2(0f, -320f), new Vector2(1200f, 90f), 48f);
-        screen.txtStatus.Owner.SetShown(false);
+        var game = BuildPlayArea(canvas);
+        game.PlayUI = HudBuilder.BuildPlayUi(canvas, out var itemSlot);
+        game.itemSlot = itemSlot;
+        game.sprite_sheild = GameArt.Items.Shield.Frames[0];
+        game.pauseUI = HudBuilder.BuildPause(canvas);
+        game.gameOverUI = HudBuilder.BuildGameOver(canvas, game);
+        game.titleUI = HudBuilder.BuildFront(canvas);
+        AudioBuilder.Build(scene, HudBuilder.BuildSliderHome(canvas));
     }
 
-    private static Text Label(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize)
+    // The play area fills the canvas with its origin at the canvas centre, so every position inside it
+    // is a canvas position.
+    private static GameManager BuildPlayArea(SceneObject canvas)
     {
-        var obj = parent.CreateChild(name);
-        obj.Rect.Place(Centre, Centre, position, size);
-        var text = obj.AddBehaviour<Text>();
-        text.FontSize = fontSize;
-        text.Color = Ink;
-        text.Bold = true;
-        return text;
+        var playArea = Filling(canvas, PlayAreaName);
+        var game = playArea.AddBehaviour<GameManager>();
+        var area = playArea.AddBehaviour<BoxCollider2D>();
+        area.IsTrigger = true;
+        area.Size = new Vector2(SceneValues.PlayAreaRight - SceneValues.PlayAreaLeft, SceneValues.PlayAreaTop - SceneValues.PlayAreaBottom);
+        area.Offset = new Vector2((SceneValues.PlayAreaRight + SceneValues.PlayAreaLeft) * 0.5f, (SceneValues.PlayAreaTop + SceneValues.PlayAreaBottom) * 0.5f);
+
+        game.backgroundScripts = BackdropBuilder.BuildLayers(playArea);
+        var (_, strip) = BackdropBuilder.BuildGround(playArea);
+        game.backgroundScripts.Add(strip);
+        game.ground = strip.Owner.GetBehaviour<Image>();
+        for (int stage = 0; stage < GameArt.StageCount; stage++)
+        {
+            game.spriteGrounds.Add(GroundStrip.Of(stage));
+        }
+
+        SpawnerBuilder.Build(playArea, out _);
+        CatBuilder.Build(playArea);
+        return game;
     }
 }

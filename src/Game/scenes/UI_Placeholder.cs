@@ -2,12 +2,14 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Run;
 
 namespace Purrlong.Game.Scenes;
 
 /// <summary>
 /// The stand-in front screen until the title exists: the game's name, the saved coin balance
-/// and a start button. Its texts come from the scene builder in both languages.
+/// and a start button that starts a run. It hides while the run is on; the run controller shows it
+/// again as its title screen. Its texts come from the scene builder in both languages.
 /// </summary>
 public sealed class UI_Placeholder : UI_Base, IUpdateableObject
 {
@@ -18,17 +20,12 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
 
     public Text? txtNyang;
     public Text? txtStart;
-    public Text? txtStatus;
 
     /// <summary>Put before the balance.</summary>
     public string nyangLabel = "";
     public string nyangLabel_ko = "";
     public string startLabel = "";
     public string startLabel_ko = "";
-
-    /// <summary>Shown once the start button was clicked.</summary>
-    public string startedText = "";
-    public string startedText_ko = "";
 
     private DataManager? theData;
     private int _shownNyang;
@@ -68,13 +65,8 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
 
     private void OnClickStart()
     {
-        if (txtStatus is null)
-        {
-            return;
-        }
-
-        txtStatus.Value = Language.Pick(startedText, startedText_ko);
-        txtStatus.Owner.SetShown(true);
+        Owner.SetShown(false);
+        GameManager.instance.StartPlay();
     }
 
     private void ShowNyang(int nyang)

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
+using Purrlong.Game.Run;
+using static Purrlong.Game.Scenes.SceneWidgets;
+
+namespace Purrlong.Game.Scenes;
+
+/// <summary>
+/// What is drawn over the run: the play screen's pieces (pause button, held item, coin counter), and the
+/// stand-in pause, game-over and front screens. Texts come in English and Korean.
+/// </summary>
+internal static class HudBuilder
+{
+    /// <summary>The play screen's pieces in the run controller's order: pause button group, item slot, coin counter.</summary>
+    public static SceneObject[] BuildPlayUi(SceneObject canvas, out SceneObject itemSlot)
+    {
+        float m = SceneValues.HudMargin;
+        float s = SceneValues.HudButtonSize;
+        var square = new Vector2(s, s);
+
+        var pauseGroup = Child(canvas, "PauseGroup", TopLeft, TopLeft, new Vector2(m, -m), square);
+        pauseGroup.AddBehaviour<UI_PauseButton>();
+        var pause = Filling(pauseGroup, nameof(UI_PauseButton.Buttons.BtnPause));
+        pause.AddBehaviour<Image>().Sprite = GameArt.Ui.Pause;
+        pause.AddBehaviour<Button>();
+
+        itemSlot = Child(canvas, "ItemSlot", TopLeft, TopLeft, new Vector2(m + s + 24f, -m), square);
+        var frame = itemSlot.AddBehaviour<Image>();
+        frame.Sprite = GameArt.Ui.Panel;
+        frame.Mode = ImageMode.Sliced;
+        frame.SliceScale = 0.5f;
+        frame.RaycastTarget = false;
+        var icon = itemSlot.CreateChild("imgItem");
+        icon.Rect.Stretch(16f, 16f, 16f, 16f);
+        WorldImage(icon, GameArt.Items.Shield.Frames[0]);
+
+        var coins = Child(canvas, "CoinCounter", TopRight, TopRight, new Vector2(-m, -m), new Vector2(320f, s));
+        var back = coins.AddBehaviour<Image>();
+        back.Sprite = GameArt.Ui.Panel;
+        back.Mode = ImageMode.Sliced;
+        back.SliceScale = 0.5f;
+        back.RaycastTarget = false;
+        var count = Label(coins, "txtNyangCount", new Vector2(40f, 0f), new Vector2(200f, 80f), 64f);
+        count.Alignment = TextAnchor.MiddleRight;
+        count.Value = "0";
+        var coin = Child(coins, "imgCoin", Centre, Centre, new Vector2(-96f, 0f), new Vector2(84f, 84f));
+        WorldImage(coin, GameArt.Ui.Coin);
+
+        return [pauseGroup, itemSlot, coins];
+    }
+
+    /// <summary>The pause screen: a veil, "Paused" and a button that goes on with the run.</summary>
+    public static SceneObject BuildPause(SceneObject canvas)
+    {
+        var screen = Filling(canvas, "UI_Pause");
+        Veil(screen);
+        var ui = screen.AddBehaviour<UI_PausePlaceholder>();
+        ui.pausedLabel = "Paused";
+        ui.pausedLabel_ko = "잠시 멈춤";
+        ui.resumeLabel = "Resume";
+        ui.resumeLabel_ko = "계속하기";
+        var panel = Panel(screen, "PausePanel", Vector2.Zero, new Vector2(640f, 420f));
+        ui.txtPaused = Label(panel, "txtPaused", new Vector2(0f, 80f), new Vector2(560f, 120f), 96f);
+        ui.txtResume = Button(panel, nameof(UI_PausePlaceholder.Buttons.BtnResume), "txtResume", new Vector2(0f, -90f), new Vector2(380f, 130f), UiPainter.ButtonColor.Green);
+        screen.SetShown(false);
+        return screen;
+    }
+
+    /// <summary>The game-over screen: the run's distance, score and coins, and the ways on.</summary>
+    public static SceneObject BuildGameOver(SceneObject canvas, GameManager game)
+    {
+        var screen = Filling(canvas, "UI_GameOver");
+        Veil(screen);
+        var ui = screen.AddBehaviour<UI_GameOverPlaceholder>();
+        ui.captions = ["Game Over", "Distance", "Score", "Coins", "Retry", "Title"];
+        ui.captions_ko = ["게임 오버", "거리", "점수", "냥", "다시 하기", "처음으로"];
+
+        var panel = Panel(screen, "GameOverPanel", Vector2.Zero, new Vector2(820f, 700f));
+        ui.txtHeading = Label(panel, "txtHeading", new Vector2(0f, 230f), new Vector2(700f, 130f), 104f);
+        string[] rows = ["Distance", "Score", "Coin"];
+        var values = new Text[rows.Length];
+        var captions = new Text[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 90f - (i * 100f);
+            captions[i] = Label(panel, "txt" + rows[i] + "Caption", new Vector2(-170f, y), new Vector2(340f, 86f), 60f);
+            captions[i].Alignment = TextAnchor.MiddleLeft;
+            values[i] = Label(panel, "txt" + rows[i], new Vector2(170f, y), new Vector2(340f, 86f), 68f);
+            values[i].Alignment = TextAnchor.MiddleRight;
+            values[i].Color = Color4.FromHex(0xE8752A);
+        }
+
+        (ui.txtDistanceCaption, ui.txtScoreCaption, ui.txtCoinCaption) = (captions[0], captions[1], captions[2]);
+        (game.txtDistance, game.txtScore, game.txtCoin) = (values[0], values[1], values[2]);
+        ui.txtRetry = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnRetry), "txtBtnRetry", new Vector2(-180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Orange);
+        ui.txtTitle = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnTitle), "txtBtnTitle", new Vector2(180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Blue);
+        screen.SetShown(false);
+        return screen;
+    }
+
+    /// <summary>The front screen: the game's name, the saved balance and the start button.</summary>
+    public static SceneObject BuildFront(SceneObject canvas)
+    {
+        var screenObject = Filling(canvas, "UI_Placeholder");
+        Veil(screenObject);
+        var screen = screenObject.AddBehaviour<UI_Placeholder>();
+        screen.nyangLabel = "Nyang";
+        screen.nyangLabel_ko = "냥";
+        screen.startLabel = "Start";
+        screen.startLabel_ko = "시작";
+
+        var title = Label(screenObject, "txtTitle", new Vector2(0f, 220f), new Vector2(1200f, 220f), 180f);
+        title.Value = "Purrlong";
+        title.Color = SceneValues.Cream;
+        title.Outline = SceneValues.Outline;
+        screen.txtNyang = Label(screenObject, "txtNyang", new Vector2(0f, 40f), new Vector2(800f, 100f), 64f);
+        screen.txtNyang.Color = SceneValues.Cream;
+        screen.txtNyang.Outline = SceneValues.Outline;
+        screen.txtStart = Button(screenObject, nameof(UI_Placeholder.Buttons.BtnStart), "txtStart", new Vector2(0f, -150f), new Vector2(420f, 140f), UiPainter.ButtonColor.Orange);
+        return screenObject;
+    }
+
+    /// <summary>Where the volume sliders wait, hidden, for the settings screen.</summary>
+    public static SceneObject BuildSliderHome(SceneObject canvas)
+    {
+        var home = Filling(canvas, "VolumeSliders");
+        home.SetShown(false);
+        return home;
+    }
+}

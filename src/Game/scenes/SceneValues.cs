@@ -1,0 +1,187 @@
+using System.Numerics;
+using Purrlong.Engine.Core;
+
+namespace Purrlong.Game.Scenes;
+
+/// <summary>
+/// Every value of the game scene that the run's classes leave to the scene, in one place. Lengths are
+/// canvas units (1920 x 1080, origin at the centre, y up), speeds canvas units per second of game time,
+/// delays seconds of game time.
+/// <para>
+/// The run is built so that it plays the same at every time scale: the world moves, spawns and falls in
+/// game time, and the cat grows and contracts by amounts per frame times the time scale. What changes with
+/// speed is how much happens in one frame and how quickly the player must react.
+/// </para>
+/// </summary>
+public static class SceneValues
+{
+    // ---- The play area -------------------------------------------------------------------------
+
+    /// <summary>Top of the ground strip: the line the cat's feet and the upward obstacles stand on.</summary>
+    /// <remarks>
+    /// Chosen so that the cat's two limits meet: at its full stretch of five start heights (640) its
+    /// head stops 6 units under the ceiling of 350 that the cat keeps to (-296 + 640 + 6 = 350).
+    /// </remarks>
+    public const float GroundTop = -296f;
+
+    /// <summary>The length an obstacle grows by per multiplier, and the height of one band.</summary>
+    public const float BandHeight = 128f;
+
+    /// <summary>How many bands there are above the ground.</summary>
+    public const int BandCount = 4;
+
+    /// <summary>The line the hanging obstacles hang from: the top of the highest band.</summary>
+    public const float HangLine = GroundTop + (BandCount * BandHeight);
+
+    /// <summary>Where everything the spawner sends comes in, just past the right edge.</summary>
+    public const float SpawnX = 1100f;
+
+    /// <summary>The play area's trigger: objects that leave it on the left go back to their pools.</summary>
+    /// <remarks>
+    /// Its left edge lies 40 units past the canvas so that an object has left the screen before it is
+    /// taken away (every collider reaches within 40 units of its picture's right edge); its right edge
+    /// lies past the spawn point so that every object starts inside it.
+    /// </remarks>
+    public const float PlayAreaLeft = -1000f;
+
+    public const float PlayAreaRight = 1300f;
+
+    public const float PlayAreaBottom = -700f;
+
+    public const float PlayAreaTop = 700f;
+
+    /// <summary>The physics world's pull, canvas units per second squared (Earth's at 100 units a metre).</summary>
+    public const float Gravity = -981f;
+
+    /// <summary>Layer of the surfaces the cat stands on (the ground, a crow's back).</summary>
+    public const int SurfaceLayer = 8;
+
+    // ---- The cat -------------------------------------------------------------------------------
+
+    /// <summary>Where the cat runs: a third in from the left, so it sees what comes.</summary>
+    public const float CatX = -560f;
+
+    /// <summary>The cat's picture width; its start height is the base length, the floor of a shrink.</summary>
+    public const float CatWidth = 112f;
+
+    public const float CatHeight = 128f;
+
+    // ---- Speeds --------------------------------------------------------------------------------
+
+    /// <summary>The world's speed: obstacles, items, distance marks and the ground all move at it.</summary>
+    public const float WorldSpeed = 420f;
+
+    /// <summary>A crow flies in faster than the world moves.</summary>
+    public const float CrowSpeed = 640f;
+
+    /// <summary>Backdrop layers from the back: slower the farther away.</summary>
+    public const float SkySpeed = 16f;
+
+    public const float FarSpeed = 60f;
+
+    public const float NearSpeed = 150f;
+
+    // ---- The spawner ---------------------------------------------------------------------------
+
+    /// <summary>One obstacle group every this many seconds.</summary>
+    /// <remarks>
+    /// Long enough for the slowest pair of moves the spawner can ask for one after the other: the
+    /// full stretch and the high jump over a three-band post, a hop over a crow on the ground in the gap,
+    /// and the next full stretch.
+    /// </remarks>
+    public const float GenSlowDelay = 2.6f;
+
+    /// <summary>The item roll shares the obstacles' period, so each group comes with its item in its gap.</summary>
+    public const float GenItemDelay = GenSlowDelay;
+
+    /// <summary>One crow a group: the crow keeps the same place between two groups for the whole run.</summary>
+    public const float GenFastDelay = GenSlowDelay;
+
+    /// <summary>The distance from the spawn point to the cat.</summary>
+    public const float SpawnToCat = SpawnX - CatX;
+
+    /// <summary>
+    /// The first crow waits so long that every crow reaches the cat half-way between two obstacle groups:
+    /// a crow spawned this long after a group arrives a half period after that group does.
+    /// </summary>
+    public const float GenFastDelayFirst =
+        (((SpawnToCat / WorldSpeed) - (SpawnToCat / CrowSpeed) + (GenSlowDelay * 0.5f)) % GenSlowDelay) + GenSlowDelay;
+
+    // ---- Pools ---------------------------------------------------------------------------------
+
+    /// <summary>Seconds of game time an object of the world's speed is out, from the spawn point to the play area's left edge.</summary>
+    public const float WorldObjectLife = (SpawnX - PlayAreaLeft + BandHeight) / WorldSpeed;
+
+    /// <summary>Obstacles: up to two a group, a group every period, each out for its life; then twice that for good measure.</summary>
+    public const int ObstacleCount = 2 * 2 * ((int)(WorldObjectLife / GenSlowDelay) + 1);
+
+    /// <summary>Crows: one a period, out for the time it takes to cross, with a spare.</summary>
+    public const int CrowCount = (int)((SpawnX - PlayAreaLeft + BandHeight) / CrowSpeed / GenFastDelay) + 3;
+
+    /// <summary>Items: one a period, with spares.</summary>
+    public const int ItemCount = (int)(WorldObjectLife / GenItemDelay) + 3;
+
+    /// <summary>Distance marks come every 32 s of the run clock; two are never out at once, one spare.</summary>
+    public const int DistanceMarkCount = 2;
+
+    // ---- Moving objects ------------------------------------------------------------------------
+
+    /// <summary>An obstacle's box collider is this much shorter than its picture, at its free end.</summary>
+    public const float ObstacleColliderInset = 18f;
+
+    public const float ObstacleColliderWidth = 50f;
+
+    public const float ItemSize = 80f;
+
+    /// <summary>An item is taken when the cat reaches this far into its picture.</summary>
+    public const float ItemColliderSize = 64f;
+
+    public const float CrowSize = 128f;
+
+    /// <summary>A crow's body, the part that ends a run: its size and its shift from the crow's centre.</summary>
+    public static readonly Vector2 CrowBodySize = new(80f, 44f);
+
+    public static readonly Vector2 CrowBodyOffset = new(4f, -8f);
+
+    /// <summary>The crow's back, on top of its body and narrower, so that a cat coming down lands on it first.</summary>
+    public static readonly Vector2 CrowBackSize = new(60f, 14f);
+
+    public static readonly Vector2 CrowBackOffset = new(4f, 16f);
+
+    public static readonly Vector2 DistanceMarkSize = new(160f, 184f);
+
+    /// <summary>The distance sign stands a little in the grass.</summary>
+    public const float DistanceMarkSink = 6f;
+
+    // ---- Backdrop ------------------------------------------------------------------------------
+
+    /// <summary>The ground tile is repeated this many times into one strip, wide enough to scroll under the whole canvas.</summary>
+    public const int GroundTiles = 2;
+
+    /// <summary>The far layer's foot hides behind the near layer, the near layer's foot behind the ground.</summary>
+    public const float FarLayerBottom = GroundTop + 40f;
+
+    public const float NearLayerBottom = GroundTop - 20f;
+
+    // ---- Audio ---------------------------------------------------------------------------------
+
+    /// <summary>The most effects that sound at once.</summary>
+    public const int EffectPlayers = 4;
+
+    // ---- Screens -------------------------------------------------------------------------------
+
+    public static readonly Color4 Sky = Color4.FromHex(0x9AD4F0);
+
+    public static readonly Color4 Ink = Color4.FromHex(0x3B2A4A);
+
+    public static readonly Color4 Cream = Color4.FromHex(0xFFF6E0);
+
+    public static readonly Color4 Outline = Color4.FromHex(0x3B2A4A);
+
+    public static readonly Color4 Veil = new(0.10f, 0.07f, 0.16f, 0.45f);
+
+    /// <summary>The heads-up corner pieces sit this far in from the canvas edge.</summary>
+    public const float HudMargin = 36f;
+
+    public const float HudButtonSize = 120f;
+}
