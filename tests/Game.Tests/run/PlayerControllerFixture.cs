@@ -21,7 +21,7 @@ namespace Purrlong.Game.Tests.Run;
 /// widget, and an obstacle (with a tip), a crow (with a platform) and an item kept hidden until
 /// a test brings one to the cat, the way the spawner would.
 /// </summary>
-internal sealed class PlayerControllerFixture : IDisposable
+internal sealed class PlayerControllerFixture : PlayerControllerStage
 {
     public const string SceneName = "CatPlayArea";
     public const float CatX = -500f;
@@ -33,18 +33,24 @@ internal sealed class PlayerControllerFixture : IDisposable
 
     public static readonly Color4 CatTint = new(0.9f, 0.8f, 0.7f, 1f);
 
+    private const float PlatformOffsetY = -30f;
+    private const float TipHeight = 10f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    private readonly float _groundTop;
+    private readonly SceneObject _widget;
+
     public PlayerControllerFixture(float groundTop = LowGround, Action<GameData>? record = null)
+        : base(new GameHost(boot: false))
     {
-        Host = new GameHost(boot: false);
 
         // Class-wide state outlives a scene; each test starts from a fresh app.
         PlayerController.feverRemain = 0f;
         GameManager.timer = 0f;
         record?.Invoke(DataManager.Instance.gameData);
 
-        GroundTop = groundTop;
+        _groundTop = groundTop;
         Host.LoadScene(SceneName, Build);
         Host.Step();
         Cat = Host.Get<PlayerController>();
@@ -57,24 +63,12 @@ internal sealed class PlayerControllerFixture : IDisposable
         Crow = Host.Find("Crow");
         CrowPlatform = Host.Find("Platform");
         Item = Host.Find("Item");
-        Widget = Host.Find("Widget");
+        _widget = Host.Find("Widget");
         ItemIcon = Host.Find("imgItem");
         CoinLabel = Host.Find("txtCoinCount").GetBehaviour<Text>()!;
     }
 
-    public GameHost Host { get; }
-
-    public float GroundTop { get; }
-
-    public PlayerController Cat { get; }
-
-    public GameManager Game { get; }
-
     public AudioManager Audio { get; }
-
-    public ObjectPool Pool { get; }
-
-    public ObjectGenerator Generator { get; }
 
     public SceneObject Obstacle { get; }
 
@@ -87,8 +81,6 @@ internal sealed class PlayerControllerFixture : IDisposable
 
     public SceneObject Item { get; }
 
-    public SceneObject Widget { get; }
-
     public SceneObject ItemIcon { get; }
 
     public Text CoinLabel { get; }
@@ -99,42 +91,17 @@ internal sealed class PlayerControllerFixture : IDisposable
     public AnimationController CrowLook { get; } = new("crow", new AnimationState("fly", Clip("crowFly")),
         new AnimationState("die", Clip("crowDie"), new AnimationCondition(GameAnimations.Die, true)));
 
-    public RectTransform Rect => Cat.rectTransform!;
-
-    public float Height => Rect.Size.Y;
-
-    public float Y => Rect.AnchoredPosition.Y;
-
-    public Clock Clock => Host.Runtime.Clock;
-
-    public Rigidbody2D Body => Cat.playerRigid2D!;
-
-    public CapsuleCollider2D Capsule => Cat.playerCollider!;
-
     public Item ItemBehaviour => Item.GetBehaviour<Item>()!;
 
+    public override float GroundTop => _groundTop;
+
+    public override SceneObject Widget => _widget;
+
     /// <summary>A run in progress, as the start button leaves it; the empty pool sends nothing, the tests bring their own objects.</summary>
-    public void StartRun()
+    public override void StartRun()
     {
         Game.StartPlay();
         Host.Step();
-    }
-
-    /// <summary>Holds for <paramref name="holdFrames"/> frames, then lets go for one.</summary>
-    public void Jump(int holdFrames)
-    {
-        Host.Hold();
-        Host.Step(holdFrames);
-        Host.Release();
-        Host.Step();
-    }
-
-    /// <summary>Lets go and waits until the cat stands on the ground again at rest.</summary>
-    public void Settle()
-    {
-        Host.Release();
-        Host.StepUntil(() => Height <= Cat.sizeMin && Body.GravityScale == 1f && !Cat.animator!.GetBool(GameAnimations.IsJumping) && MathF.Abs(Body.Velocity.Y) < 1f, 600);
-        Host.Step(10);
     }
 
     /// <summary>Shows an object over the cat's body, as a spawn that reaches the cat; its contact begins in the next frame's physics.</summary>
@@ -208,29 +175,6 @@ internal sealed class PlayerControllerFixture : IDisposable
         BringItem(kind);
         Host.Step();
     }
-
-    /// <summary>The effects sounding now, in the order of the effect players (the order they started in within a frame).</summary>
-    public List<string> Sounds()
-    {
-        var names = new List<string>();
-        for (int i = 0; i < Audio.sfxPlayer.Count; i++)
-        {
-            if (Audio.sfxPlayer[i].IsPlaying)
-            {
-                names.Add(Audio.sfxPlayer[i].Clip!.Name);
-            }
-        }
-
-        return names;
-    }
-
-    /// <summary>Steps until every effect has finished, so the next contact's sounds can be told apart.</summary>
-    public void Hush() => Host.StepUntil(() => Sounds().Count == 0, 120);
-
-    public void Dispose() => Host.Dispose();
-
-    private const float PlatformOffsetY = -30f;
-    private const float TipHeight = 10f;
 
     private static AnimationController CatLook(int skinNo) => new("cat" + skinNo, new AnimationState("run", Clip("run" + skinNo)),
         new AnimationState("jump", Clip("jump" + skinNo), new AnimationCondition(GameAnimations.IsJumping, true)));

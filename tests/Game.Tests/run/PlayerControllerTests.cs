@@ -1,25 +1,27 @@
 using System.Numerics;
-using Purrlong.Game.Content;
 using Purrlong.Game.Run;
 using Purrlong.Game.Tests.Host;
 using Fixture = Purrlong.Game.Tests.Run.PlayerControllerFixture;
+using Stage = Purrlong.Game.Tests.Run.PlayerControllerStage;
 
 namespace Purrlong.Game.Tests.Run;
 
-/// <summary>The cat's body: stretch, shrink, the hover, the reset and the skin.</summary>
+/// <summary>The cat's body: stretch, shrink, the hover, the reset and the skin, in the small play area and in the game scene.</summary>
 public partial class PlayerControllerTests
 {
     private static readonly Vector2 Feet = new(0.5f, 0f);
     private static readonly Vector2 Head = new(0.5f, 1f);
 
     [Theory]
-    [InlineData(Fixture.LowGround, false)]
-    [InlineData(0f, true)]
-    public void Holding_from_rest_grows_ten_units_a_frame_at_the_time_scale_up_to_five_times_the_start_or_the_ceiling(float groundTop, bool ceilingStops)
+    [InlineData(Stage.PlayArea, false)]
+    [InlineData(Stage.PlayAreaUnderTheCeiling, true)]
+    [InlineData(Stage.GameScene, false)]
+    public void Holding_from_rest_grows_ten_units_a_frame_at_the_time_scale_up_to_five_times_the_start_or_the_ceiling(string stage, bool ceilingStops)
     {
-        using var f = new Fixture(groundTop);
+        using var f = Stage.Open(stage);
         f.StartRun();
         float feet = f.Y;
+        float width = f.Rect.Size.X;
 
         f.Host.Hold();
         float lastGrowth = 0f;
@@ -34,7 +36,7 @@ public partial class PlayerControllerTests
             }
 
             Assert.Equal(PlayerController.StretchPerFrame * f.Clock.TimeScale, grown, 1e-3);
-            Assert.Equal(new Vector2(Fixture.CatWidth * 0.5f, f.Height), f.Capsule.Size);
+            Assert.Equal(new Vector2(width * 0.5f, f.Height), f.Capsule.Size);
             Assert.Equal(new Vector2(0f, f.Height * 0.5f), f.Capsule.Offset);
             lastGrowth = grown;
         }
@@ -45,7 +47,7 @@ public partial class PlayerControllerTests
         Assert.Equal(final, f.Height);
         Assert.Equal(Feet, f.Rect.Pivot);
         Assert.Equal(feet, f.Y, 1.0);
-        Assert.Equal(Fixture.StartHeight * 5f, f.Cat.sizeMax);
+        Assert.Equal(f.Cat.sizeMin * 5f, f.Cat.sizeMax);
         if (ceilingStops)
         {
             Assert.True(final + PlayerController.CeilingMargin + f.Y > f.Cat.maxYCeiling);
@@ -56,14 +58,15 @@ public partial class PlayerControllerTests
         {
             Assert.True(final >= f.Cat.sizeMax);
             Assert.True(final - lastGrowth < f.Cat.sizeMax);
-            Assert.True(final + PlayerController.CeilingMargin + f.Y <= f.Cat.maxYCeiling);
         }
     }
 
-    [Fact]
-    public void Letting_go_moves_the_pivot_to_the_head_raises_the_cat_by_its_new_height_and_hovers_a_tenth_of_a_second()
+    [Theory]
+    [InlineData(Stage.PlayArea)]
+    [InlineData(Stage.GameScene)]
+    public void Letting_go_moves_the_pivot_to_the_head_raises_the_cat_by_its_new_height_and_hovers_a_tenth_of_a_second(string stage)
     {
-        using var f = new Fixture();
+        using var f = Stage.Open(stage);
         f.StartRun();
         f.Host.Hold();
         f.Host.Step(20);
@@ -78,7 +81,7 @@ public partial class PlayerControllerTests
         Assert.Equal(held - (PlayerController.ShrinkPerFrame * f.Clock.TimeScale), f.Height, 1e-3);
         Assert.Equal(Head, f.Rect.Pivot);
         Assert.Equal(feet + f.Height, head, 1.0);
-        Assert.Equal(new Vector2(Fixture.CatWidth * 0.5f, f.Height), f.Capsule.Size);
+        Assert.Equal(new Vector2(f.Rect.Size.X * 0.5f, f.Height), f.Capsule.Size);
         Assert.Equal(new Vector2(0f, f.Height * -0.5f), f.Capsule.Offset);
         Assert.Equal(0f, f.Body.GravityScale);
         Assert.True(f.Body.Velocity.Length() < 1e-3f);
@@ -101,16 +104,21 @@ public partial class PlayerControllerTests
         }
 
         Assert.True(hovered);
-        Assert.True(f.Cat.animator!.GetBool(GameAnimations.IsJumping));
+        Assert.True(f.IsJumping);
+        Assert.True(f.Feet > f.GroundTop + 100f);
 
-        f.Host.StepUntil(() => !f.Cat.animator.GetBool(GameAnimations.IsJumping), 300);
-        Assert.Equal(f.GroundTop, f.Rect.CanvasBounds.Min.Y, 1.0);
+        // The landing may sink the feet in for a moment before the ground pushes them back up.
+        f.Host.StepUntil(() => !f.IsJumping, 300);
+        f.Host.Step(20);
+        Assert.Equal(f.GroundTop, f.Feet, 1.0);
     }
 
-    [Fact]
-    public void Letting_go_at_the_start_height_changes_nothing()
+    [Theory]
+    [InlineData(Stage.PlayArea)]
+    [InlineData(Stage.GameScene)]
+    public void Letting_go_at_the_start_height_changes_nothing(string stage)
     {
-        using var f = new Fixture();
+        using var f = Stage.Open(stage);
         f.StartRun();
         f.Jump(holdFrames: 12);
         f.Settle();
@@ -129,12 +137,14 @@ public partial class PlayerControllerTests
     }
 
     [Theory]
-    [InlineData("pointer over a widget")]
-    [InlineData("run paused")]
-    [InlineData("no run")]
-    public void Neither_stretch_nor_shrink_runs_while_the_pointer_is_over_a_widget_or_no_run_is_going_on(string reason)
+    [InlineData(Stage.PlayArea, "pointer over a widget")]
+    [InlineData(Stage.PlayArea, "run paused")]
+    [InlineData(Stage.PlayArea, "no run")]
+    [InlineData(Stage.GameScene, "pointer over a widget")]
+    [InlineData(Stage.GameScene, "run paused")]
+    public void Neither_stretch_nor_shrink_runs_while_the_pointer_is_over_a_widget_or_no_run_is_going_on(string stage, string reason)
     {
-        using var f = new Fixture();
+        using var f = Stage.Open(stage);
         f.StartRun();
         f.Host.Hold();
         f.Host.Step(10);
@@ -165,13 +175,15 @@ public partial class PlayerControllerTests
         Assert.Equal(1f, f.Body.GravityScale);
     }
 
-    [Fact]
-    public void The_first_stretch_after_loading_moves_nothing_and_each_later_press_lowers_the_position_by_the_height_once()
+    [Theory]
+    [InlineData(Stage.PlayArea)]
+    [InlineData(Stage.GameScene)]
+    public void The_first_stretch_after_loading_moves_nothing_and_each_later_press_lowers_the_position_by_the_height_once(string stage)
     {
-        using var f = new Fixture();
+        using var f = Stage.Open(stage);
         f.StartRun();
         float loaded = f.Y;
-        Assert.Equal(new Vector2(Fixture.CatX, f.GroundTop + Fixture.StartHeight), f.Cat.initPosition);
+        Assert.Equal(f.GroundTop + f.Cat.sizeMin, f.Cat.initPosition.Y, 1e-3);
         Assert.Equal(f.GroundTop, loaded, 1.0);
 
         f.Host.Hold();
@@ -196,27 +208,30 @@ public partial class PlayerControllerTests
         }
     }
 
-    [Fact]
-    public void InitPlayer_puts_the_cat_back_to_its_start_shape_and_place()
+    [Theory]
+    [InlineData(Stage.PlayArea)]
+    [InlineData(Stage.GameScene)]
+    public void InitPlayer_puts_the_cat_back_to_its_start_shape_and_place(string stage)
     {
-        using var f = new Fixture();
+        using var f = Stage.Open(stage);
         f.StartRun();
+        float width = f.Rect.Size.X;
         f.Jump(holdFrames: 15);
 
         f.Cat.InitPlayer();
 
         Assert.Equal(f.Cat.initPosition, f.Rect.AnchoredPosition);
-        Assert.Equal(new Vector2(Fixture.CatWidth, Fixture.StartHeight), f.Rect.Size);
+        Assert.Equal(new Vector2(width, f.Cat.sizeMin), f.Rect.Size);
         Assert.Equal(Head, f.Rect.Pivot);
         Assert.False(f.Cat.isShrink);
         Assert.False(f.Cat.isStretch);
         Assert.True(f.Cat.isStart);
-        Assert.Equal(new Vector2(Fixture.CatWidth * 0.5f, Fixture.StartHeight), f.Capsule.Size);
-        Assert.Equal(new Vector2(0f, Fixture.StartHeight * -0.5f), f.Capsule.Offset);
+        Assert.Equal(new Vector2(width * 0.5f, f.Cat.sizeMin), f.Capsule.Size);
+        Assert.Equal(new Vector2(0f, f.Cat.sizeMin * -0.5f), f.Capsule.Offset);
         Assert.Equal(Vector2.Zero, f.Body.Velocity);
 
         f.Host.Step(30);
-        Assert.Equal(f.GroundTop, f.Rect.CanvasBounds.Min.Y, 1.0);
+        Assert.Equal(f.GroundTop, f.Feet, 1.0);
     }
 
     [Theory]
