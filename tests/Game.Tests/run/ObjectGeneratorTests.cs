@@ -1,6 +1,8 @@
 using System.Numerics;
+using Purrlong.Engine.Animation;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Physics;
+using Purrlong.Game.Content;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Host;
@@ -428,9 +430,9 @@ public class ObjectGeneratorTests
                 foreach (var obj in lists[kind])
                 {
                     Assert.True(obj.ShownInHierarchy);
-                    if (everOut[kind].Add(obj) && kind == 3)
+                    if (everOut[kind].Add(obj))
                     {
-                        labels.Add(obj.GetBehaviour<DistanceMark>()!.Label!.Value);
+                        WearsItsLook(obj, labels);
                     }
                 }
 
@@ -473,6 +475,30 @@ public class ObjectGeneratorTests
         host.StepUntil(() => spawner.distanceMarkList.Count > 0, 60 * 60);
         Assert.InRange(GameManager.timer, 32f, 32.1f);
         Assert.Equal("10M", spawner.distanceMarkList[0].GetBehaviour<DistanceMark>()!.Label!.Value);
+    }
+
+    // What a freshly spawned object of the game scene shows: its own kind's look, a live crow, a mark's label.
+    private static void WearsItsLook(SceneObject obj, List<string> labels)
+    {
+        var look = obj.GetBehaviour<Animator>()?.Controller;
+        if (obj.GetBehaviour<Obstacle>() is { } obstacle)
+        {
+            var looks = obstacle.obstacleType == Obstacle.ObstacleType.up ? GameAnimations.Upward(0) : GameAnimations.Downward(0);
+            Assert.Contains(look, looks);
+        }
+        else if (obj.GetBehaviour<Item>() is { } item)
+        {
+            Assert.Same(GameAnimations.Items[(int)item.itemType], look);
+        }
+        else if (obj.GetBehaviour<ObstacleFast>() is not null)
+        {
+            Assert.Same(GameAnimations.Crow(0), look);
+            Assert.False(obj.GetBehaviour<Animator>()!.GetBool(GameAnimations.Die));
+        }
+        else
+        {
+            labels.Add(obj.GetBehaviour<DistanceMark>()!.Label!.Value);
+        }
     }
 
     private static Queue<SceneObject>[] Queues(ObjectPool pool) => [pool.obstacleQueue, pool.fastObstacleQueue, pool.itemQueue, pool.distanceMarkQueue];
