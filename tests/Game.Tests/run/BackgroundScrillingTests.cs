@@ -4,6 +4,7 @@ using Purrlong.Engine.Graphics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Host;
 
 namespace Purrlong.Game.Tests.Run;
@@ -90,6 +91,33 @@ public class BackgroundScrillingTests
         Assert.Same(Pictures[1], backdrop.Owner.GetBehaviour<Image>()!.Sprite);
         Assert.Same(Pictures[1], backdrop.Owner.Children[0].GetBehaviour<Image>()!.Sprite);
         Assert.Contains(host.LogLines, l => l.Contains("no picture for stage 7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_the_game_scene_the_backdrop_scrolls_on_the_title_and_stands_still_in_a_pause()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var layers = GameManager.instance.backgroundScripts;
+        Assert.NotEmpty(layers);
+        host.Step(120);
+        var moving = layers.Select(l => l.rect!.AnchoredPosition.X).ToArray();
+        host.Step(60);
+
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            float expected = layer.startPos.X - BackgroundScrilling.Wrap(host.Runtime.Clock.GameTime * layer.speed, layer.posValue);
+            Assert.Equal(expected, layer.rect!.AnchoredPosition.X, 0.01f);
+            Assert.NotEqual(moving[i], layer.rect.AnchoredPosition.X);
+        }
+
+        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        GameManager.instance.PauseCheck();
+        host.Step();
+        var paused = layers.Select(l => l.rect!.AnchoredPosition.X).ToArray();
+        host.Step(60);
+        Assert.Equal(paused, layers.Select(l => l.rect!.AnchoredPosition.X));
     }
 
     private static BackgroundScrilling Backdrop(GameHost host)

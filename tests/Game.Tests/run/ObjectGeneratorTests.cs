@@ -1,7 +1,11 @@
 using System.Numerics;
+using Purrlong.Engine.Animation;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Physics;
+using Purrlong.Game.Content;
 using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
+using Purrlong.Game.Tests.Host;
 
 namespace Purrlong.Game.Tests.Run;
 
@@ -399,6 +403,107 @@ public class ObjectGeneratorTests
             Assert.Equal(20f, spawner.distanceMarkMeter);
         }
     }
+
+    [Fact]
+    public void In_the_game_scene_a_run_brings_every_kind_from_its_pool_and_the_play_area_takes_each_back()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var spawner = host.Get<ObjectGenerator>();
+        var pool = ObjectPool.instance!;
+        var queues = Queues(pool);
+        var lists = Lists(spawner);
+        int[] totals = [.. queues.Select(q => q.Count)];
+        var everOut = new[] { new HashSet<SceneObject>(), new HashSet<SceneObject>(), new HashSet<SceneObject>(), new HashSet<SceneObject>() };
+        var labels = new List<string>();
+
+        // Nobody to hit: the world runs past an empty track.
+        host.Find("Player").SetShown(false);
+        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        Assert.True(GameManager.instance.isGameStart);
+        while (GameManager.timer < 70f)
+        {
+            host.Step();
+            for (int kind = 0; kind < 4; kind++)
+            {
+                Assert.Equal(totals[kind], queues[kind].Count + lists[kind].Count);
+                foreach (var obj in lists[kind])
+                {
+                    Assert.True(obj.ShownInHierarchy);
+                    if (everOut[kind].Add(obj))
+                    {
+                        WearsItsLook(obj, labels);
+                    }
+                }
+
+                Assert.All(queues[kind], obj => Assert.False(obj.ShownSelf));
+            }
+        }
+
+        Assert.Equal(["10M", "20M"], labels);
+        for (int kind = 0; kind < 4; kind++)
+        {
+            // Some of every kind went out and came back through the play area's exit.
+            Assert.NotEmpty(everOut[kind]);
+            Assert.Contains(everOut[kind], queues[kind].Contains);
+        }
+
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("object pool", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_the_game_scene_a_new_run_starts_from_an_empty_track_and_the_first_mark_again()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var game = GameManager.instance;
+        var spawner = host.Get<ObjectGenerator>();
+        var pool = ObjectPool.instance!;
+        int[] totals = [.. Queues(pool).Select(q => q.Count)];
+        host.Find("Player").SetShown(false);
+        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        host.StepUntil(() => spawner.distanceMarkList.Count > 0, 60 * 60);
+        Assert.NotEmpty(spawner.obstacleList.Concat(spawner.itemList));
+
+        game.InitGame();
+
+        Assert.All(Lists(spawner), Assert.Empty);
+        Assert.Equal(totals, Queues(pool).Select(q => q.Count));
+        Assert.All(Queues(pool).SelectMany(q => q), obj => Assert.False(obj.ShownSelf));
+
+        game.StartPlay();
+        host.StepUntil(() => spawner.distanceMarkList.Count > 0, 60 * 60);
+        Assert.InRange(GameManager.timer, 32f, 32.1f);
+        Assert.Equal("10M", spawner.distanceMarkList[0].GetBehaviour<DistanceMark>()!.Label!.Value);
+    }
+
+    // What a freshly spawned object of the game scene shows: its own kind's look, a live crow, a mark's label.
+    private static void WearsItsLook(SceneObject obj, List<string> labels)
+    {
+        var look = obj.GetBehaviour<Animator>()?.Controller;
+        if (obj.GetBehaviour<Obstacle>() is { } obstacle)
+        {
+            var looks = obstacle.obstacleType == Obstacle.ObstacleType.up ? GameAnimations.Upward(0) : GameAnimations.Downward(0);
+            Assert.Contains(look, looks);
+        }
+        else if (obj.GetBehaviour<Item>() is { } item)
+        {
+            Assert.Same(GameAnimations.Items[(int)item.itemType], look);
+        }
+        else if (obj.GetBehaviour<ObstacleFast>() is not null)
+        {
+            Assert.Same(GameAnimations.Crow(0), look);
+            Assert.False(obj.GetBehaviour<Animator>()!.GetBool(GameAnimations.Die));
+        }
+        else
+        {
+            labels.Add(obj.GetBehaviour<DistanceMark>()!.Label!.Value);
+        }
+    }
+
+    private static Queue<SceneObject>[] Queues(ObjectPool pool) => [pool.obstacleQueue, pool.fastObstacleQueue, pool.itemQueue, pool.distanceMarkQueue];
+
+    private static List<SceneObject>[] Lists(ObjectGenerator spawner) => [spawner.obstacleList, spawner.fastObstacleList, spawner.itemList, spawner.distanceMarkList];
 
     // Spawns groups with the open band 4 (upward obstacles only) until one is three bands tall.
     private static void SpawnThreeBandObstacle(RunStage stage)

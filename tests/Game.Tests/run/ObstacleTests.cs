@@ -33,6 +33,20 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void An_empty_animation_slot_is_the_obstacles_own_animator()
+    {
+        using var stage = new RunStage();
+        var obj = stage.Pool.obstacleQueue.Peek();
+        var obstacle = obj.GetBehaviour<Obstacle>()!;
+        obstacle.animator = null;
+
+        obstacle.InitObstacle(1, Obstacle.ObstacleType.down);
+
+        Assert.Same(obj.GetBehaviour<Animator>(), obstacle.animator);
+        Assert.StartsWith("down.s1.", obstacle.animator!.Controller!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_type_without_looks_keeps_the_look_it_has()
     {
         using var stage = new RunStage();
