@@ -7,4 +7,11 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
   echo "      install them with: sudo apt-get install xvfb xauth fonts-nanum" >&2
 fi
 dotnet build Purrlong.sln -c Release --nologo -v q
-dotnet test Purrlong.sln -c Release --no-build --nologo -v q --logger "console;verbosity=normal"
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+dotnet test Purrlong.sln -c Release --no-build --nologo -v q --logger "console;verbosity=normal" 2>&1 | tee "$log" || status=$?
+# One closing line over all the test projects.
+awk '/^ *Passed: *[0-9]+/ {p += $2} /^ *Failed: *[0-9]+/ {f += $2} /^ *Skipped: *[0-9]+/ {s += $2}
+     END {printf "%d passed, %d failed, %d skipped\n", p, f, s}' "$log"
+exit "$status"

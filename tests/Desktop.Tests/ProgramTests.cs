@@ -35,10 +35,14 @@ public class ProgramTests(WindowFixture window)
         Assert.Contains("--lang en|ko", done.Stdout, StringComparison.Ordinal);
     }
 
+    // The same frames with the same seed; only the language differs.
+    private static readonly string[] English = ["--frames", "120", "--screenshot", "{shot}", "--data-dir", "{data}", "--seed", "1", "--lang", "en"];
+    private static readonly string[] Korean = ["--frames", "120", "--screenshot", "{shot}", "--data-dir", "{data}", "--seed", "1", "--lang", "ko"];
+
     [WindowFact]
     public void TheGameRunsItsFramesAndSavesTheLastOne()
     {
-        var run = window.Run(Programs.Game, ["--frames", "120", "--screenshot", "{shot}", "--data-dir", "{data}", "--lang", "en"]);
+        var run = window.Run(Programs.Game, English);
         Assert.True(run.Finished.ExitCode == 0, run.Finished.Stderr);
         AssertAPicture(run.Shot);
         Assert.True(Directory.Exists(Path.Combine(run.DataDir, "save")), "the data folder was not made");
@@ -47,10 +51,11 @@ public class ProgramTests(WindowFixture window)
     [WindowFact(needsHangulFont: true)]
     public void TheGameRunsInKoreanWithTheHangulFont()
     {
-        var run = window.Run(Programs.Game, ["--frames", "120", "--screenshot", "{shot}", "--data-dir", "{data}", "--lang", "ko"]);
+        var run = window.Run(Programs.Game, Korean);
         Assert.True(run.Finished.ExitCode == 0, run.Finished.Stderr);
         AssertAPicture(run.Shot);
         Assert.DoesNotContain("fonts-nanum", run.Finished.Stderr, StringComparison.Ordinal);
+        Assert.True(run.Shot.CountDiffering(window.Run(Programs.Game, English).Shot) > 500, "the Korean texts look like the English ones");
     }
 
     // A fontconfig that knows only the Latin faces stands for a machine without fonts-nanum.
@@ -69,15 +74,20 @@ public class ProgramTests(WindowFixture window)
             </fontconfig>
             """);
 
-        var run = window.Run(
-            Programs.Game,
-            ["--frames", "30", "--screenshot", "{shot}", "--data-dir", "{data}", "--lang", "ko"],
-            ("FONTCONFIG_FILE", config));
+        var run = window.Run(Programs.Game, Korean, ("FONTCONFIG_FILE", config));
         Assert.True(run.Finished.ExitCode == 0, run.Finished.Stderr);
         AssertAPicture(run.Shot);
         var warnings = run.Finished.Stderr.Split('\n').Where(l => l.Contains("fonts-nanum", StringComparison.Ordinal)).ToArray();
         Assert.Single(warnings);
         Assert.Contains("English", warnings[0], StringComparison.Ordinal);
+
+        // The English picture, give or take what timing on worker threads may change.
+        var english = window.Run(Programs.Game, English).Shot;
+        if (WindowFixture.HasHangulFont)
+        {
+            int languageShows = window.Run(Programs.Game, Korean).Shot.CountDiffering(english);
+            Assert.True(run.Shot.CountDiffering(english) < languageShows / 2, "the texts are not the English ones");
+        }
     }
 
     private static void AssertAPicture(Picture shot)

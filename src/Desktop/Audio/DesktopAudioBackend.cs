@@ -6,47 +6,42 @@ namespace Purrlong.Desktop.Audio;
 
 /// <summary>
 /// Sound through the framework's OpenAL device: one sound effect per clip, made on first use,
-/// and one instance per voice. Without a working device the game goes on in silence, its voices
-/// still playing and ending on the real clock; this is said once on standard error.
+/// and one instance per voice. Without a working device the game goes on with the engine's
+/// silent voices, which play and end on the real clock all the same; this is said once on
+/// standard error.
 /// </summary>
 internal sealed class DesktopAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, SoundEffect> _effects = [];
-    private readonly Func<double> _now;
-    private Clock? _clock;
+    private SilentAudioBackend? _timekeeper;
     private bool _silent;
 
-    /// <summary>A backend; the sound device is opened with the first clip.</summary>
-    public DesktopAudioBackend(bool silent = false)
-    {
-        _silent = silent;
-        _now = () => _clock?.RealTime ?? 0;
-    }
-
-    /// <summary>Whether sounds are being played on a device rather than kept silently.</summary>
+    /// <summary>Whether sounds are kept silently rather than played on a device.</summary>
     public bool IsSilent => _silent;
 
-    /// <summary>Gives the backend the runtime's clock, whose real time positions are measured in.</summary>
-    public void Attach(Clock clock) => _clock = clock;
+    /// <summary>Gives the backend the runtime's clock, whose real time voices keep; before any voice is made.</summary>
+    public void Attach(Clock clock) => _timekeeper = new SilentAudioBackend(clock);
 
     /// <inheritdoc />
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        var timekeeper = (_timekeeper ?? throw new InvalidOperationException("the audio backend has no clock yet")).CreateVoice(clip);
         var effect = _silent ? null : GetEffect(clip);
-        if (effect is not null)
+        if (effect is null)
         {
-            try
-            {
-                return new DeviceVoice(effect.CreateInstance(), clip, _now);
-            }
-            catch (Exception ex) when (ex is InstancePlayLimitException or InvalidOperationException)
-            {
-                Log.Warn("no voice for '" + clip.Name + "': " + ex.Message);
-            }
+            return timekeeper;
         }
 
-        return new TimedSilentVoice(clip, _now);
+        try
+        {
+            return new DeviceVoice(effect.CreateInstance(), timekeeper, clip.Name);
+        }
+        catch (Exception ex) when (ex is InstancePlayLimitException or InvalidOperationException)
+        {
+            Log.Warn("no voice for '" + clip.Name + "': " + ex.Message);
+            return timekeeper;
+        }
     }
 
     /// <inheritdoc />

@@ -4,57 +4,64 @@ using Purrlong.Engine.Core;
 
 namespace Purrlong.Desktop.Audio;
 
-/// <summary>A voice on the sound device: one sound instance, with its position kept on the real clock.</summary>
-internal sealed class DeviceVoice(SoundEffectInstance instance, AudioClip clip, Func<double> realTime) : IAudioVoice
+/// <summary>
+/// A voice on the sound device: one sound instance for the ears and, for the game, a silent
+/// voice of the engine that keeps the playing state and position on the real clock, so a voice
+/// ends, loops and reports its place exactly as it does without a device.
+/// </summary>
+internal sealed class DeviceVoice(SoundEffectInstance instance, IAudioVoice timekeeper, string clipName) : IAudioVoice
 {
-    private readonly VoiceTimeline _timeline = new(clip);
-    private float _volume = 1f;
     private float _pitch = 1f;
 
     /// <inheritdoc />
     public float Volume
     {
-        get => _volume;
+        get => timekeeper.Volume;
         set
         {
-            _volume = value;
-            instance.Volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            timekeeper.Volume = value;
+            instance.Volume = timekeeper.Volume;
         }
     }
 
-    /// <inheritdoc />
+    /// <summary>The game's pitch factor; the device plays it within one octave either way, and the position runs at the speed really played.</summary>
     public float Pitch
     {
         get => _pitch;
         set
         {
+            if (!float.IsFinite(value))
+            {
+                return;
+            }
+
             _pitch = value;
             instance.Pitch = PitchMapping.ToOctaves(value);
-            _timeline.SetSpeed(realTime(), PitchMapping.ToSpeed(value));
+            timekeeper.Pitch = PitchMapping.ToSpeed(value);
         }
     }
 
     /// <inheritdoc />
     public bool Loop
     {
-        get => _timeline.Loop;
+        get => timekeeper.Loop;
         set
         {
-            _timeline.Loop = value;
+            timekeeper.Loop = value;
             instance.IsLooped = value;
         }
     }
 
     /// <inheritdoc />
-    public bool IsPlaying => _timeline.IsPlayingAt(realTime());
+    public bool IsPlaying => timekeeper.IsPlaying;
 
     /// <inheritdoc />
-    public float Position => _timeline.PositionAt(realTime());
+    public float Position => timekeeper.Position;
 
     /// <inheritdoc />
     public void Play()
     {
-        _timeline.Play(realTime());
+        timekeeper.Play();
         instance.Stop();
         try
         {
@@ -62,22 +69,22 @@ internal sealed class DeviceVoice(SoundEffectInstance instance, AudioClip clip, 
         }
         catch (InstancePlayLimitException)
         {
-            // Too many sounds at once: this one stays silent but keeps its time, as the game expects.
-            Log.Warn("too many sounds at once; '" + clip.Name + "' is not heard");
+            // Too many sounds at once: this one is not heard but keeps its time, as the game expects.
+            Log.Warn("too many sounds at once; '" + clipName + "' is not heard");
         }
     }
 
     /// <inheritdoc />
     public void Pause()
     {
-        _timeline.Pause(realTime());
+        timekeeper.Pause();
         instance.Pause();
     }
 
     /// <inheritdoc />
     public void Resume()
     {
-        _timeline.Resume(realTime());
+        timekeeper.Resume();
         if (instance.State == SoundState.Paused)
         {
             instance.Resume();
@@ -87,10 +94,14 @@ internal sealed class DeviceVoice(SoundEffectInstance instance, AudioClip clip, 
     /// <inheritdoc />
     public void Stop()
     {
-        _timeline.Stop();
+        timekeeper.Stop();
         instance.Stop();
     }
 
     /// <inheritdoc />
-    public void Dispose() => instance.Dispose();
+    public void Dispose()
+    {
+        timekeeper.Dispose();
+        instance.Dispose();
+    }
 }

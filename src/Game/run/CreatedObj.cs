@@ -42,12 +42,15 @@ public abstract class CreatedObj : Behaviour
         return null;
     }
 
-    /// <summary>Puts a look into the animation slot; nothing changes without one.</summary>
+    /// <summary>
+    /// Puts a look into the animation slot; nothing changes without one. A slot the scene left
+    /// empty is the object's own animator, so a pooled copy never shows its template's look.
+    /// </summary>
     protected void Wear(AnimationController? look)
     {
-        if (look is not null && animator is not null)
+        if (look is not null && (animator ??= Owner.GetBehaviour<Animator>()) is { } slot)
         {
-            animator.Controller = look;
+            slot.Controller = look;
         }
     }
 }

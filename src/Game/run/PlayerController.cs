@@ -5,6 +5,7 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.Routines;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 
@@ -16,6 +17,42 @@ namespace Purrlong.Game.Run;
 /// </summary>
 public sealed class PlayerController : Behaviour, IUpdateableObject
 {
+    /// <summary>Physics layer of the surfaces the cat stands on.</summary>
+    public const int GroundLayer = 8;
+
+    /// <summary>Growth per frame while held, canvas units at time scale 1.</summary>
+    public const float StretchPerFrame = 10f;
+
+    /// <summary>Contraction per frame after a release, canvas units at time scale 1.</summary>
+    public const float ShrinkPerFrame = 30f;
+
+    /// <summary>The shortest the cat contracts to, whatever its start height.</summary>
+    public const float ShrinkFloor = 128f;
+
+    /// <summary>How close the head may come to <see cref="maxYCeiling"/>, canvas units.</summary>
+    public const float CeilingMargin = 6f;
+
+    /// <summary>The start height times this is the tallest the cat grows.</summary>
+    public const float SizeMaxFactor = 5f;
+
+    /// <summary>Music pitch in the full phase of a fever, when the world runs twice as fast.</summary>
+    public const float FeverPitch = 2f;
+
+    /// <summary>Seconds of real time the fever's countdown takes off at each of its steps.</summary>
+    public const float FeverStep = 0.1f;
+
+    /// <summary>Entry of <see cref="GameData.bonusLvArr"/> that lengthens the fever.</summary>
+    public const int FeverTimeBonusIndex = 3;
+
+    private const string TutorialSceneName = "TutorialScene";
+    private const string TagObstacle = "obstacle";
+    private const string TagCrow = "obstacleFast";
+    private const string TagCrowPlatform = "obstacleFastPlatform";
+    private const string TagItem = "item";
+    private const string SoundObstacle = "pong";
+    private const string SoundCrow = "KillMonster";
+    private const string SoundItem = "GainItem";
+
     public DataManager? theData;
     public Audio.AudioManager? theAudio;
     public GameManager? theGame;
@@ -46,14 +83,536 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public WaitForRealSeconds feverTimerDelay = new(0.1f);
     public static float feverRemain;
 
-    public void OnUpdate() => throw new NotImplementedException();
+    private WaitUntil? _untilResumed;
 
-    public void InitPlayer() => throw new NotImplementedException();
+    /// <summary>The full fever length at a FeverTimeBonus level, seconds of real time: 5 plus 0.04 per level.</summary>
+    public static float FeverLength(int feverTimeBonusLv)
+    {
+        // Four seconds at double speed and one more protected, plus the bonus; summed in this
+        // order in single precision, so a level gives the same length on every machine.
+        float length = feverTimeBonusLv * 4 * 0.01f;
+        length += 4f;
+        length += 1f;
+        return length;
+    }
 
-    public void SetPlayerSkin() => throw new NotImplementedException();
+    /// <summary>The per-frame input step: stretch while held, shrink otherwise, only while a run is on.</summary>
+    public void OnUpdate()
+    {
+        var runtime = Runtime;
 
-    public void FeverOnOff(bool isNowFever) => throw new NotImplementedException();
+        // A press on the pause button (or any widget) is not a stretch.
+        if (runtime.Pointer.IsPointerOverUI)
+        {
+            return;
+        }
+
+        if (theGame is null || theGame.isPaused || !theGame.isGameStart)
+        {
+            return;
+        }
+
+        var input = runtime.Input;
+        if (input.TouchCount > 0 || input.PrimaryHeld)
+        {
+            StretchPlayer();
+        }
+        else
+        {
+            ShrinkPlayer();
+        }
+    }
+
+    /// <summary>Back to the start shape and place, and any fever cancelled. The run controller calls it before a run and at a revive.</summary>
+    public void InitPlayer()
+    {
+        if (rectTransform is null)
+        {
+            return;
+        }
+
+        rectTransform.AnchoredPosition = initPosition;
+        SetHeight(sizeMin);
+        rectTransform.Pivot = pivotMax;
+        isShrink = false;
+        isStretch = false;
+        FitColliderToHead(sizeMin);
+
+        // A fall that was under way when the run stopped must not carry into the next one.
+        if (playerRigid2D is not null)
+        {
+            playerRigid2D.Velocity = Vector2.Zero;
+        }
+
+        if (feverRoutine is null)
+        {
+            return;
+        }
+
+        // The run controller has just reset the accumulator; a paused fever routine that is
+        // resumed later takes this square's root again when its full phase ends.
+        if (isFeverMode && !isImmune && theGame is not null)
+        {
+            theGame.logScale *= theGame.logScale;
+            SetFeverTimeScale(MathF.Log10(theGame.logScale));
+        }
+
+        SetMusicPitch(1f);
+        isFeverMode = false;
+        isImmune = false;
+        StopRoutine(feverRoutine);
+        feverRemain = 0f;
+        if (ImgPlayer is not null)
+        {
+            ImgPlayer.Color = tmpColor;
+        }
+    }
+
+    /// <summary>Puts the saved skin's look on the cat; a number outside the skin list wears the default skin.</summary>
+    public void SetPlayerSkin()
+    {
+        if (animator is null)
+        {
+            return;
+        }
+
+        int skinNo = (theData ?? DataManager.Instance).gameData.selectedSkinNo;
+        var look = DefalutAnim;
+        if (skinNo >= 1 && skinNo <= anims.Count)
+        {
+            look = anims[skinNo - 1];
+        }
+        else if (skinNo != 0)
+        {
+            Log.Warn("skin " + skinNo + " is not in the cat's skin list of " + anims.Count + "; the default skin is worn");
+        }
+
+        animator.Controller = look;
+    }
+
+    /// <summary>
+    /// Starts fever mode, or restarts its countdown from full. <paramref name="isNowFever"/> is the
+    /// caller's view of whether a fever is on: a star passes <see cref="isFeverMode"/>, a revive false.
+    /// </summary>
+    public void FeverOnOff(bool isNowFever)
+    {
+        if (isNowFever)
+        {
+            StopRoutine(feverRoutine);
+        }
+        else
+        {
+            isFeverMode = true;
+        }
+
+        feverRoutine = StartRoutine(FeverMode(isNowFever));
+    }
 
     /// <summary>Pauses the fever countdown until the run is no longer paused (the pause button starts it).</summary>
-    public IEnumerator<Wait?> FeverPause() => throw new NotImplementedException();
+    public IEnumerator<Wait?> FeverPause()
+    {
+        var routine = feverRoutine;
+        StopRoutine(routine);
+        _untilResumed ??= new WaitUntil(IsRunResumed);
+        yield return _untilResumed;
+        if (routine is not null)
+        {
+            StartRoutine(routine);
+        }
+    }
+
+    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    protected override void OnFirstFrame()
+    {
+        var owner = Owner;
+        rectTransform = owner.Rect;
+        playerCollider = owner.GetBehaviour<CapsuleCollider2D>();
+        playerRigid2D = owner.GetBehaviour<Rigidbody2D>();
+        animator = owner.GetBehaviour<Animator>();
+
+        theData = DataManager.Instance;
+        theGame = GameManager.instance;
+        theAudio = Audio.AudioManager.instance;
+        theGenerator = Runtime.ActiveScene?.FindFirst<ObjectGenerator>();
+
+        ImgPlayer = owner.GetBehaviour<Image>();
+        tmpColor = ImgPlayer?.Color ?? Color4.White;
+
+        float height = rectTransform.Size.Y;
+        sizeMax = height * SizeMaxFactor;
+        sizeMin = height;
+        maxYCeiling = 350f;
+
+        SetPlayerSkin();
+
+        initPosition = rectTransform.AnchoredPosition;
+        rectTransform.AnchoredPosition = new Vector2(initPosition.X, initPosition.Y - height);
+    }
+
+    protected override void OnHitBegin(Collision2D collision)
+    {
+        var other = collision.Other;
+        if (other.Layer == GroundLayer)
+        {
+            animator?.SetBool(GameAnimations.IsJumping, false);
+        }
+
+        // An object taken away earlier in the same batch of contacts (with the hit before, or as
+        // part of an obstacle already returned) has nothing left to do.
+        if (!other.ShownInHierarchy || !IsRunOn())
+        {
+            return;
+        }
+
+        // The tutorial reports its contacts to its own script (failed and passed tasks) instead
+        // of ending a run; that script comes with the tutorial scene.
+        if (IsTutorialScene())
+        {
+            return;
+        }
+
+        string tag = other.Tag;
+        if (tag == TagObstacle)
+        {
+            HitObstacle(other, isCrow: false);
+        }
+        else if (tag == TagCrow)
+        {
+            HitObstacle(other, isCrow: true);
+        }
+        else if (tag == TagCrowPlatform)
+        {
+            StepOnCrow(other);
+        }
+    }
+
+    protected override void OnHitEnd(Collision2D collision)
+    {
+        if (collision.Other.Layer == GroundLayer)
+        {
+            animator?.SetBool(GameAnimations.IsJumping, true);
+        }
+    }
+
+    protected override void OnOverlapBegin(Collider2D other)
+    {
+        var touched = other.Owner;
+        if (touched.Tag != TagItem || !touched.ShownInHierarchy || !IsRunOn())
+        {
+            return;
+        }
+
+        theAudio?.PlaySFX(SoundItem);
+
+        // The tutorial's items advance its script rather than the run's counters; that script
+        // comes with the tutorial scene.
+        if (IsTutorialScene())
+        {
+            return;
+        }
+
+        var itemObject = PooledRoot<Item>(touched);
+        var item = itemObject.GetBehaviour<Item>();
+        switch (item?.itemType)
+        {
+            case Item.ItemType.nyang:
+                AddNyang(1);
+                break;
+            case Item.ItemType.star:
+                FeverOnOff(isFeverMode);
+                break;
+            case Item.ItemType.shield:
+                theGame?.changeItem(other);
+                isShieldOn = true;
+                break;
+            case Item.ItemType.rareLoot:
+                AddNyang(10);
+                break;
+        }
+
+        ReturnToPool(itemObject, ObjectPool.instance?.itemQueue, theGenerator?.itemList);
+    }
+
+    private static bool IsTutorialScene() =>
+        string.Equals(Runtime.Current?.ActiveScene?.Name, TutorialSceneName, StringComparison.Ordinal);
+
+    /// <summary>The pooled object a collider belongs to: the nearest of it and its parents that carries <typeparamref name="T"/>.</summary>
+    private static SceneObject PooledRoot<T>(SceneObject touched)
+        where T : Behaviour
+    {
+        for (var o = touched; o is not null; o = o.Parent)
+        {
+            if (o.GetBehaviour<T>() is not null)
+            {
+                return o;
+            }
+        }
+
+        return touched;
+    }
+
+    private static void ReturnToPool(SceneObject obj, Queue<SceneObject>? queue, List<SceneObject>? list)
+    {
+        queue?.Enqueue(obj);
+        list?.Remove(obj);
+        obj.SetShown(false);
+    }
+
+    private bool IsRunOn() => IsTutorialScene() || theGame is { isGameStart: true };
+
+    private bool IsRunResumed() => theGame is null || !theGame.isPaused;
+
+    private void StretchPlayer()
+    {
+        var rect = rectTransform!;
+        float height = rect.Size.Y;
+        if (height >= sizeMax)
+        {
+            return;
+        }
+
+        bool measuredFromHead = rect.Pivot != pivotMin;
+        rect.Pivot = pivotMin;
+        isStart = true;
+
+        // Moving the pivot from the head to the feet moves the rectangle up by its height; one
+        // step down puts it back where it was, now measured from the feet. The scene loads the
+        // cat measured from its feet, so its very first press moves nothing.
+        if (!isStretch)
+        {
+            if (measuredFromHead)
+            {
+                var p = rect.AnchoredPosition;
+                rect.AnchoredPosition = new Vector2(p.X, p.Y - height);
+            }
+
+            isStretch = true;
+        }
+
+        if (height + CeilingMargin + rect.AnchoredPosition.Y > maxYCeiling)
+        {
+            return;
+        }
+
+        height += StretchPerFrame * Runtime.Clock.TimeScale;
+        SetHeight(height);
+        if (playerCollider is not null)
+        {
+            playerCollider.Offset = new Vector2(0f, height * 0.5f);
+            playerCollider.Size = new Vector2(rect.Size.X * 0.5f, height);
+        }
+
+        isShrink = false;
+    }
+
+    private void ShrinkPlayer()
+    {
+        var rect = rectTransform!;
+        float height = rect.Size.Y;
+        if (height <= sizeMin)
+        {
+            return;
+        }
+
+        rect.Pivot = pivotMax;
+        float newHeight = MathF.Min(MathF.Max(height - (ShrinkPerFrame * Runtime.Clock.TimeScale), ShrinkFloor), height);
+        SetHeight(newHeight);
+        FitColliderToHead(newHeight);
+
+        if (!isShrink)
+        {
+            StartRoutine(WaitForIt());
+            var p = rect.AnchoredPosition;
+            rect.AnchoredPosition = new Vector2(p.X, p.Y + newHeight);
+            isShrink = true;
+        }
+
+        isStretch = false;
+    }
+
+    /// <summary>The hover: no gravity and no speed for a moment after a release, then the fall.</summary>
+    private IEnumerator<Wait?> WaitForIt()
+    {
+        if (playerRigid2D is not null)
+        {
+            playerRigid2D.GravityScale = 0f;
+            playerRigid2D.Velocity = Vector2.Zero;
+        }
+
+        yield return flightDelay;
+        if (playerRigid2D is not null)
+        {
+            playerRigid2D.GravityScale = 1f;
+        }
+    }
+
+    private IEnumerator<Wait?> FeverMode(bool isNowFeverFlag)
+    {
+        int level = (theData ?? DataManager.Instance).gameData.bonusLvArr[FeverTimeBonusIndex];
+
+        // A star in the full phase keeps the speed it has; one in the immune phase, which had
+        // halved it, doubles it again.
+        if (!isNowFeverFlag || isImmune)
+        {
+            if (theGame is not null)
+            {
+                theGame.logScale *= theGame.logScale;
+                SetFeverTimeScale(MathF.Log10(theGame.logScale));
+            }
+
+            isImmune = false;
+            SetMusicPitch(FeverPitch);
+        }
+
+        StartRoutine(FeverColorChange());
+        if (isNowFeverFlag || feverRemain <= 0f)
+        {
+            feverRemain = FeverLength(level);
+        }
+
+        while (feverRemain >= 1f)
+        {
+            yield return feverTimerDelay;
+            feverRemain -= FeverStep;
+        }
+
+        if (theGame is not null)
+        {
+            theGame.logScale = MathF.Sqrt(theGame.logScale);
+            SetFeverTimeScale(MathF.Log10(theGame.logScale));
+        }
+
+        SetMusicPitch(1f);
+        isImmune = true;
+
+        while (feverRemain >= 0f)
+        {
+            yield return feverTimerDelay;
+            feverRemain -= FeverStep;
+        }
+
+        isImmune = false;
+        feverRemain = 0f;
+        if (ImgPlayer is not null)
+        {
+            ImgPlayer.Color = tmpColor;
+        }
+
+        isFeverMode = false;
+    }
+
+    private IEnumerator<Wait?> FeverColorChange()
+    {
+        while (isFeverMode)
+        {
+            if (ImgPlayer is not null && theGame is not { isPaused: true })
+            {
+                float hue = Runtime.Random.Range(0f, 360f) / 360f;
+                ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
+            }
+
+            yield return feverColorDelay;
+        }
+    }
+
+    /// <summary>
+    /// The fever's change of the time scale. While the run is paused the clock must stay at 0,
+    /// so the change goes into the value the pause restores; otherwise a fever that ends during
+    /// a pause would leave the world at double speed once the run resumes.
+    /// </summary>
+    private void SetFeverTimeScale(float timeScale)
+    {
+        if (theGame is { isPaused: true })
+        {
+            theGame.timeScaleNow = timeScale;
+        }
+        else
+        {
+            Runtime.Clock.TimeScale = timeScale;
+        }
+    }
+
+    private void SetMusicPitch(float pitch)
+    {
+        if (theAudio?.bgmPlayer is AudioSource music)
+        {
+            music.Pitch = pitch;
+        }
+    }
+
+    private void SetHeight(float height)
+    {
+        var rect = rectTransform!;
+        rect.Size = new Vector2(rect.Size.X, height);
+    }
+
+    private void FitColliderToHead(float height)
+    {
+        if (playerCollider is not null)
+        {
+            playerCollider.Offset = new Vector2(0f, height * -0.5f);
+            playerCollider.Size = new Vector2(rectTransform!.Size.X * 0.5f, height);
+        }
+    }
+
+    private void AddNyang(int nyang)
+    {
+        if (theGame is null)
+        {
+            return;
+        }
+
+        theGame.t_nyang += nyang;
+        theGame.ShowCurNyang();
+    }
+
+    /// <summary>An obstacle or a crow's body touched: fever destroys it, a shield absorbs it, otherwise the run ends.</summary>
+    private void HitObstacle(SceneObject touched, bool isCrow)
+    {
+        if (!isFeverMode && !isShieldOn)
+        {
+            theGame?.GameOver();
+            return;
+        }
+
+        if (!isFeverMode)
+        {
+            theGame?.changeItem(null);
+            isShieldOn = false;
+        }
+
+        var pool = ObjectPool.instance;
+        if (isCrow)
+        {
+            ReturnToPool(PooledRoot<ObstacleFast>(touched), pool?.fastObstacleQueue, theGenerator?.fastObstacleList);
+            theAudio?.PlaySFX(SoundCrow);
+        }
+        else
+        {
+            ReturnToPool(PooledRoot<Obstacle>(touched), pool?.obstacleQueue, theGenerator?.obstacleList);
+            theAudio?.PlaySFX(SoundObstacle);
+        }
+    }
+
+    /// <summary>A crow stepped on from above dies and drifts off with the world; it goes back to its pool when it leaves the play area.</summary>
+    private void StepOnCrow(SceneObject platform)
+    {
+        theAudio?.PlaySFX(SoundCrow);
+        var crowAnimator = platform.GetBehaviour<Animator>();
+        if (crowAnimator is null)
+        {
+            // The surface the cat lands on may be a part of the crow; the crow itself carries the look.
+            var crow = PooledRoot<ObstacleFast>(platform);
+            crowAnimator = crow.GetBehaviour<ObstacleFast>()?.animator ?? crow.GetBehaviour<Animator>();
+        }
+
+        crowAnimator?.SetBool(GameAnimations.Die, true);
+        if (theGame is not null)
+        {
+            theGame.t_killMonser += 1;
+        }
+    }
 }

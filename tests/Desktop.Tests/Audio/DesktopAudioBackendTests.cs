@@ -7,7 +7,8 @@ namespace Purrlong.Desktop.Tests.Audio;
 public class DesktopAudioBackendTests(WindowFixture window)
 {
     // Half a second of tone started at frame 1, read at fixed 1/60 s frames: the same on the
-    // null OpenAL device and, when OpenAL finds no device at all, in silence.
+    // null OpenAL device and, when OpenAL finds no device at all, in silence. At its end a voice
+    // stops and rewinds, as a device does.
     [WindowTheory]
     [InlineData("null", "device")]
     [InlineData("no-such-driver", "silent")]
@@ -22,7 +23,7 @@ public class DesktopAudioBackendTests(WindowFixture window)
                 "backend=" + backend,
                 "frame 1 playing=1 position=0.000",
                 "frame 16 playing=1 position=0.250",
-                "frame 46 playing=0 position=0.500",
+                "frame 46 playing=0 position=0.000",
             ],
             lines);
         int notices = done.Stderr.Split('\n').Count(l => l.StartsWith("purrlong: no sound device", StringComparison.Ordinal));

@@ -46,6 +46,26 @@ internal sealed class Picture
         return seen.Count;
     }
 
+    /// <summary>How many pixels differ from the same pixel of another picture of the same size.</summary>
+    public int CountDiffering(Picture other)
+    {
+        if (other.Width != Width || other.Height != Height)
+        {
+            throw new ArgumentException("the pictures differ in size", nameof(other));
+        }
+
+        int count = 0;
+        for (int i = 0; i < _rgb.Length; i += 3)
+        {
+            if (_rgb[i] != other._rgb[i] || _rgb[i + 1] != other._rgb[i + 1] || _rgb[i + 2] != other._rgb[i + 2])
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Which pixels of a square around <paramref name="centre"/> are bright: the ink of white text on black.</summary>
     public bool[] Ink(Vector2 centre, int halfSide)
     {

@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
+using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
 using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Host;
 
@@ -328,10 +330,11 @@ public class GameManagerTests
     [Fact]
     public void Returning_to_the_title_draws_each_stage_about_half_the_time_and_changes_only_on_a_new_stage()
     {
-        using var stage = new RunControllerStage();
+        using var stage = new RunControllerStage(scenery: true);
         var game = stage.Game;
         var music = stage.Audio.bgmPlayer!;
         var ground = game.ground!;
+        var backdrops = game.backgroundScripts;
         stage.Host.Step();
         int changes = 0;
         int ones = 0;
@@ -341,6 +344,7 @@ public class GameManagerTests
             int before = game.stageNum;
             var clipBefore = music.Clip;
             var groundBefore = ground.Sprite;
+            var backdropBefore = Pictures(backdrops);
             stage.Host.Step();
             float playedFor = music.Time;
 
@@ -351,6 +355,8 @@ public class GameManagerTests
             {
                 changes++;
                 Assert.Same(stage.Grounds[game.stageNum], ground.Sprite);
+                Assert.Equal(PicturesOfStage(stage, game.stageNum), Pictures(backdrops));
+                Assert.Equal(game.stageNum, stage.Spawner!.stageNum);
                 Assert.Same(stage.Audio.bgm[game.stageNum].clip, music.Clip);
                 Assert.Equal(0f, music.Time);
                 Assert.True(music.IsPlaying);
@@ -360,6 +366,7 @@ public class GameManagerTests
                 Assert.Same(clipBefore, music.Clip);
                 Assert.Equal(playedFor, music.Time);
                 Assert.Same(groundBefore, ground.Sprite);
+                Assert.Equal(backdropBefore, Pictures(backdrops));
             }
 
             ones += game.stageNum;
@@ -368,6 +375,31 @@ public class GameManagerTests
         Assert.Equal(2, DataManager.Instance.gameData.openedStageCount);
         Assert.InRange(changes, Returns * 0.4, Returns * 0.6);
         Assert.InRange(ones, Returns * 0.4, Returns * 0.6);
+    }
+
+    // Each layer's own picture and its copy's, in layer order.
+    private static List<Sprite?> Pictures(List<BackgroundScrilling> backdrops)
+    {
+        var pictures = new List<Sprite?>();
+        foreach (var layer in backdrops)
+        {
+            pictures.Add(layer.Owner.GetBehaviour<Image>()!.Sprite);
+            pictures.Add(layer.Owner.Children[0].GetBehaviour<Image>()!.Sprite);
+        }
+
+        return pictures;
+    }
+
+    private static List<Sprite?> PicturesOfStage(RunControllerStage stage, int stageNum)
+    {
+        var pictures = new List<Sprite?>();
+        foreach (var layer in stage.Backdrops)
+        {
+            pictures.Add(layer[stageNum]);
+            pictures.Add(layer[stageNum]);
+        }
+
+        return pictures;
     }
 
     [Fact]
@@ -499,7 +531,7 @@ public class GameManagerTests
     [InlineData("obstacle")]
     [InlineData("item")]
     [InlineData("obstacleFastPlatform")]
-    public void An_object_leaving_the_play_area_between_runs_is_left_for_the_next_reset(string tag)
+    public void An_object_leaving_the_play_area_between_runs_is_left_for_the_next_reset_to_collect(string tag)
     {
         using var stage = new RunControllerStage();
         var (pool, spawner) = stage.AddPoolAndSpawner();
@@ -515,9 +547,16 @@ public class GameManagerTests
 
         LeaveThePlayArea(stage, leaving);
 
-        Assert.True(leaving.ShownSelf);
-        Assert.DoesNotContain(leaving, queue ?? new Queue<SceneObject>());
-        Assert.Contains(leaving, list ?? [leaving]);
+        bool leftAlone = leaving.ShownSelf && (queue is null || !queue.Contains(leaving)) && (list is null || list.Contains(leaving));
+        game.InitGame();
+
+        Assert.True(leftAlone);
+        if (queue is not null)
+        {
+            Assert.False(leaving.ShownSelf);
+            Assert.Contains(leaving, queue);
+            Assert.Empty(list!);
+        }
     }
 
     [Fact]
@@ -590,5 +629,87 @@ public class GameManagerTests
     {
         obj.Rect.AnchoredPosition = new Vector2(-1100f, 0f);
         stage.Host.Step(3);
+    }
+
+    [Fact]
+    public void In_the_game_scene_every_pooled_object_is_either_waiting_hidden_or_out_and_listed_through_a_long_run()
+    {
+        using var host = new GameHost();
+        host.Step();
+        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        var game = host.Get<GameManager>();
+        var pool = host.Get<ObjectPool>();
+        var spawner = host.Get<ObjectGenerator>();
+        int[] counts = [pool.objectinfo[0].count, pool.objectinfo[1].count, pool.objectinfo[2].count, pool.objectinfo[3].count];
+
+        // In fever the cat destroys what it touches, so the run lasts and the cat's returns meet the
+        // play area's. A star's fever would end the forced one, so it is forced every frame.
+        var cat = game.thePlayerController!;
+        var seen = new HashSet<SceneObject>();
+        for (int frame = 0; frame < 4000; frame++)
+        {
+            cat.isFeverMode = true;
+            host.Step();
+            if (frame % 20 == 0)
+            {
+                AssertAccounted(pool.obstacleQueue, spawner.obstacleList, counts[0], seen);
+                AssertAccounted(pool.fastObstacleQueue, spawner.fastObstacleList, counts[1], seen);
+                AssertAccounted(pool.itemQueue, spawner.itemList, counts[2], seen);
+                AssertAccounted(pool.distanceMarkQueue, spawner.distanceMarkList, counts[3], seen);
+            }
+        }
+
+        Assert.True(game.isGameStart);
+        Assert.True(GameManager.timer > 64f, "the run lasted " + GameManager.timer + " s of game time");
+        Assert.True(seen.Count > counts[0], "objects went out and came back");
+        Assert.Empty(host.LogLines);
+    }
+
+    [Fact]
+    public void In_the_game_scene_the_back_key_pauses_the_run_and_an_unprotected_hit_shows_the_figures_with_a_retry()
+    {
+        using var host = new GameHost();
+        host.Step();
+        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        var game = host.Get<GameManager>();
+        host.Step(30);
+
+        host.PressBack();
+        host.Step();
+        var paused = (game.isPaused, host.Runtime.Clock.TimeScale, game.pauseUI!.ShownInHierarchy);
+        game.PauseCheck();
+
+        // Standing still, the cat meets the first obstacle that reaches the ground.
+        host.StepUntil(() => !game.isGameStart, 3000);
+        host.Step(10);
+        var figures = (game.txtDistance!.Value, game.txtScore!.Value, game.txtCoin!.Value);
+        var frozen = (host.Runtime.Clock.TimeScale, game.isPaused, game.gameOverUI!.ShownInHierarchy);
+        host.Click(host.Find(nameof(UI_GameOverPlaceholder.Buttons.BtnRetry)));
+
+        Assert.Equal((true, 0f, true), paused);
+        Assert.Equal((0f, true, true), frozen);
+        Assert.Equal(
+            (game.t_distance.ToString("0.0", CultureInfo.GetCultureInfo("en-US")), game.t_score.ToString(CultureInfo.InvariantCulture), "0"),
+            figures);
+        Assert.True(game.t_distance > 0f);
+        Assert.True(game.isGameStart);
+        Assert.False(game.gameOverUI.ShownInHierarchy);
+        Assert.True(GameManager.timer < 0.1f);
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale, 1e-3f);
+    }
+
+    private static void AssertAccounted(Queue<SceneObject> queue, List<SceneObject> list, int count, HashSet<SceneObject> seen)
+    {
+        var all = new HashSet<SceneObject>(queue);
+        Assert.Equal(queue.Count, all.Count);
+        foreach (var obj in list)
+        {
+            Assert.True(all.Add(obj), obj.Name + " is both waiting and out, or out twice");
+            Assert.True(obj.ShownSelf, obj.Name + " is listed as out but hidden");
+            seen.Add(obj);
+        }
+
+        Assert.Equal(count, all.Count);
+        Assert.All(queue, o => Assert.False(o.ShownSelf, o.Name + " waits in its queue but is shown"));
     }
 }

@@ -16,8 +16,8 @@ namespace Purrlong.Game.Tests.Run;
 /// A small game scene around the run controller: the dispatcher, the controller on an object
 /// whose trigger covers the canvas (the play area), the play screen's three elements with the
 /// coin counter, the pause, title and game-over screens, the item slot, the ground with a
-/// sprite per stage and an audio manager with a tune per stage. The cat, the spawner and the
-/// backdrops are left out, as the controller allows.
+/// sprite per stage and an audio manager with a tune per stage. The cat is left out, as the
+/// controller allows; the spawner (standing still) and two backdrop layers only when asked.
 /// </summary>
 internal sealed class RunControllerStage : IDisposable
 {
@@ -25,8 +25,11 @@ internal sealed class RunControllerStage : IDisposable
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public RunControllerStage(MemoryDevice? device = null, string sceneName = SceneName)
+    private readonly bool _scenery;
+
+    public RunControllerStage(MemoryDevice? device = null, string sceneName = SceneName, bool scenery = false)
     {
+        _scenery = scenery;
         Host = new GameHost(device, boot: false);
         Host.LoadScene(sceneName, Build);
         Host.Step();
@@ -49,6 +52,12 @@ internal sealed class RunControllerStage : IDisposable
     public Sprite[] Grounds { get; } = [Picture("ground0"), Picture("ground1")];
 
     public Sprite Shield { get; } = Picture("shield");
+
+    /// <summary>Backdrop pictures by layer, then stage.</summary>
+    public Sprite[][] Backdrops { get; } = [[Picture("far0"), Picture("far1")], [Picture("near0"), Picture("near1")]];
+
+    /// <summary>The spawner, with <c>scenery</c> only; hidden, so it never spawns.</summary>
+    public ObjectGenerator? Spawner { get; private set; }
 
     public Clock Clock => Host.Runtime.Clock;
 
@@ -156,5 +165,22 @@ internal sealed class RunControllerStage : IDisposable
         Game.ground = ground.AddBehaviour<Image>();
         Game.ground.Sprite = Grounds[0];
         Game.spriteGrounds.AddRange(Grounds);
+
+        if (_scenery)
+        {
+            for (int layer = 0; layer < Backdrops.Length; layer++)
+            {
+                var backdrop = scene.CreateObject("Backdrop" + layer);
+                backdrop.AddBehaviour<Image>().Sprite = Backdrops[layer][0];
+                backdrop.CreateChild("Copy").AddBehaviour<Image>().Sprite = Backdrops[layer][0];
+                var scrolling = backdrop.AddBehaviour<BackgroundScrilling>();
+                scrolling.stageBackgrounds.AddRange(Backdrops[layer]);
+                Game.backgroundScripts.Add(scrolling);
+            }
+
+            var spawnerObject = scene.CreateObject("ObjectGenerator");
+            spawnerObject.SetShown(false);
+            Spawner = spawnerObject.AddBehaviour<ObjectGenerator>();
+        }
     }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Physics;
+using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
+using Purrlong.Game.Tests.Host;
+
+namespace Purrlong.Game.Tests.Run;
+
+/// <summary>
+/// The game scene with a run started from the front screen's button. Objects are placed at the cat
+/// from the scene's own pool the way the spawner places them, so that a test need not wait for the
+/// right roll to come along; the spawner's own first objects are seconds away from the cat.
+/// </summary>
+internal sealed class PlayerControllerGameScene : PlayerControllerStage
+{
+    public PlayerControllerGameScene()
+        : base(new GameHost())
+    {
+        PlayerController.feverRemain = 0f;
+        Host.Step();
+        Cat = Host.Get<PlayerController>();
+        Game = Host.Get<GameManager>();
+        Pool = ObjectPool.instance!;
+        Generator = Host.Get<ObjectGenerator>();
+    }
+
+    public override float GroundTop => SceneValues.GroundTop;
+
+    /// <summary>The pause button.</summary>
+    public override SceneObject Widget => Host.Find("BtnPause");
+
+    public override void StartRun()
+    {
+        Host.Click(Host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+    }
+
+    private Vector2 CatCentre => GameHost.Centre(Cat.Owner);
+
+    public SceneObject PlaceItem(Item.ItemType kind)
+    {
+        var obj = Pool.itemQueue.Dequeue();
+        var item = obj.GetBehaviour<Item>()!;
+        item.InitItem(0);
+        item.SelectItem((int)kind);
+        Generator.itemList.Add(obj);
+        obj.Rect.SetCanvasPivot(CatCentre);
+        obj.SetShown(true);
+        return obj;
+    }
+
+    /// <summary>An upward obstacle of one band, standing on the ground just where the cat runs.</summary>
+    public SceneObject PlaceObstacle()
+    {
+        var obj = Pool.obstacleQueue.Dequeue();
+        obj.GetBehaviour<Obstacle>()!.InitObstacle(0, Obstacle.ObstacleType.up);
+        obj.SetParent(Generator.Owner);
+        obj.Rect.SetCanvasPivot(new Vector2(CatCentre.X + 20f, SceneValues.GroundTop));
+        obj.SetShown(true);
+        Generator.obstacleList.Add(obj);
+        return obj;
+    }
+
+    /// <summary>A crow whose back lies just under the cat's feet, as after a fall onto it.</summary>
+    public SceneObject PlaceCrowUnderFeet()
+    {
+        var obj = Pool.fastObstacleQueue.Dequeue();
+        obj.SetParent(Generator.Owner);
+        var back = obj.FindChild("CrowBack")!.GetBehaviour<BoxCollider2D>()!;
+        float backTop = back.Offset.Y + (back.Size.Y * 0.5f);
+        obj.Rect.SetCanvasPivot(new Vector2(CatCentre.X - back.Offset.X, Feet - backTop + 4f));
+        obj.SetShown(true);
+        obj.GetBehaviour<ObstacleFast>()!.InitObstacleFast(0);
+        Generator.fastObstacleList.Add(obj);
+        return obj;
+    }
+}
