@@ -19,10 +19,10 @@ public static class SceneValues
 
     /// <summary>Top of the ground strip: the line the cat's feet and the upward obstacles stand on.</summary>
     /// <remarks>
-    /// Chosen so that the cat's two limits nearly meet: its last growth step before the ceiling of 350
-    /// (head at most 6 under it) brings it to about 688, just under its five start heights (690).
+    /// Chosen so that the cat's two limits meet: at its full stretch of five start heights (640) its
+    /// head stops 6 units under the ceiling of 350 that the cat keeps to (-296 + 640 + 6 = 350).
     /// </remarks>
-    public const float GroundTop = -344f;
+    public const float GroundTop = -296f;
 
     /// <summary>The length an obstacle grows by per multiplier, and the height of one band.</summary>
     public const float BandHeight = 128f;
@@ -50,8 +50,12 @@ public static class SceneValues
 
     public const float PlayAreaTop = 700f;
 
-    /// <summary>The physics world's pull, canvas units per second squared (Earth's at 100 units a metre).</summary>
-    public const float Gravity = -981f;
+    /// <summary>The physics world's pull, canvas units per second squared: a little lighter than Earth's.</summary>
+    /// <remarks>
+    /// A cat's jump is a light one: after a full stretch its feet stay over a three-band post long enough
+    /// for the post to pass under them with a few frames to spare even at the top speed of 2.3.
+    /// </remarks>
+    public const float Gravity = -700f;
 
     /// <summary>Layer of the surfaces the cat stands on (the ground, a crow's back).</summary>
     public const int SurfaceLayer = 8;
@@ -65,18 +69,17 @@ public static class SceneValues
     public const float CatWidth = 112f;
 
     /// <summary>
-    /// The cat's start height, a little over the shrink's floor of 128: the tallest stretch is five
-    /// times it, and that reach is what lets the cat clear a three-band post at full speed. Between
-    /// the head of a cat at rest and the lowest a hanging obstacle's collider reaches (128 + 18) stay 8 units.
+    /// The cat's start height: the shrink's floor, so that every jump ends at the height the cat started
+    /// with. Under the lowest a hanging obstacle's collider reaches (128 + 18) its head keeps 18 units.
     /// </summary>
-    public const float CatHeight = 138f;
+    public const float CatHeight = 128f;
 
     // ---- Speeds --------------------------------------------------------------------------------
 
     /// <summary>The world's speed: obstacles, items, distance marks and the ground all move at it.</summary>
     /// <remarks>
     /// Fast enough that a three-band post (50 wide, the cat's capsule 56) passes under the cat within the
-    /// time its feet stay above the post after a full stretch, with a few frames to spare even at 2.3.
+    /// time its feet stay above the post after a full stretch.
     /// </remarks>
     public const float WorldSpeed = 480f;
 
