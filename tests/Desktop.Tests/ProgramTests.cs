@@ -58,6 +58,18 @@ public class ProgramTests(WindowFixture window)
         Assert.True(run.Shot.CountDiffering(window.Run(Programs.Game, English).Shot) > 500, "the Korean texts look like the English ones");
     }
 
+    // Without the demo the front screen's veil lies over the whole canvas; with it a run is on.
+    [WindowFact]
+    public void TheDemoStartsARunAndPlaysItByItself()
+    {
+        string[] demo = [.. English, "--autoplay"];
+        var played = window.Run(Programs.Game, demo);
+        Assert.True(played.Finished.ExitCode == 0, played.Finished.Stderr);
+        AssertAPicture(played.Shot);
+        var front = window.Run(Programs.Game, English).Shot;
+        Assert.True(played.Shot.CountDiffering(front) > played.Shot.Width * played.Shot.Height / 2, "the demo shows the front screen");
+    }
+
     // A fontconfig that knows only the Latin faces stands for a machine without fonts-nanum.
     [WindowFact]
     public void WithoutAHangulFontKoreanIsShownInEnglishAndTheFontPackageIsNamedOnce()

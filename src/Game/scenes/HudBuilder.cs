@@ -111,11 +111,11 @@ internal static class HudBuilder
         screen.startLabel = "Start";
         screen.startLabel_ko = "시작";
 
-        var title = Label(screenObject, "txtTitle", new Vector2(0f, 220f), new Vector2(1200f, 220f), 180f);
+        var title = Label(screenObject, "txtTitle", new Vector2(0f, 300f), new Vector2(1200f, 220f), 180f);
         title.Value = "Purrlong";
         title.Color = SceneValues.Cream;
         title.Outline = SceneValues.Outline;
-        screen.txtNyang = Label(screenObject, "txtNyang", new Vector2(0f, 40f), new Vector2(800f, 100f), 64f);
+        screen.txtNyang = Label(screenObject, "txtNyang", new Vector2(0f, 80f), new Vector2(800f, 100f), 64f);
         screen.txtNyang.Color = SceneValues.Cream;
         screen.txtNyang.Outline = SceneValues.Outline;
         screen.txtStart = Button(screenObject, nameof(UI_Placeholder.Buttons.BtnStart), "txtStart", new Vector2(0f, -150f), new Vector2(420f, 140f), UiPainter.ButtonColor.Orange);
