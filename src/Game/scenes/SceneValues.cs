@@ -113,8 +113,9 @@ public static class SceneValues
     public const float SpawnToCat = SpawnX - CatX;
 
     /// <summary>
-    /// The first crow waits so long that every crow reaches the cat half-way between two obstacle groups:
-    /// a crow spawned this long after a group arrives a half period after that group does.
+    /// The crow timer first fires a period into the run and then waits this long. With it every crow is
+    /// spawned at the moment after a group's spawn that brings it to the cat half-way between that group
+    /// and the next, the fairest place for it; a period is added so that a run's first gap has no crow.
     /// </summary>
     public const float GenFastDelayFirst =
         (((SpawnToCat / WorldSpeed) - (SpawnToCat / CrowSpeed) + (GenSlowDelay * 0.5f)) % GenSlowDelay) + GenSlowDelay;

@@ -144,6 +144,57 @@ public class SceneValuesTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(TopSpeed)]
+    public void Every_crow_reaches_the_cat_half_way_between_two_obstacle_groups(float speed)
+    {
+        using var run = new SampleRun(21);
+        run.HoldSpeed(speed);
+        var bot = new AutoPlayer();
+        var groups = new List<double>();
+        var crows = new List<double>();
+        var seen = new HashSet<SceneObject>();
+
+        // The moment each object's middle passes the cat, in game time.
+        run.Play(bot, () =>
+        {
+            Note(run.Generator.obstacleList, groups);
+            Note(run.Generator.fastObstacleList, crows);
+            return GameManager.timer > 120f;
+        }, 20000);
+
+        Assert.False(run.IsOver);
+        Assert.True(crows.Count >= 20, crows.Count + " crows came");
+        // Groups come a period apart (an empty one is simply not seen); a crow a half period after one.
+        double period = SceneValues.GenSlowDelay;
+        double tolerance = 2.5 * speed / 60.0;
+        foreach (double group in groups)
+        {
+            double phase = ((group - groups[0]) % period + period) % period;
+            Assert.True(phase < tolerance || phase > period - tolerance, "a group came " + phase + " s off its beat");
+        }
+
+        foreach (double crow in crows)
+        {
+            double phase = ((crow - groups[0]) % period + period) % period;
+            Assert.InRange(phase, (period * 0.5) - tolerance, (period * 0.5) + tolerance);
+        }
+
+        void Note(List<SceneObject> live, List<double> into)
+        {
+            foreach (var obj in live)
+            {
+                if (obj.Rect.CanvasPivot.X <= SceneValues.CatX && seen.Add(obj))
+                {
+                    into.Add(run.Clock.GameTime);
+                }
+            }
+
+            seen.RemoveWhere(o => !o.ShownSelf);
+        }
+    }
+
+    [Theory]
     [InlineData(11, true)]
     [InlineData(12, false)]
     public void A_scripted_player_survives_a_long_run_and_no_pool_runs_dry(int seed, bool topSpeedFromTheStart)
