@@ -62,6 +62,9 @@ public sealed class SceneObject
     {
         var child = new SceneObject(name, Scene);
         child.AttachTo(this);
+
+        // A new child has no behaviours yet, so taking the parent's visibility needs no moments.
+        child._shownInHierarchy = _shownInHierarchy;
         return child;
     }
 

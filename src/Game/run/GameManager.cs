@@ -27,7 +27,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>Name of the object made for a fallback controller when a scene has none.</summary>
     public const string FallbackObjectName = "GameManager";
 
-    private const string TutorialSceneName = "TutorialScene";
     private const string TagObstacle = "obstacle";
     private const string TagCrow = "obstacleFast";
     private const string TagItem = "item";
@@ -337,7 +336,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
 
         var pool = ObjectPool.instance;
-        if (Owner.Scene.Name == TutorialSceneName)
+        if (Owner.Scene.Name == SceneNames.Tutorial)
         {
             // The tutorial places its own obstacles, crows and items and judges the task by what
             // left; they are hidden by the cat's contacts, not here, and are in no spawner list.

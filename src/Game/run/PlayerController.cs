@@ -44,7 +44,6 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     /// <summary>Entry of <see cref="GameData.bonusLvArr"/> that lengthens the fever.</summary>
     public const int FeverTimeBonusIndex = 3;
 
-    private const string TutorialSceneName = "TutorialScene";
     private const string TagObstacle = "obstacle";
     private const string TagCrow = "obstacleFast";
     private const string TagCrowPlatform = "obstacleFastPlatform";
@@ -337,7 +336,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     }
 
     private static bool IsTutorialScene() =>
-        string.Equals(Runtime.Current?.ActiveScene?.Name, TutorialSceneName, StringComparison.Ordinal);
+        string.Equals(Runtime.Current?.ActiveScene?.Name, SceneNames.Tutorial, StringComparison.Ordinal);
 
     /// <summary>The pooled object a collider belongs to: the nearest of it and its parents that carries <typeparamref name="T"/>.</summary>
     private static SceneObject PooledRoot<T>(SceneObject touched)

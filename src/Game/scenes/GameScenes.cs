@@ -14,7 +14,7 @@ namespace Purrlong.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The game scene.</summary>
-    public const string Sample = "SampleScene";
+    public const string Sample = SceneNames.Sample;
 
     /// <summary>The object that carries the run controller and the play area's trigger.</summary>
     public const string PlayAreaName = "PlayArea";

@@ -23,5 +23,17 @@ public sealed class UI_PauseButton : UI_Base
         return true;
     }
 
-    private void OnClickPause() => GameManager.instance.PauseCheck();
+    private void OnClickPause()
+    {
+        var game = GameManager.instance;
+        game.PauseCheck();
+
+        // A fever's countdown runs in real time; held here, it waits out the pause instead of
+        // burning away while the world stands still.
+        var cat = game.thePlayerController;
+        if (game.isPaused && cat is { isFeverMode: true, IsShown: true })
+        {
+            cat.StartRoutine(cat.FeverPause());
+        }
+    }
 }

@@ -86,6 +86,30 @@ public class BehaviourLifecycleTests
     }
 
     [Fact]
+    public void A_child_made_under_a_hidden_parent_is_hidden_until_the_parent_is_shown()
+    {
+        var journal = new List<string>();
+        SceneObject parent = null!;
+        SceneObject child = null!;
+        var fx = new RuntimeFixture(scene =>
+        {
+            parent = scene.CreateObject("p");
+            parent.SetShown(false);
+            child = parent.CreateChild("c");
+            child.AddBehaviour(new Probe { Journal = journal, Label = "c" });
+        });
+
+        fx.Step(2);
+        Assert.False(child.ShownInHierarchy);
+        Assert.Equal(["c:created"], journal);
+
+        parent.SetShown(true);
+        fx.Step();
+        Assert.True(child.ShownInHierarchy);
+        Assert.Equal(["c:created", "c:shown", "c:first", "c:frame"], journal);
+    }
+
+    [Fact]
     public void Removing_hides_then_removes_and_the_object_stops_ticking()
     {
         var journal = new List<string>();

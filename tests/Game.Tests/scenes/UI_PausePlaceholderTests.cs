@@ -45,4 +45,23 @@ public class UI_PausePlaceholderTests
 
         Assert.Equal(height, run.Cat.Owner.Rect.Size.Y);
     }
+    [Fact]
+    public void Pausing_with_the_button_during_a_fever_holds_its_countdown_until_resume()
+    {
+        using var run = new SampleRun();
+        run.Host.Step(10);
+        run.Cat.FeverOnOff(run.Cat.isFeverMode);
+        run.Host.Step(30);
+        var pauseButton = run.Host.Find(nameof(UI_PauseButton.Buttons.BtnPause));
+
+        run.Host.Click(pauseButton);
+        float atPause = PlayerController.feverRemain;
+        run.Host.Step(600);
+        float afterTenSeconds = PlayerController.feverRemain;
+        run.Host.Click(run.Host.Find(nameof(UI_PausePlaceholder.Buttons.BtnResume)));
+
+        Assert.True(run.Cat.isFeverMode);
+        Assert.Equal(atPause, afterTenSeconds);
+        Assert.Equal(atPause - 0.1f, PlayerController.feverRemain, 3);
+    }
 }
