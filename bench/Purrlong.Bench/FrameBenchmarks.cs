@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Purrlong.Game.Scenes;
 
 namespace Purrlong.Bench;
 
@@ -11,7 +12,7 @@ public class FrameBenchmarks
 {
     private HeadlessGame _bare = null!;
     private HeadlessGame _game = null!;
-    private int _frame;
+    private readonly AutoPlayer _player = new();
 
     [GlobalSetup]
     public void Setup()
@@ -20,8 +21,11 @@ public class FrameBenchmarks
         _bare.Step(10);
         _game = new HeadlessGame();
         _game.Step(10);
-        RunDriver.StartRun(_game);
-        _game.Step(60);
+        for (int i = 0; i < 120; i++)
+        {
+            _game.Hold(_player.Play(_game.Runtime.ActiveScene!));
+            _game.Step();
+        }
     }
 
     [Benchmark(Baseline = true)]
@@ -30,8 +34,7 @@ public class FrameBenchmarks
     [Benchmark]
     public void GameSceneFrame()
     {
-        // Hold for half a second, let go for half a second: the cat keeps stretching and jumping.
-        _game.Hold((_frame++ / 30) % 2 == 0);
+        _game.Hold(_player.Play(_game.Runtime.ActiveScene!));
         _game.Step();
     }
 }

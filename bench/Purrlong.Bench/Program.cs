@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
+using Purrlong.Game.Scenes;
 
 namespace Purrlong.Bench;
 
@@ -29,15 +30,21 @@ public static class Program
         game.Step();
         double startupMs = start.Elapsed.TotalMilliseconds;
 
-        game.Step(10);
-        RunDriver.StartRun(game);
-        game.Step(120);
+        // The demo's scripted player starts runs, plays them and retries after a game over, so the
+        // figures are those of real play rather than of a cat standing still.
+        var player = new AutoPlayer();
+        var scene = game.Runtime.ActiveScene!;
+        for (int i = 0; i < 120; i++)
+        {
+            game.Hold(player.Play(scene));
+            game.Step();
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
-            game.Hold((i / 30) % 2 == 0);
+            game.Hold(player.Play(scene));
             game.Step();
         }
 
@@ -46,5 +53,6 @@ public static class Program
         Console.WriteLine($"start-up to first frame: {startupMs:0.0} ms");
         Console.WriteLine($"frames: {frames}, mean frame: {clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us");
         Console.WriteLine($"allocated: {bytes} bytes, {(double)bytes / frames:0.0} bytes per frame");
+        Console.WriteLine($"time scale at the end: {game.Runtime.Clock.TimeScale:0.00}, distance so far: {Purrlong.Game.Run.GameManager.timer * 0.3f:0.0} m");
     }
 }
