@@ -111,7 +111,7 @@ internal static class HudBuilder
         screen.startLabel = "Start";
         screen.startLabel_ko = "시작";
 
-        var title = Label(screenObject, "txtTitle", new Vector2(0f, 300f), new Vector2(1200f, 220f), 180f);
+        var title = Label(screenObject, "txtTitle", new Vector2(0f, 345f), new Vector2(1200f, 220f), 180f);
         title.Value = "Purrlong";
         title.Color = SceneValues.Cream;
         title.Outline = SceneValues.Outline;
