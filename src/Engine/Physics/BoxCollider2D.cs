@@ -22,6 +22,6 @@ public sealed class BoxCollider2D : Collider2D
     /// <inheritdoc />
     protected internal override Core.Behaviour? CopySettings() => CopyColliderTo(new BoxCollider2D { Size = _size });
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> into) =>
+    internal override void BuildShapes(in ShapeFrame frame, ShapeBuilder into) =>
         frame.AddBox(into, Offset, _size * 0.5f);
 }

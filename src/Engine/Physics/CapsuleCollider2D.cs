@@ -27,7 +27,7 @@ public sealed class CapsuleCollider2D : Collider2D
     /// <inheritdoc />
     protected internal override Core.Behaviour? CopySettings() => CopyColliderTo(new CapsuleCollider2D { Size = _size });
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> into)
+    internal override void BuildShapes(in ShapeFrame frame, ShapeBuilder into)
     {
         var half = _size * 0.5f;
         if (half.Y >= half.X)

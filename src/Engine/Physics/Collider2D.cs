@@ -102,10 +102,23 @@ public abstract class Collider2D : Behaviour
     /// <summary>The body of the collider's object while the collider is registered with the world.</summary>
     internal PhysicsBody2D? Body { get; set; }
 
+    /// <summary>The fixtures on the body now; empty while the collider is out of the world.</summary>
     internal List<Fixture> Fixtures { get; } = [];
 
+    /// <summary>
+    /// The fixtures of the last build, on the body or not: a hidden collider keeps them for when it
+    /// is shown again, and a rebuild rewrites their shapes where it can.
+    /// </summary>
+    internal List<Fixture> KeptFixtures { get; } = [];
+
+    /// <summary>The shape version the kept fixtures were built for, or -1.</summary>
+    internal int KeptVersion { get; set; } = -1;
+
+    /// <summary>The body frame the kept fixtures were built in.</summary>
+    internal ShapeFrame KeptFrame { get; set; } = ShapeFrame.Identity;
+
     /// <summary>Adds the shapes of the collider, in the body's frame and in metres, to <paramref name="into"/>.</summary>
-    internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> into);
+    internal abstract void BuildShapes(in ShapeFrame frame, ShapeBuilder into);
 
     /// <summary>The hit as this collider's object sees it; one instance per pair, kept for reuse.</summary>
     internal Collision2D CollisionWith(Collider2D other)
@@ -157,5 +170,5 @@ public abstract class Collider2D : Behaviour
     protected internal sealed override void OnHidden() => Runtime.Physics.Remove(this);
 
     /// <inheritdoc />
-    protected internal sealed override void OnRemoved() => Runtime.Physics.Remove(this);
+    protected internal sealed override void OnRemoved() => Runtime.Physics.Remove(this, forever: true);
 }

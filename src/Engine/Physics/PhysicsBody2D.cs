@@ -9,7 +9,8 @@ namespace Purrlong.Engine.Physics;
 
 /// <summary>
 /// The Aether body of one scene object: made when its first collider or rigid body joins the
-/// world, gone when the last leaves. Follows the object's rectangle before each step and, for a
+/// world, out of it when the last leaves. A hidden object's body is kept out of the world and
+/// goes back in, as if new, when the object is shown again. Follows the object's rectangle before each step and, for a
 /// rigid body, writes its place back after.
 /// </summary>
 internal sealed class PhysicsBody2D(SceneObject owner)
@@ -22,6 +23,7 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     // for tunnelling; slower ones skip that check, which costs allocations inside Aether.
     private const float FastShareOfThickness = 0.25f;
 
+    private Body? _spare;
     private Vector2 _lastPivot;
     private float _lastAngle;
     private ShapeFrame _builtFrame = ShapeFrame.Identity;
@@ -41,6 +43,9 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     public List<Collider2D> Colliders { get; } = [];
 
     public Body? Body { get; private set; }
+
+    /// <summary>Whether the body is in the world's list of bodies stepped each frame.</summary>
+    public bool Active { get; set; }
 
     public bool IsEmpty => Rigidbody is null && Colliders.Count == 0;
 
@@ -83,7 +88,8 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         bool massDirty = fresh;
         if (Body is null)
         {
-            Body = world.Aether.CreateBody(ToMetres(pivot), angle, type);
+            Body = _spare is null ? world.Aether.CreateBody(ToMetres(pivot), angle, type) : Restore(world.Aether, _spare, ToMetres(pivot), angle, type);
+            _spare = null;
             Body.Tag = this;
             _lastPivot = pivot;
             _lastAngle = angle;
@@ -186,8 +192,11 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         _lastAngle = MathF.Atan2(m.M12, m.M11);
     }
 
-    /// <summary>Takes a collider's fixtures out of the body (its contacts are the world's business).</summary>
-    public void DestroyFixtures(Collider2D collider)
+    /// <summary>
+    /// Takes a collider's fixtures out of the body (its contacts are the world's business); the
+    /// collider keeps them for its next build.
+    /// </summary>
+    public void DetachFixtures(Collider2D collider)
     {
         if (Body is not null)
         {
@@ -201,8 +210,11 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         collider.BuiltVersion = -1;
     }
 
-    /// <summary>Takes the body out of the world; its rigid body keeps the last velocity.</summary>
-    public void Destroy(World world)
+    /// <summary>
+    /// Takes the body out of the world and keeps it for when the object comes back; its rigid
+    /// body keeps the last velocity.
+    /// </summary>
+    public void Park(World world)
     {
         for (int i = 0; i < Colliders.Count; i++)
         {
@@ -218,8 +230,19 @@ internal sealed class PhysicsBody2D(SceneObject owner)
             }
 
             world.Remove(Body);
+            _spare = Body;
             Body = null;
         }
+
+        _builtFrame = ShapeFrame.Identity;
+        _builtLayer = -1;
+        _builtMatrixVersion = -1;
+        _thinnestMetres = float.PositiveInfinity;
+        _moveFrom = AVector2.Zero;
+        _moveTo = AVector2.Zero;
+        _moveAngle = 0f;
+        _moveSteps = 0;
+        CarryVelocity = AVector2.Zero;
     }
 
     public static AVector2 ToMetres(Vector2 canvas) =>
@@ -243,24 +266,74 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         return radians;
     }
 
+    /// <summary>A body back from the park, in the state a new one would be made in.</summary>
+    private static Body Restore(World world, Body body, AVector2 position, float angle, BodyType type)
+    {
+        world.Add(body);
+        body.BodyType = type;
+        body.SetTransform(ref position, angle);
+        body.ResetDynamics();
+        body.LinearDamping = 0f;
+        body.FixedRotation = false;
+        body.IsBullet = false;
+        body.SleepingAllowed = true;
+        body.IgnoreGravity = false;
+        body.IgnoreCCD = false;
+        body.Awake = true;
+        return body;
+    }
+
     private void Rebuild(PhysicsWorld2D world, Collider2D collider, in ShapeFrame frame)
     {
-        DestroyFixtures(collider);
-        var shapes = world.ShapeScratch;
-        shapes.Clear();
-        collider.BuildShapes(frame, shapes);
-        bool trigger = collider.IsTrigger;
-        for (int i = 0; i < shapes.Count; i++)
+        // Shown again unchanged: the kept fixtures go back as they were built.
+        bool asKept = collider.Fixtures.Count == 0 && collider.KeptFixtures.Count > 0
+            && collider.KeptVersion == collider.ShapeVersion && collider.KeptFrame.Equals(frame);
+        DetachFixtures(collider);
+        var kept = collider.KeptFixtures;
+        var builder = world.Shapes;
+        builder.Begin(kept);
+        if (!asKept)
         {
-            var fixture = Body!.CreateFixture(shapes[i]);
+            collider.BuildShapes(frame, builder);
+            var shapes = builder.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                if (i < kept.Count && kept[i].Shape == shapes[i])
+                {
+                    ((FixtureTag)kept[i].Tag).Refresh();
+                    continue;
+                }
+
+                // A fixture takes a copy of the shape: the copy is the one to rewrite later.
+                var made = new Fixture(shapes[i]);
+                made.Tag = new FixtureTag(collider, made.Shape);
+                if (i < kept.Count)
+                {
+                    kept[i] = made;
+                }
+                else
+                {
+                    kept.Add(made);
+                }
+            }
+
+            kept.RemoveRange(shapes.Count, kept.Count - shapes.Count);
+            collider.KeptVersion = collider.ShapeVersion;
+            collider.KeptFrame = frame;
+        }
+
+        builder.End();
+        bool trigger = collider.IsTrigger;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var fixture = kept[i];
+            Body!.Add(fixture);
             fixture.Friction = collider.Friction;
             fixture.Restitution = 0f;
             fixture.IsSensor = trigger;
-            fixture.Tag = new FixtureTag(collider, new DistanceProxy(fixture.Shape, 0));
             collider.Fixtures.Add(fixture);
         }
 
-        shapes.Clear();
         collider.BuiltVersion = collider.ShapeVersion;
         collider.BuiltAsTrigger = trigger;
         world.NoteBuilt(collider);

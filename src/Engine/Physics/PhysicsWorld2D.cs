@@ -92,7 +92,7 @@ public sealed class PhysicsWorld2D
 
     internal World Aether => _world;
 
-    internal List<Shape> ShapeScratch { get; } = [];
+    internal ShapeBuilder Shapes { get; } = new();
 
     internal int MatrixVersion { get; private set; }
 
@@ -213,30 +213,50 @@ public sealed class PhysicsWorld2D
         rigidbody.Body = body;
     }
 
-    /// <summary>A collider's object was hidden or removed: it leaves the world and its contacts end now.</summary>
-    internal void Remove(Collider2D collider)
+    /// <summary>
+    /// A collider's object was hidden or removed: it leaves the world and its contacts end now.
+    /// A hidden one keeps its fixtures (and its object's body) for when it is shown again; a
+    /// removed one (<paramref name="forever"/>) lets them go.
+    /// </summary>
+    internal void Remove(Collider2D collider, bool forever = false)
     {
         var body = collider.Body;
+        if (forever)
+        {
+            collider.KeptFixtures.Clear();
+            collider.KeptVersion = -1;
+        }
+
         if (body is null)
         {
+            if (forever)
+            {
+                Forget(collider.Owner);
+            }
+
             return;
         }
 
-        body.DestroyFixtures(collider);
+        body.DetachFixtures(collider);
         body.Colliders.Remove(collider);
         collider.Body = null;
         _triggers.Remove(collider);
-        DropIfEmpty(body);
+        DropIfEmpty(body, forever);
         _contacts.EndAllOf(collider);
         _contacts.Deliver();
     }
 
-    /// <summary>A rigid body's object was hidden or removed: its body leaves the world (with its colliders, which go too).</summary>
-    internal void Remove(Rigidbody2D rigidbody)
+    /// <summary>A rigid body's object was hidden or removed (<paramref name="forever"/>): its body leaves the world (with its colliders, which go too).</summary>
+    internal void Remove(Rigidbody2D rigidbody, bool forever = false)
     {
         var body = rigidbody.Body;
         if (body is null)
         {
+            if (forever)
+            {
+                Forget(rigidbody.Owner);
+            }
+
             return;
         }
 
@@ -247,7 +267,7 @@ public sealed class PhysicsWorld2D
 
         body.Rigidbody = null;
         rigidbody.Body = null;
-        DropIfEmpty(body);
+        DropIfEmpty(body, forever);
     }
 
     /// <summary>Keeps the list of built triggers, which find their overlaps after each step.</summary>
@@ -280,22 +300,40 @@ public sealed class PhysicsWorld2D
         {
             body = new PhysicsBody2D(owner);
             _bodyOf.Add(owner, body);
+        }
+
+        if (!body.Active)
+        {
+            body.Active = true;
             _bodies.Add(body);
         }
 
         return body;
     }
 
-    private void DropIfEmpty(PhysicsBody2D body)
+    private void DropIfEmpty(PhysicsBody2D body, bool forever)
     {
         if (!body.IsEmpty)
         {
             return;
         }
 
-        body.Destroy(_world);
-        _bodyOf.Remove(body.Owner);
+        body.Park(_world);
+        body.Active = false;
         _bodies.Remove(body);
+        if (forever)
+        {
+            _bodyOf.Remove(body.Owner);
+        }
+    }
+
+    /// <summary>An object removed while hidden: its parked body goes once nothing of it is left.</summary>
+    private void Forget(SceneObject owner)
+    {
+        if (_bodyOf.TryGetValue(owner, out var body) && !body.Active && body.IsEmpty)
+        {
+            _bodyOf.Remove(owner);
+        }
     }
 
     /// <summary>

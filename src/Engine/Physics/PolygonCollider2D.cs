@@ -37,7 +37,7 @@ public sealed class PolygonCollider2D : Collider2D
     /// <inheritdoc />
     protected internal override Behaviour? CopySettings() => CopyColliderTo(new PolygonCollider2D { Points = _points });
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> into)
+    internal override void BuildShapes(in ShapeFrame frame, ShapeBuilder into)
     {
         if (!frame.AddPolygon(into, _points, Offset) && _warnedVersion != ShapeVersion)
         {

@@ -119,5 +119,5 @@ public sealed class Rigidbody2D : Behaviour
     protected internal override void OnHidden() => Runtime.Physics.Remove(this);
 
     /// <inheritdoc />
-    protected internal override void OnRemoved() => Runtime.Physics.Remove(this);
+    protected internal override void OnRemoved() => Runtime.Physics.Remove(this, forever: true);
 }

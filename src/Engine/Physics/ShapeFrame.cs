@@ -68,6 +68,9 @@ internal readonly struct ShapeFrame
         }
     }
 
+    /// <summary>Whether two frames are exactly the same, so shapes built in one stand as built in the other.</summary>
+    public bool Equals(in ShapeFrame other) => _x == other._x && _y == other._y;
+
     /// <summary>Whether two frames give the same shapes, up to rounding.</summary>
     public bool SameAs(in ShapeFrame other) =>
         MathF.Abs(_x.X - other._x.X) <= FrameTolerance && MathF.Abs(_x.Y - other._x.Y) <= FrameTolerance
@@ -77,32 +80,30 @@ internal readonly struct ShapeFrame
     public Vector2 Map(Vector2 local) => (local.X * _x) + (local.Y * _y);
 
     /// <summary>A box around <paramref name="centre"/> with half sides <paramref name="half"/>, own units.</summary>
-    public void AddBox(List<Shape> into, Vector2 centre, Vector2 half)
+    public void AddBox(ShapeBuilder into, Vector2 centre, Vector2 half)
     {
         float skin = PolygonSkinMetres * PhysicsWorld2D.UnitsPerMetre / MathF.Max(LengthScale, 1e-6f);
         float minHalf = MinHalfExtentMetres * PhysicsWorld2D.UnitsPerMetre;
         var inner = new Vector2(MathF.Max(half.X - skin, minHalf), MathF.Max(half.Y - skin, minHalf));
-        var corners = new Vertices(4)
-        {
-            ToMetres(Map(centre + new Vector2(-inner.X, -inner.Y))),
-            ToMetres(Map(centre + new Vector2(inner.X, -inner.Y))),
-            ToMetres(Map(centre + new Vector2(inner.X, inner.Y))),
-            ToMetres(Map(centre + new Vector2(-inner.X, inner.Y))),
-        };
+        var corners = into.Corners();
+        corners.Add(ToMetres(Map(centre + new Vector2(-inner.X, -inner.Y))));
+        corners.Add(ToMetres(Map(centre + new Vector2(inner.X, -inner.Y))));
+        corners.Add(ToMetres(Map(centre + new Vector2(inner.X, inner.Y))));
+        corners.Add(ToMetres(Map(centre + new Vector2(-inner.X, inner.Y))));
         corners.ForceCounterClockWise();
-        into.Add(new PolygonShape(corners, Density));
+        into.AddConvex(corners, Density);
     }
 
     /// <summary>
     /// A stadium: the round ends of <paramref name="radius"/> (own units) around <paramref name="a"/>
     /// and <paramref name="b"/> and the band between them; a circle when they coincide.
     /// </summary>
-    public void AddStadium(List<Shape> into, Vector2 a, Vector2 b, float radius)
+    public void AddStadium(ShapeBuilder into, Vector2 a, Vector2 b, float radius)
     {
         float r = MathF.Max(radius * LengthScale, MinHalfExtentMetres * PhysicsWorld2D.UnitsPerMetre);
         var ca = Map(a);
         var cb = Map(b);
-        into.Add(Circle(ca, r));
+        AddCircle(into, ca, r);
         var axis = cb - ca;
         float length = axis.Length();
         if (length < SameCornerCanvasUnits)
@@ -110,7 +111,7 @@ internal readonly struct ShapeFrame
             return;
         }
 
-        into.Add(Circle(cb, r));
+        AddCircle(into, cb, r);
         float band = r - (PolygonSkinMetres * PhysicsWorld2D.UnitsPerMetre);
         if (band < MinHalfExtentMetres * PhysicsWorld2D.UnitsPerMetre)
         {
@@ -118,22 +119,20 @@ internal readonly struct ShapeFrame
         }
 
         var side = new Vector2(-axis.Y, axis.X) * (band / length);
-        var corners = new Vertices(4)
-        {
-            ToMetres(ca - side),
-            ToMetres(cb - side),
-            ToMetres(cb + side),
-            ToMetres(ca + side),
-        };
+        var corners = into.Corners();
+        corners.Add(ToMetres(ca - side));
+        corners.Add(ToMetres(cb - side));
+        corners.Add(ToMetres(cb + side));
+        corners.Add(ToMetres(ca + side));
         corners.ForceCounterClockWise();
-        into.Add(new PolygonShape(corners, Density));
+        into.AddConvex(corners, Density);
     }
 
     /// <summary>
     /// A polygon through <paramref name="points"/> moved by <paramref name="offset"/> (own units),
     /// split into convex parts when needed. False when it has no area (nothing is added).
     /// </summary>
-    public bool AddPolygon(List<Shape> into, IReadOnlyList<Vector2> points, Vector2 offset)
+    public bool AddPolygon(ShapeBuilder into, IReadOnlyList<Vector2> points, Vector2 offset)
     {
         var vertices = new Vertices(points.Count);
         for (int i = 0; i < points.Count; i++)
@@ -164,21 +163,21 @@ internal readonly struct ShapeFrame
 
         if (vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && vertices.IsConvex())
         {
-            into.Add(new PolygonShape(vertices, Density));
+            into.AddConvex(vertices, Density);
             return true;
         }
 
-        int before = into.Count;
+        int before = into.Shapes.Count;
         var parts = Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit);
         for (int i = 0; i < parts.Count; i++)
         {
             if (parts[i].Count >= 3 && MathF.Abs(parts[i].GetArea()) >= MinAreaSquareMetres)
             {
-                into.Add(new PolygonShape(parts[i], Density));
+                into.AddConvex(parts[i], Density);
             }
         }
 
-        return into.Count > before;
+        return into.Shapes.Count > before;
     }
 
     private static bool SameCorner(AVector2 a, AVector2 b)
@@ -188,8 +187,8 @@ internal readonly struct ShapeFrame
         return (dx * dx) + (dy * dy) < SameCornerCanvasUnits * SameCornerCanvasUnits;
     }
 
-    private static CircleShape Circle(Vector2 centre, float radius) =>
-        new(radius / PhysicsWorld2D.UnitsPerMetre, Density) { Position = ToMetres(centre) };
+    private static void AddCircle(ShapeBuilder into, Vector2 centre, float radius) =>
+        into.AddCircle(ToMetres(centre), radius / PhysicsWorld2D.UnitsPerMetre, Density);
 
     private static AVector2 ToMetres(Vector2 canvas) =>
         new(canvas.X / PhysicsWorld2D.UnitsPerMetre, canvas.Y / PhysicsWorld2D.UnitsPerMetre);

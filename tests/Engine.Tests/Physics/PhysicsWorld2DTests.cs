@@ -299,6 +299,46 @@ public class PhysicsWorld2DTests
     }
 
     [Fact]
+    public void Steady_play_allocates_nothing_while_a_capsule_stretches_and_an_object_comes_and_goes()
+    {
+        var stage = new PhysicsStage();
+        stage.Box("ground", GroundCentre, GroundSize);
+        var cat = stage.Cat(Vector2.Zero);
+        var capsule = cat.GetBehaviour<CapsuleCollider2D>()!;
+        var coin = stage.Trigger("coin", new Vector2(0f, 200f), new Vector2(40f, 40f));
+        var crate = stage.Box("crate", new Vector2(300f, 30f), new Vector2(60f, 60f));
+
+        void Play(int frame)
+        {
+            float height = 128f + (40f * MathF.Sin(frame * 0.2f));
+            cat.Rect.SizeDelta = new Vector2(128f, height);
+            capsule.Size = new Vector2(64f, height);
+            capsule.Offset = new Vector2(0f, height * 0.5f);
+            if (frame % 4 == 0)
+            {
+                coin.SetShown(!coin.ShownSelf);
+                crate.SetShown(!crate.ShownSelf);
+            }
+
+            stage.Frames(1);
+        }
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Play(frame);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 120; frame < 240; frame++)
+        {
+            Play(frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(Y(cat), -1f, 1f);
+    }
+
+    [Fact]
     public void A_collider_that_changes_size_every_frame_follows_it()
     {
         // The cat stretching: pivot at the feet, the capsule grows with the rectangle each frame.
