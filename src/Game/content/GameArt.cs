@@ -57,6 +57,37 @@ public static class GameArt
         () => _ = Ui,
         () => _ = DistanceMark);
 
+    /// <summary>
+    /// Paints every picture the game scene holds (each skin, both stages, items, sign, screens) in parallel, so
+    /// building the scene only picks them up.
+    /// </summary>
+    public static void PrepareAll()
+    {
+        Parallel.For(0, SkinCount + StageCount + 3, i =>
+        {
+            if (i < SkinCount)
+            {
+                _ = Cat(i);
+            }
+            else if (i < SkinCount + StageCount)
+            {
+                _ = Stage(i - SkinCount);
+            }
+            else if (i == SkinCount + StageCount)
+            {
+                _ = Items;
+            }
+            else if (i == SkinCount + StageCount + 1)
+            {
+                _ = Ui;
+            }
+            else
+            {
+                _ = DistanceMark;
+            }
+        });
+    }
+
     private static CatArt BuildCat(int skinNo)
     {
         var skin = CatSkins.Get(skinNo);

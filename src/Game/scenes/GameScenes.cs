@@ -29,6 +29,9 @@ public static class GameScenes
     /// <summary>Registers the scenes and loads the game scene, as the app does at launch.</summary>
     public static void Boot(Runtime runtime)
     {
+        // Painting and synthesis are the bulk of start-up and independent of each other: done side by side
+        // before the scene is built, the first frame comes in about half the time.
+        Parallel.Invoke(GameArt.PrepareAll, GameSounds.Prepare);
         Register(runtime);
         runtime.LoadSceneNow(Sample);
     }
