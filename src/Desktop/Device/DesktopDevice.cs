@@ -69,7 +69,10 @@ internal sealed class DesktopDevice(DataFolder folder, SystemLanguage language, 
     public void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
 
     /// <inheritdoc />
-    public void MoveFile(string from, string to) => File.Move(from, to, overwrite: true);
+    public void MoveFile(string from, string to) => File.Move(from, to, overwrite: false);
+
+    /// <inheritdoc />
+    public void RemoveStaleTemporaryFiles(string path) => AtomicFile.RemoveStaleTemporaryFiles(path);
 
     /// <inheritdoc />
     public void Quit() => QuitRequested = true;

@@ -23,8 +23,15 @@ public interface IDevice
     /// </summary>
     void WriteAllText(string path, string text);
 
-    /// <summary>Moves a file to another path, replacing what is there.</summary>
+    /// <summary>Moves a file to another path; fails with an <see cref="IOException"/>, moving nothing, when a file is there already.</summary>
     void MoveFile(string from, string to);
+
+    /// <summary>
+    /// Removes what writes to <paramref name="path"/> that were cut off (a crash, a kill, a power
+    /// cut) left behind, never what a write still under way may need. Call it while this process
+    /// is not writing the file.
+    /// </summary>
+    void RemoveStaleTemporaryFiles(string path);
 
     /// <summary>The local clock.</summary>
     DateTime Now { get; }

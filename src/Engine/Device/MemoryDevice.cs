@@ -52,12 +52,23 @@ public sealed class MemoryDevice : IDevice
         Writes.Add((path, text));
     }
 
+    /// <summary>Every path whose stale temporary files were asked to be removed, in order.</summary>
+    public List<string> TemporaryCleanups { get; } = [];
+
     /// <inheritdoc />
     public void MoveFile(string from, string to)
     {
-        Files[to] = ReadAllText(from);
+        string text = ReadAllText(from);
+        if (!Files.TryAdd(to, text))
+        {
+            throw new IOException("a file is already at " + to);
+        }
+
         Files.Remove(from);
     }
+
+    /// <summary>Notes the request: writes in memory are whole at once and leave no temporary file.</summary>
+    public void RemoveStaleTemporaryFiles(string path) => TemporaryCleanups.Add(path);
 
     /// <inheritdoc />
     public void Quit() => QuitRequested = true;

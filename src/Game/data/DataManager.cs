@@ -1,3 +1,4 @@
+using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 
@@ -13,8 +14,14 @@ public sealed class DataManager : Behaviour
     /// <summary>The save file's name; the cloud upload always reads the file under this name.</summary>
     public const string DefaultGameDataFileName = "PurrlongData.json";
 
-    /// <summary>Appended to the save file's path for a file that could not be read, which is kept there rather than overwritten.</summary>
+    /// <summary>
+    /// Appended to the save file's path, with the time of the move, for a file that is not a JSON
+    /// object: it is kept under that name rather than overwritten.
+    /// </summary>
     public const string CorruptFileSuffix = ".corrupt";
+
+    /// <summary>The time in the name of a file moved aside, in the invariant culture.</summary>
+    public const string AsideTimePattern = "yyyyMMdd-HHmmss";
 
     private static SceneObject? _container;
     private static DataManager? _instance;
@@ -36,6 +43,10 @@ public sealed class DataManager : Behaviour
 
     private readonly List<string> _problems = [];
     private GameData? _gameData;
+
+    // A save file that exists but could not be read this session. It may hold the player's whole
+    // progress, so nothing is written over it until a later start reads it.
+    private string? _unreadablePath;
 
     /// <summary>The data manager, made (with its object, kept across scenes) on first use.</summary>
     public static DataManager Instance
@@ -99,15 +110,19 @@ public sealed class DataManager : Behaviour
 
     /// <summary>
     /// Fills the record from the save file, or with new defaults when there is none. A file that is
-    /// not one JSON object is moved aside to its path plus ".corrupt" and the defaults are used; a
-    /// bad field keeps its default. Problems go to the log as one line, never to the player. Writes
-    /// nothing else.
+    /// not one JSON object is moved aside (to its path plus ".corrupt-" and the time, never over an
+    /// earlier one) and the defaults are used; a bad field keeps its default. A file that exists
+    /// but cannot be read (the disk, its permissions, another program holding it) is left as it is
+    /// and never written for the rest of the session; the defaults are used in memory and the next
+    /// start tries again. Problems go to the log as one line, never to the player. Temporary files
+    /// that an interrupted save left beside the file are removed; nothing else is written.
     /// </summary>
     public void LoadGameData()
     {
         var device = Runtime.Device;
         string path = GameDataFilePath;
-        var loaded = new GameData(device.Now, device.Culture);
+        var loaded = new GameData(device.Now);
+        RemoveStaleTemporaryFiles(device, path);
         if (device.FileExists(path))
         {
             ReadFile(device, path, loaded);
@@ -123,7 +138,10 @@ public sealed class DataManager : Behaviour
         }
     }
 
-    /// <summary>Writes the whole record to the save file, replacing it. A failed write is logged and the record kept for the next save.</summary>
+    /// <summary>
+    /// Writes the whole record to the save file, replacing it. A failed write is logged and the
+    /// record kept for the next save. Nothing is written over a file that could not be read.
+    /// </summary>
     public void SaveGameData()
     {
         string text = GameDataJson.Write(gameData);
@@ -176,15 +194,26 @@ public sealed class DataManager : Behaviour
 
     private void ReadFile(IDevice device, string path, GameData into)
     {
-        string? text = null;
+        string text;
         try
         {
             text = device.ReadAllText(path);
         }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone since it was seen: a missing file, which the defaults replace.
+            return;
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("save file " + path + " could not be read (" + ex.Message + "); " + MoveAside(device, path, text) + "; starting from defaults");
+            _unreadablePath = path;
+            Log.Warn("save file " + path + " could not be read (" + ex.Message + "); it is left untouched and not saved over this session, the game plays from defaults and reads it again at the next start");
             return;
+        }
+
+        if (_unreadablePath == path)
+        {
+            _unreadablePath = null;
         }
 
         _problems.Clear();
@@ -200,9 +229,9 @@ public sealed class DataManager : Behaviour
         }
     }
 
-    private static string MoveAside(IDevice device, string path, string? text)
+    private static string MoveAside(IDevice device, string path, string text)
     {
-        string aside = path + CorruptFileSuffix;
+        string aside = AsidePath(device, path);
         try
         {
             device.MoveFile(path, aside);
@@ -210,14 +239,14 @@ public sealed class DataManager : Behaviour
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (text is null)
-            {
-                return "could not be kept (" + ex.Message + ")";
-            }
-
             // The file will not move; a copy of what was read keeps the player's data all the same.
             try
             {
+                if (device.FileExists(aside))
+                {
+                    return "could not be kept (" + ex.Message + ")";
+                }
+
                 device.WriteAllText(aside, text);
                 return "copied to " + aside;
             }
@@ -228,8 +257,41 @@ public sealed class DataManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// A name for a file moved aside that no earlier one has: the path, the suffix and the time of
+    /// the move, and a counter when a file of that second is there already.
+    /// </summary>
+    private static string AsidePath(IDevice device, string path)
+    {
+        string stamped = path + CorruptFileSuffix + "-" + device.Now.ToString(AsideTimePattern, CultureInfo.InvariantCulture);
+        string aside = stamped;
+        for (int n = 2; device.FileExists(aside); n++)
+        {
+            aside = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return aside;
+    }
+
+    private static void RemoveStaleTemporaryFiles(IDevice device, string path)
+    {
+        try
+        {
+            device.RemoveStaleTemporaryFiles(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("left-over temporary files of " + path + " could not be removed (" + ex.Message + ")");
+        }
+    }
+
     private void Write(string path, string text)
     {
+        if (path == _unreadablePath)
+        {
+            return;
+        }
+
         try
         {
             Runtime.Device.WriteAllText(path, text);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Purrlong.Game.Data;
 
 /// <summary>
@@ -14,6 +12,12 @@ public sealed class GameData
 
     /// <summary>The lowest bonus level, that of a new record.</summary>
     public const int BaseBonusLv = 1;
+
+    /// <summary>
+    /// The highest bonus level: the shop sells none beyond it, a save file's higher level is read
+    /// as this one, and the run's bonuses never count more, whatever the array holds.
+    /// </summary>
+    public const int MaxBonusLv = 100;
 
     /// <summary>How long after a new record's creation advertisement draws open, in minutes.</summary>
     public const int FirstDrawAdDelayMinutes = 60;
@@ -48,11 +52,19 @@ public sealed class GameData
     public bool isHaveUpdate;
 
     /// <summary>A new record with every default; its two waits end 60 and 30 minutes after <paramref name="createdAt"/> (local time).</summary>
-    public GameData(DateTime createdAt, CultureInfo culture)
+    public GameData(DateTime createdAt)
     {
-        timeDrawAdDelayString = DateText.Format(createdAt.AddMinutes(FirstDrawAdDelayMinutes), culture);
-        timeReviveAdDelayString = DateText.Format(createdAt.AddMinutes(FirstReviveAdDelayMinutes), culture);
+        timeDrawAdDelayString = DateText.Format(createdAt.AddMinutes(FirstDrawAdDelayMinutes));
+        timeReviveAdDelayString = DateText.Format(createdAt.AddMinutes(FirstReviveAdDelayMinutes));
     }
+
+    /// <summary>
+    /// The level of bonus <paramref name="kind"/> as the run counts it: within
+    /// <see cref="BaseBonusLv"/> and <see cref="MaxBonusLv"/> whatever the array was set to, and the
+    /// base level for a kind the array has no entry for. Every bonus of a run reads its level here.
+    /// </summary>
+    public int BonusLv(int kind) =>
+        (uint)kind < (uint)bonusLvArr.Length ? Math.Clamp(bonusLvArr[kind], BaseBonusLv, MaxBonusLv) : BaseBonusLv;
 
     /// <summary>
     /// Makes this record's contents those of <paramref name="other"/>. The array and the list are

@@ -19,8 +19,10 @@ public static class GameDataJson
     /// <paramref name="into"/> untouched, when the text is not one JSON object. Otherwise each key
     /// that names a field is taken on its own: keys naming no field are ignored, and a value of the
     /// wrong type or out of range keeps that field's default and adds a note to <paramref name="problems"/>.
-    /// A date text the culture cannot read counts as unset; <c>bonusLvArr</c> of another length is
-    /// cut or padded to four entries; a skin number owned twice is kept once.
+    /// A key or a text value with a lone surrogate escape (legal JSON, yet no text) is no field and
+    /// no value. A date text is kept in the fixed form of <see cref="DateText"/>; one neither it nor
+    /// the culture can read counts as unset. <c>bonusLvArr</c> of another length is cut or padded to
+    /// four entries, each within the lowest and highest level; a skin number owned twice is kept once.
     /// </summary>
     public static bool TryRead(string text, GameData into, CultureInfo culture, List<string> problems)
     {
@@ -47,16 +49,20 @@ public static class GameDataJson
 
             foreach (var p in root.EnumerateObject())
             {
-                ReadField(p, into, culture, problems);
+                // A key with a lone surrogate escape is legal JSON but no text, so it names no field.
+                if (TryGetName(p, out string? name))
+                {
+                    ReadField(name, p, into, culture, problems);
+                }
             }
         }
 
         return true;
     }
 
-    private static void ReadField(JsonProperty p, GameData d, CultureInfo culture, List<string> problems)
+    private static void ReadField(string name, JsonProperty p, GameData d, CultureInfo culture, List<string> problems)
     {
-        switch (p.Name)
+        switch (name)
         {
             case nameof(GameData.bestScore): Int(p, ref d.bestScore, 0, problems); break;
             case nameof(GameData.bestDistance): Float(p, ref d.bestDistance, 0f, float.MaxValue, problems); break;
@@ -141,15 +147,33 @@ public static class GameDataJson
             return;
         }
 
-        string text = p.Value.GetString()!;
-        if (text.Length > 0 && !DateText.TryParse(text, culture, out _))
+        string text;
+        try
         {
-            Note(problems, p, "not a date, counted as unset");
-            field = DateText.Unset;
+            text = p.Value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // A lone surrogate escape: legal JSON, yet no text.
+            Note(problems, p, "not a readable text");
             return;
         }
 
-        field = text;
+        if (text.Length == 0)
+        {
+            field = DateText.Unset;
+        }
+        else if (DateText.TryParse(text, culture, out var local))
+        {
+            // A text from before the fixed form is rewritten in it, so the next launch reads the
+            // same day under any locale.
+            field = DateText.Format(local);
+        }
+        else
+        {
+            Note(problems, p, "not a date, counted as unset");
+            field = DateText.Unset;
+        }
     }
 
     private static void BonusLevels(JsonProperty p, int[] levels, List<string> problems)
@@ -175,7 +199,12 @@ public static class GameDataJson
                 break;
             }
 
-            if (TryInt(entry, out int level) && level >= GameData.BaseBonusLv)
+            if (TryInt(entry, out int level) && level > GameData.MaxBonusLv)
+            {
+                levels[i] = GameData.MaxBonusLv;
+                Note(problems, p, "entry " + i.ToString(CultureInfo.InvariantCulture) + " is above the highest level, kept at " + GameData.MaxBonusLv.ToString(CultureInfo.InvariantCulture));
+            }
+            else if (TryInt(entry, out level) && level >= GameData.BaseBonusLv)
             {
                 levels[i] = level;
             }
@@ -232,12 +261,28 @@ public static class GameDataJson
         return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
+    private static bool TryGetName(JsonProperty p, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = null;
+            return false;
+        }
+    }
+
     private static void Note(List<string> problems, JsonProperty p, string what)
     {
         string raw = p.Value.GetRawText();
         if (raw.Length > MaxShownValueLength)
         {
-            raw = raw[..MaxShownValueLength] + "...";
+            // Never cut between the halves of a surrogate pair: the log line must stay text.
+            int cut = char.IsHighSurrogate(raw[MaxShownValueLength - 1]) ? MaxShownValueLength - 1 : MaxShownValueLength;
+            raw = raw[..cut] + "...";
         }
 
         problems.Add(p.Name + "=" + raw + " (" + what + ")");

@@ -21,7 +21,7 @@ public sealed class TimeManager : Behaviour
         var data = theData.gameData;
         var device = Runtime.Device;
         var today = device.Now.Date;
-        string todayText = DateText.Format(today, device.Culture);
+        string todayText = DateText.Format(today);
 
         // An unreadable day counts as none: the refill starts counting from today.
         if (!DateText.TryParse(data.timeLastLogin, device.Culture, out var last))

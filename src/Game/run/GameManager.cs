@@ -176,10 +176,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         t_score = 0;
         t_distance = RunDistance();
         t_score = (int)(t_distance * 500f) + (t_nyang * 100) + (t_killMonser * 700);
-        int[] bonusLv = Record.bonusLvArr;
-        t_bonusScore = (int)MathF.Round((float)(t_score * bonusLv[1]) * 0.01f);
+        var record = Record;
+        t_bonusScore = (int)MathF.Round((float)(t_score * record.BonusLv(1)) * 0.01f);
         t_score += t_bonusScore;
-        t_bonusCoin = (int)MathF.Round((float)(t_nyang * bonusLv[0]) * 0.01f);
+        t_bonusCoin = (int)MathF.Round((float)(t_nyang * record.BonusLv(0)) * 0.01f);
         t_nyang += t_bonusCoin;
     }
 

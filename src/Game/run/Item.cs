@@ -93,8 +93,7 @@ public sealed class Item : CreatedObj
 
     private void SetItemTotalWeight()
     {
-        var levels = DataManager.Instance.gameData.bonusLvArr;
-        bonusItemLv = FishBonusIndex < levels.Length ? levels[FishBonusIndex] : GameData.BaseBonusLv;
+        bonusItemLv = DataManager.Instance.gameData.BonusLv(FishBonusIndex);
         totalWeight = 0;
         for (int i = 0; i < itemLength; i++)
         {

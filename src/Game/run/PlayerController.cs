@@ -450,7 +450,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
     private IEnumerator<Wait?> FeverMode(bool isNowFeverFlag)
     {
-        int level = (theData ?? DataManager.Instance).gameData.bonusLvArr[FeverTimeBonusIndex];
+        int level = (theData ?? DataManager.Instance).gameData.BonusLv(FeverTimeBonusIndex);
 
         // A star in the full phase keeps the speed it has; one in the immune phase, which had
         // halved it, doubles it again.

@@ -33,11 +33,28 @@ public sealed class DesktopDeviceTests : IDisposable
         // No byte-order mark: the save file is plain UTF-8 JSON.
         Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
 
+        // A move never replaces a file: a rescued copy is never lost to a later one.
         string moved = Path.Combine(device.PersistentDataPath, "old.json");
-        device.WriteAllText(moved, "stale");
-        device.MoveFile(path, moved);
+        device.WriteAllText(moved, "rescued");
+        Assert.Throws<IOException>(() => device.MoveFile(path, moved));
+        Assert.Equal("rescued", device.ReadAllText(moved));
+        device.MoveFile(path, moved + ".2");
         Assert.False(device.FileExists(path));
-        Assert.Equal("{\"name\":\"나비야\"}", device.ReadAllText(moved));
+        Assert.Equal("{\"name\":\"나비야\"}", device.ReadAllText(moved + ".2"));
+    }
+
+    [Fact]
+    public void WhatACrashedSaveLeftBesideTheFileIsRemoved()
+    {
+        var device = MakeDevice();
+        string path = device.PersistentDataPath + "PurrlongData.json";
+        string folder = Path.GetDirectoryName(path)!;
+        string leftOver = Path.Combine(folder, ".savePurrlongData.json.99999999.tmp");
+        File.WriteAllText(leftOver, "{\"half\":");
+
+        device.RemoveStaleTemporaryFiles(path);
+
+        Assert.False(File.Exists(leftOver));
     }
 
     [Fact]

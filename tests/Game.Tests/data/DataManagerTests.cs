@@ -36,7 +36,7 @@ public class DataManagerTests
 
         _ = DataManager.Instance.gameData;
 
-        string Date(int minutes) => JsonSerializer.Serialize(DateText.Format(created.AddMinutes(minutes), host.Device.Culture));
+        string Date(int minutes) => JsonSerializer.Serialize(DateText.Format(created.AddMinutes(minutes)));
         string expected =
             "{\"bestScore\":0,\"bestDistance\":0,\"nowQuestNum\":0,\"nowQuestClear\":false,\"alNyang\":1000,"
             + "\"bonusLvArr\":[1,1,1,1],\"selectedSkinNo\":0,\"haveSkinNoList\":[],\"drawAdRemain\":1,"
@@ -107,6 +107,9 @@ public class DataManagerTests
         Assert.Equal([expected], host.Memory.Files.Keys);
     }
 
+    // The memory device's clock reads 2026-03-14 09:26:53 unless a test sets it.
+    private const string AsideSuffix = ".corrupt-20260314-092653";
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
@@ -124,27 +127,79 @@ public class DataManagerTests
 
         var data = DataManager.Instance.gameData;
 
-        Assert.Equal(text, host.Memory.Files[path + ".corrupt"]);
+        Assert.Equal(text, host.Memory.Files[path + AsideSuffix]);
         Assert.Equal(1000, data.alNyang);
         Assert.Equal(GameDataJson.Write(SaveFiles.Record(host.Device)), FileText(host));
         Assert.Single(host.LogLines);
-        Assert.Contains(".corrupt", host.LogLines[0], StringComparison.Ordinal);
+        Assert.Contains(path + AsideSuffix, host.LogLines[0], StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_file_that_cannot_be_read_is_kept_and_the_game_starts_from_defaults()
+    public void Every_file_moved_aside_keeps_a_name_of_its_own_so_a_later_failure_keeps_the_first_rescue()
     {
-        var flaky = new FlakyDevice(new MemoryDevice());
+        var device = new MemoryDevice();
+        string path = SaveFiles.PathOn(device);
+        string[] broken = ["{first", "{second", "{third"];
+        DateTime[] when = [device.Now, device.Now, device.Now.AddDays(1)];
+        for (int i = 0; i < broken.Length; i++)
+        {
+            device.Files[path] = broken[i];
+            device.Now = when[i];
+            using var host = BareHost(device);
+            _ = DataManager.Instance.gameData;
+        }
+
+        Assert.Equal("{first", device.Files[path + AsideSuffix]);
+        Assert.Equal("{second", device.Files[path + AsideSuffix + "-2"]);
+        Assert.Equal("{third", device.Files[path + ".corrupt-20260315-092653"]);
+        Assert.Equal(4, device.Files.Count);
+    }
+
+    public static TheoryData<string, Exception> ReadErrors => new()
+    {
+        { "an I/O error", new IOException("input/output error") },
+        { "a file another program holds", new IOException("the file is in use by another process") },
+        { "a permission error", new UnauthorizedAccessException("access denied") },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadErrors))]
+    public void A_file_that_cannot_be_read_is_never_written_over_that_session_and_is_read_again_at_the_next_start(string what, Exception error)
+    {
+        var flaky = new FlakyDevice(new MemoryDevice()) { FailReads = true, ReadError = () => error };
         string path = SaveFiles.PathOn(flaky);
-        flaky.Inner.Files[path] = "{\"alNyang\":4321}";
-        flaky.FailReads = true;
-        using var host = BareHost(flaky);
+        const string Progress = "{\"alNyang\":4321,\"bestScore\":99}";
+        flaky.Inner.Files[path] = Progress;
+        using (var host = BareHost(flaky))
+        {
+            var manager = DataManager.Instance;
+            var data = manager.gameData;
+            Assert.Equal(1000, data.alNyang);
 
-        var data = DataManager.Instance.gameData;
+            // Everything that saves during a session: the first frame, any part, a cloud load, the quit.
+            host.Step();
+            data.alNyang = 5;
+            manager.SaveGameData();
+            manager.cloudDataTmp = SaveFiles.Record(flaky, d => d.alNyang = 6);
+            manager.CloudDataOverwrite();
+            host.Quit();
 
-        Assert.Equal(1000, data.alNyang);
-        Assert.Equal("{\"alNyang\":4321}", flaky.Inner.Files[path + ".corrupt"]);
-        Assert.Single(host.LogLines);
+            Assert.True(Progress == flaky.Inner.Files[path], what + ": the file was written over");
+            Assert.Equal([path], flaky.Inner.Files.Keys);
+            Assert.Empty(flaky.Inner.Writes);
+            Assert.Single(host.LogLines);
+            Assert.Contains(path, host.LogLines[0], StringComparison.Ordinal);
+            Assert.Contains(error.Message, host.LogLines[0], StringComparison.Ordinal);
+        }
+
+        flaky.FailReads = false;
+        using var next = BareHost(flaky);
+        var loaded = DataManager.Instance.gameData;
+        loaded.alNyang += 1;
+        DataManager.Instance.SaveGameData();
+
+        Assert.Equal(99, loaded.bestScore);
+        Assert.Equal("4322", SaveFiles.Raw(flaky.Inner.Files[path], "alNyang"));
     }
 
     [Fact]
@@ -158,8 +213,21 @@ public class DataManagerTests
 
         _ = DataManager.Instance.gameData;
 
-        Assert.Equal("{broken", flaky.Inner.Files[path + ".corrupt"]);
+        Assert.Equal("{broken", flaky.Inner.Files[path + AsideSuffix]);
         Assert.Contains("copied", host.LogLines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Loading_first_clears_what_interrupted_saves_left_beside_the_file()
+    {
+        using var host = BareHost();
+        var manager = DataManager.Instance;
+        manager.GameDataFileName = "Other.json";
+
+        manager.LoadGameData();
+
+        Assert.Equal([manager.GameDataFilePath], host.Memory.TemporaryCleanups);
+        Assert.Empty(host.Memory.Writes);
     }
 
     [Fact]
@@ -234,7 +302,9 @@ public class DataManagerTests
     [InlineData("[2,3,4,5,6,7]", "[2,3,4,5]", true)]
     [InlineData("[]", "[1,1,1,1]", true)]
     [InlineData("[2,\"x\",0,5]", "[2,1,1,5]", true)]
-    public void Bonus_levels_are_always_four(string stored, string loaded, bool logged)
+    [InlineData("[101,2147483647,100,99]", "[100,100,100,99]", true)]
+    [InlineData("[-2147483648,1,100,2]", "[1,1,100,2]", true)]
+    public void Bonus_levels_are_always_four_each_within_the_shop_s_levels(string stored, string loaded, bool logged)
     {
         using var host = BareHost();
         host.Memory.Files[SaveFiles.PathOn(host.Device)] = "{\"bonusLvArr\":" + stored + "}";
@@ -267,7 +337,7 @@ public class DataManagerTests
     public void A_date_text_that_cannot_be_read_counts_as_unset(string key)
     {
         using var host = BareHost();
-        string valid = DateText.Format(new DateTime(2026, 1, 2, 3, 4, 5), host.Device.Culture);
+        string valid = DateText.Format(new DateTime(2026, 1, 2, 3, 4, 5));
         string other = key == "timeLastLogin" ? "timeReviveAdDelayString" : "timeLastLogin";
         host.Memory.Files[SaveFiles.PathOn(host.Device)] =
             "{\"" + key + "\":\"the day after tomorrow\",\"" + other + "\":" + JsonSerializer.Serialize(valid) + "}";

@@ -10,6 +10,9 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
     public bool FailReads { get; set; }
 
+    /// <summary>What a failed read throws; an I/O error by default.</summary>
+    public Func<Exception> ReadError { get; set; } = () => new IOException("read refused");
+
     public bool FailWrites { get; set; }
 
     public bool FailMoves { get; set; }
@@ -28,7 +31,7 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
     public bool FileExists(string path) => Inner.FileExists(path);
 
-    public string ReadAllText(string path) => FailReads ? throw new IOException("read refused") : Inner.ReadAllText(path);
+    public string ReadAllText(string path) => FailReads ? throw ReadError() : Inner.ReadAllText(path);
 
     public void WriteAllText(string path, string text)
     {
@@ -49,6 +52,8 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
         Inner.MoveFile(from, to);
     }
+
+    public void RemoveStaleTemporaryFiles(string path) => Inner.RemoveStaleTemporaryFiles(path);
 
     public void Quit() => Inner.Quit();
 

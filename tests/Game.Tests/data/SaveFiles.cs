@@ -12,7 +12,7 @@ internal static class SaveFiles
     /// <summary>A record with the device's defaults, changed by <paramref name="change"/>.</summary>
     public static GameData Record(IDevice device, Action<GameData>? change = null)
     {
-        var data = new GameData(device.Now, device.Culture);
+        var data = new GameData(device.Now);
         change?.Invoke(data);
         return data;
     }

@@ -28,7 +28,7 @@ public class TimeManagerTests
         var device = new MemoryDevice { Now = Local(now) };
         SaveFiles.Seed(device, d =>
         {
-            d.timeLastLogin = stored.Length > 0 && char.IsDigit(stored[0]) ? DateText.Format(Local(stored), device.Culture) : stored;
+            d.timeLastLogin = stored.Length > 0 && char.IsDigit(stored[0]) ? DateText.Format(Local(stored)) : stored;
             d.drawAdRemainDay = before;
             d.drawAdRemain = 0;
             d.reviveAdRemain = -1;
@@ -39,7 +39,7 @@ public class TimeManagerTests
 
         var data = DataManager.Instance.gameData;
         Assert.Equal(after, data.drawAdRemainDay);
-        Assert.Equal(DateText.Format(Local(storedAfter), device.Culture), data.timeLastLogin);
+        Assert.Equal(DateText.Format(Local(storedAfter)), data.timeLastLogin);
         Assert.Equal(0, data.drawAdRemain);
         Assert.Equal(-1, data.reviveAdRemain);
         Assert.Equal(GameDataJson.Write(data), device.Files[SaveFiles.PathOn(device)]);
@@ -54,9 +54,35 @@ public class TimeManagerTests
         host.Step();
 
         string saved = device.Files[SaveFiles.PathOn(device)];
-        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(DateText.Format(Local("2026-03-14 00:00:00"), device.Culture)), SaveFiles.Raw(saved, "timeLastLogin"));
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(DateText.Format(Local("2026-03-14 00:00:00"))), SaveFiles.Raw(saved, "timeLastLogin"));
         Assert.Equal("3", SaveFiles.Raw(saved, "drawAdRemainDay"));
         Assert.Same(DataManager.Instance, host.Get<TimeManager>().theData);
+    }
+
+    [Theory]
+    // the locale of the first start, of the next day's start
+    [InlineData("en-US", "en-GB")]
+    [InlineData("en-GB", "en-US")]
+    [InlineData("ko-KR", "de-DE")]
+    public void A_locale_changed_between_launches_still_refills_on_the_next_day(string first, string next)
+    {
+        var device = new MemoryDevice { Culture = CultureInfo.GetCultureInfo(first), Now = Local("2026-03-04 20:00:00") };
+        using (var host = new GameHost(device))
+        {
+            host.Step();
+            DataManager.Instance.gameData.drawAdRemainDay = 0;
+            DataManager.Instance.SaveGameData();
+        }
+
+        device.Culture = CultureInfo.GetCultureInfo(next);
+        device.Now = Local("2026-03-05 08:00:00");
+        using (var host = new GameHost(device))
+        {
+            host.Step();
+
+            Assert.Equal(3, DataManager.Instance.gameData.drawAdRemainDay);
+            Assert.Equal(DateText.Format(Local("2026-03-05 00:00:00")), DataManager.Instance.gameData.timeLastLogin);
+        }
     }
 
     [Fact]

@@ -177,6 +177,11 @@ public class GameManagerTests
     [InlineData(1f, 0, 0, new[] { 1, 1, 1, 1 }, 0.3f, 152, 0, 2, 0)]
     [InlineData(5f / 3f, 0, 0, new[] { 1, 1, 1, 1 }, 0.5f, 252, 0, 2, 0)]
     [InlineData(316f, 77, 5, new[] { 40, 100, 1, 1 }, 94.8f, 117200, 108, 58600, 31)]
+
+    // Levels beyond the shop's count as its highest, and below its lowest as the lowest.
+    [InlineData(316f, 77, 5, new[] { int.MaxValue, int.MaxValue, 1, 1 }, 94.8f, 117200, 154, 58600, 77)]
+    [InlineData(316f, 77, 5, new[] { 40, 101, 1, 1 }, 94.8f, 117200, 108, 58600, 31)]
+    [InlineData(20f, 12, 2, new[] { int.MinValue, 0, 1, 1 }, 6.0f, 5656, 12, 56, 0)]
     public void SetScore_counts_tenths_of_a_metre_and_adds_the_rounded_bonus_percentages(
         float clock, int nyang, int kills, int[] levels, float distance, int score, int coins, int bonusScore, int bonusCoin)
     {

@@ -19,10 +19,13 @@ public class ItemTests
         Assert.Equal((int)kind, Item.KindAt(target, 4, 1));
 
     [Theory]
-    [InlineData(1, 721)]
-    [InlineData(50, 770)]
-    [InlineData(100, 820)]
-    public void The_herring_weighs_more_with_each_FishBonus_level(int level, int total)
+    [InlineData(1, 1, 721)]
+    [InlineData(50, 50, 770)]
+    [InlineData(100, 100, 820)]
+    [InlineData(101, 100, 820)]
+    [InlineData(int.MaxValue, 100, 820)]
+    [InlineData(0, 1, 721)]
+    public void The_herring_weighs_more_with_each_FishBonus_level_up_to_the_highest(int level, int counted, int total)
     {
         using var stage = new RunStage();
         DataManager.Instance.gameData.bonusLvArr[2] = level;
@@ -30,7 +33,7 @@ public class ItemTests
 
         item.InitItem(0);
 
-        Assert.Equal((4, level, total), (item.itemLength, item.bonusItemLv, item.totalWeight));
+        Assert.Equal((4, counted, total), (item.itemLength, item.bonusItemLv, item.totalWeight));
     }
 
     [Fact]

@@ -148,6 +148,9 @@ public partial class PlayerControllerTests
     [Theory]
     [InlineData(1, 5.04f)]
     [InlineData(100, 9f)]
+    [InlineData(101, 9f)]
+    [InlineData(int.MaxValue, 9f)]
+    [InlineData(-7, 5.04f)]
     public void A_star_doubles_the_speed_and_the_pitch_for_five_seconds_and_four_hundredths_per_FeverTimeBonus_level(int level, float length)
     {
         using var f = new Fixture(record: d => d.bonusLvArr[PlayerController.FeverTimeBonusIndex] = level);
