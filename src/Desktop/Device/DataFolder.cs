@@ -150,7 +150,9 @@ internal sealed class DataFolder
         }
         catch (UnauthorizedAccessException)
         {
-            problem = Name(dir) + " cannot be made: you may not make folders in " + (existing ?? "/") + "; " + Advice;
+            problem = existing == Owned
+                ? NotWritable(Owned)
+                : Name(dir) + " cannot be made: you may not make folders in " + (existing ?? "/") + "; " + Advice;
         }
         catch (IOException ex)
         {
