@@ -6,8 +6,9 @@ namespace Purrlong.Desktop;
 /// Makes the desktop's requests to end the program quit it the way closing the window does, so
 /// the game's quit moments run and the record is saved: SIGTERM (a logout, a shutdown, a plain
 /// <c>kill</c>), SIGINT (Ctrl+C in a terminal) and SIGHUP (the terminal closed). The handler runs
-/// on a thread of its own and only asks; the window loop exits on its own thread. A second
-/// signal ends the program at once, for a quit that hangs.
+/// on a thread of its own and only asks; the window loop exits on its own thread. Ctrl+C pressed
+/// again ends the program at once, for a quit that hangs; other signals only ever ask, since a
+/// logout sends SIGTERM and SIGHUP together and the second must not cut the first's save short.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
@@ -15,9 +16,9 @@ internal sealed class QuitSignals : IDisposable
 
     private readonly Action _askToQuit;
     private readonly List<PosixSignalRegistration> _registrations = [];
-    private int _received;
+    private int _interrupts;
 
-    /// <summary>Starts listening; <paramref name="askToQuit"/> is called once, from the signal thread.</summary>
+    /// <summary>Starts listening; <paramref name="askToQuit"/> is called from the signal thread, once for each signal.</summary>
     public QuitSignals(Action askToQuit)
     {
         _askToQuit = askToQuit;
@@ -47,10 +48,12 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Increment(ref _received) == 1)
+        if (context.Signal == PosixSignal.SIGINT && Interlocked.Increment(ref _interrupts) > 1)
         {
-            context.Cancel = true;
-            _askToQuit();
+            return;
         }
+
+        context.Cancel = true;
+        _askToQuit();
     }
 }

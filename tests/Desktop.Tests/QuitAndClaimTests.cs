@@ -14,17 +14,19 @@ public class QuitAndClaimTests(WindowFixture window)
     // removed, only the quit writes it again.
     private static readonly TimeSpan PastTheFirstFrame = TimeSpan.FromSeconds(1);
 
+    // A logout sends TERM and HUP together: the second must not cut the first's quit short.
     [WindowTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public void ASignalToEndQuitsAsClosingTheWindowDoesAndSavesTheRecord(string signal)
+    [InlineData("TERM HUP")]
+    public void ASignalToEndQuitsAsClosingTheWindowDoesAndSavesTheRecord(string signals)
     {
-        string data = Path.Combine(window.Root, "signal-" + signal);
+        string data = Path.Combine(window.Root, "signal-" + signals.Replace(' ', '-'));
         using var game = StartGame(data);
         RemoveTheFirstSave(game, data);
 
-        game.Signal(signal);
+        game.Signal(signals.Split(' '));
         var done = game.WaitForExit();
         Assert.True(done.ExitCode == 0, "exit code " + done.ExitCode + ", errors:\n" + done.Stderr);
         AssertARecord(data, "the record was not saved on the way out");

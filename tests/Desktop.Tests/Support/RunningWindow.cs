@@ -45,13 +45,14 @@ internal sealed class RunningWindow : IDisposable
         }
     }
 
-    /// <summary>Sends the program a signal by name (TERM, INT, KILL, ...).</summary>
-    public void Signal(string name)
+    /// <summary>Sends the program signals by name (TERM, INT, KILL, ...), one right behind the other.</summary>
+    public void Signal(params string[] names)
     {
         WaitUntil(() => File.Exists(_pidFile) && File.ReadAllText(_pidFile).Trim().Length > 0, "start");
         string pid = File.ReadAllText(_pidFile).Trim();
-        var sent = Programs.Run(Programs.StartInfo("sh", ["-c", "kill -s " + name + " " + pid]), TimeSpan.FromSeconds(30));
-        Assert.True(sent.ExitCode == 0, "kill -s " + name + " failed: " + sent.Stderr);
+        string script = string.Join(" && ", names.Select(name => "kill -s " + name + " " + pid));
+        var sent = Programs.Run(Programs.StartInfo("sh", ["-c", script]), TimeSpan.FromSeconds(30));
+        Assert.True(sent.ExitCode == 0, script + " failed: " + sent.Stderr);
     }
 
     public Programs.Finished WaitForExit() => _running.WaitForExit(Patience);
