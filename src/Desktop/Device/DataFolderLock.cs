@@ -32,7 +32,8 @@ internal sealed class DataFolderLock : IDisposable
         FileStream file;
         try
         {
-            file = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            // Read access is enough for the lock, so a lock file left read-only stops nobody.
+            file = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None, 1, FileOptions.None);
         }
         catch (IOException ex) when (ex.GetType() == typeof(IOException) && ex.HResult is WouldBlock or SharingViolation)
         {

@@ -160,7 +160,9 @@ public sealed class DataFolderTests : IDisposable
     {
         string dir = Path.Combine(_root, "cats");
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, DataFolderLock.FileName), "99999 left by a copy that crashed");
+        string left = Path.Combine(dir, DataFolderLock.FileName);
+        File.WriteAllText(left, "99999 left by a copy that crashed");
+        File.SetUnixFileMode(left, UnixFileMode.UserRead);
         var folder = DataFolder.Resolve(dir, Environment(null, "/nowhere"));
         Assert.True(folder.TryOpen(out var held, out string problem), problem);
         held!.Dispose();
