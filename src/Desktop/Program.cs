@@ -34,14 +34,28 @@ public static class Program
         try
         {
             folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-            folder.Create();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
         {
             Console.Error.WriteLine("purrlong: cannot use the data folder: " + ex.Message);
             return 1;
         }
 
+        // Held until the window has closed and the record is saved: one copy writes to a folder.
+        if (!folder.TryOpen(out var claim, out string problem))
+        {
+            Console.Error.WriteLine("purrlong: " + problem);
+            return 1;
+        }
+
+        using (claim)
+        {
+            return RunWindow(options, folder, boot);
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, DataFolder folder, Action<Runtime> boot)
+    {
         var fonts = FontLocator.Locate(FontLocator.RunTool);
         var language = LanguageChoice.Resolve(options.Language, Environment.GetEnvironmentVariable, fonts.HasHangul, out string? warning);
         if (warning is not null)
@@ -53,6 +67,7 @@ public static class Program
         try
         {
             using var game = new PurrlongGame(options, device, fonts, boot);
+            using var signals = new QuitSignals(game.AskToExit);
             game.Run();
             return game.ExitCode;
         }

@@ -44,6 +44,7 @@ internal sealed class PurrlongGame : XnaGame
     private long _framesRun;
     private bool _inBackground;
     private bool _quitDelivered;
+    private volatile bool _exitAsked;
     private bool _f11WasDown;
     private bool _resizing;
     private Point _windowedSize = new(WindowWidth, WindowHeight);
@@ -92,6 +93,9 @@ internal sealed class PurrlongGame : XnaGame
     /// <summary>The program's exit code once the window closed.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Asks the window to close after its next frame, as the game's own quit does; safe from any thread.</summary>
+    public void AskToExit() => _exitAsked = true;
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -139,7 +143,7 @@ internal sealed class PurrlongGame : XnaGame
         float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
         runtime.Step(seconds);
         _framesRun++;
-        if (_device.QuitRequested)
+        if (_device.QuitRequested || _exitAsked)
         {
             Exit();
         }

@@ -26,6 +26,31 @@ public class ProgramTests(WindowFixture window)
         Assert.False(File.Exists(shot), "a screenshot was saved");
     }
 
+    // {root} is the case's own folder, holding only the file "file"; nothing else may appear in it.
+    [Theory]
+    [InlineData("file", null,
+        "purrlong: --data-dir points at a file, not a folder: {root}/file; give it a folder (a missing one is made)")]
+    [InlineData("file/cats", null,
+        "purrlong: the folder given with --data-dir, {root}/file/cats, cannot be made: {root}/file is a file, not a folder; give --data-dir a folder you can write in (a missing one is made)")]
+    [InlineData(null, "file",
+        "purrlong: the data folder {root}/file/purrlong cannot be made: {root}/file is a file, not a folder; fix that, or start with --data-dir DIR to keep the game's files elsewhere")]
+    public void ADataFolderThatCannotBeUsedIsNamedWithWhatToDoAndNothingIsWritten(string? dataDir, string? dataHome, string message)
+    {
+        string root = Path.Combine(window.Root, "unusable-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        File.WriteAllText(Path.Combine(root, "file"), "not a folder");
+        string[] args = ["--frames", "5", "--screenshot", Path.Combine(root, "shot.png")];
+        var start = Programs.Managed(Programs.Game, dataDir is null ? args : [.. args, "--data-dir", Path.Combine(root, dataDir)]);
+        start.Environment["HOME"] = Path.Combine(root, "home");
+        start.Environment["XDG_DATA_HOME"] = dataHome is null ? null : Path.Combine(root, dataHome);
+
+        var done = Programs.Run(start, Patience);
+        Assert.Equal(1, done.ExitCode);
+        Assert.Equal(message.Replace("{root}", root, StringComparison.Ordinal), done.Stderr.TrimEnd('\n'));
+        Assert.Equal(["file"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName));
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(root, "file")));
+    }
+
     [Fact]
     public void HelpPrintsTheOptions()
     {

@@ -1,11 +1,27 @@
+using System.Runtime.Versioning;
 using Purrlong.Desktop.Device;
+using Purrlong.Desktop.Tests.Support;
 
 namespace Purrlong.Desktop.Tests.Device;
 
-public class DataFolderTests
+// Folders made read-only with Unix permissions, as the desktop has them.
+[UnsupportedOSPlatform("windows")]
+public sealed class DataFolderTests : IDisposable
 {
     // The game's own rule: the data path with the file name appended, no separator between.
     private const string SaveFileName = "PurrlongData.json";
+
+    private readonly string _root = Directory.CreateTempSubdirectory("purrlong-datafolder-").FullName;
+
+    public void Dispose()
+    {
+        foreach (string dir in Directory.EnumerateDirectories(_root, "*", SearchOption.AllDirectories))
+        {
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        Directory.Delete(_root, recursive: true);
+    }
 
     [Theory]
     [InlineData("/home/cat/.data", "/home/cat", "/home/cat/.data/purrlong")]
@@ -46,20 +62,110 @@ public class DataFolderTests
     [Fact]
     public void CreateMakesBothFolders()
     {
-        string root = Path.Combine(Path.GetTempPath(), "purrlong-datafolder-" + Guid.NewGuid().ToString("N"));
-        try
+        var folder = DataFolder.Resolve(null, Environment(_root, "/nowhere"));
+        folder.Create();
+        Assert.True(Directory.Exists(folder.Owned));
+        Assert.True(Directory.Exists(folder.DataPath));
+        File.WriteAllText(folder.DataPath + SaveFileName, "{}");
+        Assert.True(File.Exists(Path.Combine(_root, "purrlong", "save" + SaveFileName)));
+    }
+
+    [Fact]
+    public void OpeningMakesTheFoldersAndLeavesNothingButTheLock()
+    {
+        var folder = DataFolder.Resolve(Path.Combine(_root, "new", "cats"), Environment(null, "/nowhere"));
+        Assert.True(folder.TryOpen(out var held, out string problem), problem);
+        using (held)
         {
-            var folder = DataFolder.Resolve(null, Environment(root, "/nowhere"));
-            folder.Create();
-            Assert.True(Directory.Exists(folder.Owned));
-            Assert.True(Directory.Exists(folder.DataPath));
-            File.WriteAllText(folder.DataPath + SaveFileName, "{}");
-            Assert.True(File.Exists(Path.Combine(root, "purrlong", "save" + SaveFileName)));
+            string made = Path.Combine(_root, "new");
+            var entries = Directory.EnumerateFileSystemEntries(made, "*", SearchOption.AllDirectories).Select(e => Path.GetRelativePath(made, e)).Order(StringComparer.Ordinal);
+            Assert.Equal(["cats", "cats/purrlong.lock", "cats/save"], entries);
         }
-        finally
+    }
+
+    // {root} stands for the test's own folder; "files" are made there, holding their own name.
+    [Theory]
+    [InlineData("file", null, "file",
+        "--data-dir points at a file, not a folder: {root}/file; give it a folder (a missing one is made)")]
+    [InlineData(null, "", "purrlong",
+        "the data folder {root}/purrlong is a file, not a folder; move that file away, or start with --data-dir DIR to keep the game's files elsewhere")]
+    [InlineData("cats", null, "cats/save",
+        "the data folder {root}/cats holds a file named save where the game keeps a folder; move {root}/cats/save away, or give --data-dir another folder")]
+    [InlineData("file/deeper/cats", null, "file",
+        "the folder given with --data-dir, {root}/file/deeper/cats, cannot be made: {root}/file is a file, not a folder; give --data-dir a folder you can write in (a missing one is made)")]
+    [InlineData(null, "home/file/share", "home/file",
+        "the data folder {root}/home/file/share/purrlong cannot be made: {root}/home/file is a file, not a folder; fix that, or start with --data-dir DIR to keep the game's files elsewhere")]
+    public void AFolderThatCannotBeUsedIsNamedWithWhatIsWrongAndNothingIsWritten(string? dataDir, string? dataHome, string file, string expected)
+    {
+        string path = Path.Combine(_root, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, file);
+        var before = Snapshot(_root);
+
+        var folder = DataFolder.Resolve(dataDir is null ? null : Path.Combine(_root, dataDir), Environment(dataHome is null ? null : Path.Combine(_root, dataHome), "/nowhere"));
+        Assert.False(folder.TryOpen(out var held, out string problem));
+        Assert.Null(held);
+        Assert.Equal(expected.Replace("{root}", _root, StringComparison.Ordinal), problem);
+        Assert.Equal(before, Snapshot(_root));
+    }
+
+    [UnprivilegedTheory]
+    [InlineData("locked", "locked",
+        "the folder given with --data-dir, {root}/locked, is not writable: you may not make files in it; give yourself write permission (chmod u+w {root}/locked), or give --data-dir another folder")]
+    [InlineData("locked", "locked/cats",
+        "the folder given with --data-dir, {root}/locked/cats, cannot be made: you may not make folders in {root}/locked; give --data-dir a folder you can write in (a missing one is made)")]
+    [InlineData("cats/save", "cats",
+        "the folder {root}/cats/save inside the data folder is not writable: you may not make files in it; give yourself write permission (chmod u+w {root}/cats/save), or give --data-dir another folder")]
+    public void AFolderWithoutWritePermissionIsNamedWithWhatToDo(string readOnly, string dataDir, string expected)
+    {
+        string locked = Path.Combine(_root, readOnly);
+        Directory.CreateDirectory(locked);
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var before = Snapshot(_root);
+
+        var folder = DataFolder.Resolve(Path.Combine(_root, dataDir), Environment(null, "/nowhere"));
+        Assert.False(folder.TryOpen(out var held, out string problem));
+        Assert.Null(held);
+        Assert.Equal(expected.Replace("{root}", _root, StringComparison.Ordinal), problem);
+
+        // The lock file of an owned folder that can be written is the one thing that may stay.
+        var after = Snapshot(_root);
+        after.Remove(Path.Combine(Path.GetDirectoryName(readOnly) ?? "", DataFolderLock.FileName));
+        Assert.Equal(before, after);
+    }
+
+    [Fact]
+    public void OneCopyAtATimeHoldsAFolderAndGivesItUpWhenDone()
+    {
+        string dir = Path.Combine(_root, "cats");
+        var first = DataFolder.Resolve(dir, Environment(null, "/nowhere"));
+        Assert.True(first.TryOpen(out var held, out string problem), problem);
+        using (held)
         {
-            Directory.Delete(root, recursive: true);
+            // The same folder spelt another way is the same folder.
+            var second = DataFolder.Resolve(dir + "/./", Environment(null, "/nowhere"));
+            Assert.False(second.TryOpen(out var refused, out problem));
+            Assert.Null(refused);
+            Assert.Equal(
+                "the data folder " + dir + " is in use by another copy of Purrlong; close that window first, or start this one with --data-dir DIR to give it a record of its own",
+                problem);
         }
+
+        Assert.True(first.TryOpen(out var again, out problem), problem);
+        again!.Dispose();
+    }
+
+    [Fact]
+    public void ALockFileLeftBehindStopsNobody()
+    {
+        string dir = Path.Combine(_root, "cats");
+        Directory.CreateDirectory(dir);
+        string left = Path.Combine(dir, DataFolderLock.FileName);
+        File.WriteAllText(left, "99999 left by a copy that crashed");
+        File.SetUnixFileMode(left, UnixFileMode.UserRead);
+        var folder = DataFolder.Resolve(dir, Environment(null, "/nowhere"));
+        Assert.True(folder.TryOpen(out var held, out string problem), problem);
+        held!.Dispose();
     }
 
     [Fact]
@@ -67,6 +173,18 @@ public class DataFolderTests
     {
         var ex = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, Environment(null, null)));
         Assert.Contains("--data-dir", ex.Message, StringComparison.Ordinal);
+    }
+
+    // Every entry under a folder, by relative path, with a file's text or "/" for a folder.
+    private static SortedDictionary<string, string> Snapshot(string root)
+    {
+        var entries = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (string entry in Directory.EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories))
+        {
+            entries[Path.GetRelativePath(root, entry)] = Directory.Exists(entry) ? "/" : File.ReadAllText(entry);
+        }
+
+        return entries;
     }
 
     private static Func<string, string?> Environment(string? dataHome, string? home) => name => name switch

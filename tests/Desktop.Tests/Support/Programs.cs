@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Purrlong.Desktop.Tests.Support;
 
@@ -43,27 +42,30 @@ internal static class Programs
         return start;
     }
 
+    /// <summary>A start description for a command on a fresh Xvfb screen of 1280 x 720, silent, with the extra environment.</summary>
+    public static ProcessStartInfo XvfbStart(string[] command, params (string Name, string Value)[] environment)
+    {
+        var start = StartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", .. command]);
+
+        // Tests make no sound: the null device plays for real but nobody hears it.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS")))
+        {
+            start.Environment["ALSOFT_DRIVERS"] = "null";
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        return start;
+    }
+
     /// <summary>Runs a program to its end, killing it past <paramref name="timeout"/>.</summary>
     public static Finished Run(ProcessStartInfo start, TimeSpan timeout)
     {
-        using var process = new Process { StartInfo = start };
-        var stdout = new StringBuilder();
-        var stderr = new StringBuilder();
-        process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
-        process.Start();
-        process.StandardInput.Close();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException(start.FileName + " did not finish in " + timeout + "; its errors: " + Text(stderr));
-        }
-
-        process.WaitForExit();
-        return new Finished(process.ExitCode, Text(stdout), Text(stderr));
+        using var running = new RunningProgram(start);
+        return running.WaitForExit(timeout);
     }
 
     /// <summary>Whether a program is on the PATH.</summary>
@@ -78,27 +80,6 @@ internal static class Programs
         }
 
         return false;
-    }
-
-    private static void Append(StringBuilder into, string? line)
-    {
-        if (line is null)
-        {
-            return;
-        }
-
-        lock (into)
-        {
-            into.AppendLine(line);
-        }
-    }
-
-    private static string Text(StringBuilder from)
-    {
-        lock (from)
-        {
-            return from.ToString();
-        }
     }
 
     /// <summary>How a program ended.</summary>

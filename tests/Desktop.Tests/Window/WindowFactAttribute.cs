@@ -6,7 +6,7 @@ namespace Purrlong.Desktop.Tests.Window;
 public sealed class WindowFactAttribute : FactAttribute
 {
     /// <summary>The reason given when the tools are missing.</summary>
-    public const string MissingTools = "install xvfb xauth fonts-nanum to run the window tests";
+    public const string MissingTools = "install xvfb xauth xdotool fontconfig fonts-nanum fonts-dejavu-core libgl1 libgl1-mesa-dri to run the window tests";
 
     public WindowFactAttribute(bool needsHangulFont = false, bool drivesInput = false) =>
         Skip = SkipReason(needsHangulFont, drivesInput);
@@ -20,7 +20,7 @@ public sealed class WindowFactAttribute : FactAttribute
         }
         else if (drivesInput && !Programs.OnPath("xdotool"))
         {
-            return MissingTools + ", and xdotool for the tests that use the mouse and keys";
+            return MissingTools + " (xdotool, which the tests of the mouse and keys use, is not on PATH)";
         }
         else if (needsHangulFont && !WindowFixture.HasHangulFont)
         {

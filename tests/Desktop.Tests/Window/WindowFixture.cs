@@ -64,23 +64,8 @@ public sealed class WindowFixture : IDisposable
     }
 
     /// <summary>Runs a command on a fresh Xvfb screen of 1280 x 720 and waits for it.</summary>
-    internal static Programs.Finished RunUnderXvfb(string[] command, params (string Name, string Value)[] environment)
-    {
-        var start = Programs.StartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", .. command]);
-
-        // Tests make no sound: the null device plays for real but nobody hears it.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS")))
-        {
-            start.Environment["ALSOFT_DRIVERS"] = "null";
-        }
-
-        foreach (var (name, value) in environment)
-        {
-            start.Environment[name] = value;
-        }
-
-        return Programs.Run(start, Patience);
-    }
+    internal static Programs.Finished RunUnderXvfb(string[] command, params (string Name, string Value)[] environment) =>
+        Programs.Run(Programs.XvfbStart(command, environment), Patience);
 
     private WindowRun Start(string program, string[] args, (string Name, string Value)[] environment)
     {

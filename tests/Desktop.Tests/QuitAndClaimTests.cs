@@ -1,0 +1,94 @@
+using System.Text.Json;
+using Purrlong.Desktop.Device;
+using Purrlong.Desktop.Tests.Support;
+using Purrlong.Desktop.Tests.Window;
+using Purrlong.Game.Data;
+
+namespace Purrlong.Desktop.Tests;
+
+/// <summary>The real game stopped from outside, and two copies of it on one data folder.</summary>
+[Collection(WindowCollection.Name)]
+public class QuitAndClaimTests(WindowFixture window)
+{
+    // The start's saves all fall within the first frame, so once this has passed with the file
+    // removed, only the quit writes it again.
+    private static readonly TimeSpan PastTheFirstFrame = TimeSpan.FromSeconds(1);
+
+    // A logout sends TERM and HUP together: the second must not cut the first's quit short.
+    [WindowTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    [InlineData("TERM HUP")]
+    public void ASignalToEndQuitsAsClosingTheWindowDoesAndSavesTheRecord(string signals)
+    {
+        string data = Path.Combine(window.Root, "signal-" + signals.Replace(' ', '-'));
+        using var game = StartGame(data);
+        RemoveTheFirstSave(game, data);
+
+        game.Signal(signals.Split(' '));
+        var done = game.WaitForExit();
+        Assert.True(done.ExitCode == 0, "exit code " + done.ExitCode + ", errors:\n" + done.Stderr);
+        AssertARecord(data, "the record was not saved on the way out");
+    }
+
+    [WindowFact]
+    public void ASecondCopyOnTheSameFolderIsRefusedAndTheFirstSavesAsUsual()
+    {
+        string data = Path.Combine(window.Root, "two-copies");
+        using var first = StartGame(data);
+        RemoveTheFirstSave(first, data);
+
+        var second = WindowFixture.RunUnderXvfb([Programs.DotnetHost, Programs.Game, "--data-dir", data, "--frames", "5"]);
+        Assert.Equal(1, second.ExitCode);
+        Assert.StartsWith(
+            "purrlong: the data folder " + data + " is in use by another copy of Purrlong; close that window first",
+            second.Stderr,
+            StringComparison.Ordinal);
+        Assert.False(File.Exists(SaveFile(data)), "the refused copy wrote the record");
+        Assert.False(first.HasExited, "the first copy ended when the second started: " + first.Stderr);
+
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit().ExitCode);
+        AssertARecord(data, "the first copy did not save on its way out");
+
+        // The lock file stays behind and stops nobody.
+        Assert.True(File.Exists(Path.Combine(data, DataFolderLock.FileName)));
+        var third = WindowFixture.RunUnderXvfb([Programs.DotnetHost, Programs.Game, "--data-dir", data, "--frames", "5"]);
+        Assert.True(third.ExitCode == 0, "a start after the first copy ended failed:\n" + third.Stderr);
+    }
+
+    [WindowFact]
+    public void ACopyThatCrashedLeavesTheFolderFree()
+    {
+        string data = Path.Combine(window.Root, "crashed");
+        using (var crashed = StartGame(data))
+        {
+            crashed.WaitUntil(() => File.Exists(SaveFile(data)), "its first save");
+            crashed.Signal("KILL");
+            Assert.NotEqual(0, crashed.WaitForExit().ExitCode);
+        }
+
+        var next = WindowFixture.RunUnderXvfb([Programs.DotnetHost, Programs.Game, "--data-dir", data, "--frames", "5"]);
+        Assert.True(next.ExitCode == 0, "the start after a crash failed:\n" + next.Stderr);
+    }
+
+    private RunningWindow StartGame(string data) =>
+        RunningWindow.Start(window.Root, [Programs.DotnetHost, Programs.Game, "--data-dir", data, "--seed", "1"]);
+
+    private static void RemoveTheFirstSave(RunningWindow game, string data)
+    {
+        game.WaitUntil(() => File.Exists(SaveFile(data)), "its first save");
+        Thread.Sleep(PastTheFirstFrame);
+        File.Delete(SaveFile(data));
+    }
+
+    private static void AssertARecord(string data, string missing)
+    {
+        Assert.True(File.Exists(SaveFile(data)), missing);
+        using var json = JsonDocument.Parse(File.ReadAllText(SaveFile(data)));
+        Assert.Equal(1000, json.RootElement.GetProperty("alNyang").GetInt32());
+    }
+
+    private static string SaveFile(string data) => DataFolder.Resolve(data, _ => null).DataPath + DataManager.DefaultGameDataFileName;
+}
