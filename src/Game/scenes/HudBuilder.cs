@@ -21,8 +21,8 @@ internal static class HudBuilder
         var square = new Vector2(s, s);
 
         var pauseGroup = Child(canvas, "PauseGroup", TopLeft, TopLeft, new Vector2(m, -m), square);
-        pauseGroup.AddBehaviour<UI_PauseButton>();
-        var pause = Filling(pauseGroup, nameof(UI_PauseButton.Buttons.BtnPause));
+        pauseGroup.AddBehaviour<UI_BtnPause>();
+        var pause = Filling(pauseGroup, nameof(UI_BtnPause.Buttons.BtnPause));
         pause.AddBehaviour<Image>().Sprite = GameArt.Ui.Pause;
         pause.AddBehaviour<Button>();
 
