@@ -44,7 +44,6 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     /// <summary>Entry of <see cref="GameData.bonusLvArr"/> that lengthens the fever.</summary>
     public const int FeverTimeBonusIndex = 3;
 
-
     private const string TagObstacle = "obstacle";
     private const string TagCrow = "obstacleFast";
     private const string TagCrowPlatform = "obstacleFastPlatform";
@@ -444,7 +443,10 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
     private void RememberFeet() => _feetBeforePhysics = Owner.Rect.CanvasBounds.Min.Y;
 
-    /// <summary>The feet were on or above the surface's top before this step: the cat came down onto it.</summary>
+    /// <summary>
+    /// Before this frame's physics the feet were above the surface's top, or so little below it that only
+    /// the round of the cat's bottom could meet it: the cat came down onto it.
+    /// </summary>
     private bool CameDownOnto(SceneObject surface) => _feetBeforePhysics >= TopOf(surface) - StompDepth();
 
     /// <summary>
