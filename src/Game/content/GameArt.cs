@@ -177,6 +177,8 @@ public static class GameArt
             }
         }
 
+        int cap = ItemPainter.BubbleCap;
+        int bubble = atlas.Add("item.shieldBubble", ItemPainter.ShieldBubble(), (0, cap, 0, cap));
         var sprites = atlas.Build();
         var strips = new AnimationClip[kinds.Length];
         for (int k = 0; k < kinds.Length; k++)
@@ -185,7 +187,7 @@ public static class GameArt
                 ItemFramesPerSecond, true);
         }
 
-        return new ItemArt(strips[0], strips[1], strips[2], strips[3]);
+        return new ItemArt(strips[0], strips[1], strips[2], strips[3], sprites[bubble]);
     }
 
     private static UiArt BuildUi()
@@ -207,6 +209,7 @@ public static class GameArt
         atlas.Add("ui.star", UiPainter.StarIcon());
         atlas.Add("ui.trophy", UiPainter.TrophyIcon());
         atlas.Add("ui.coin", UiPainter.CoinIcon());
+        atlas.Add("ui.itemSlot", UiPainter.ItemSlot());
         var s = atlas.Build();
         var buttons = new Dictionary<UiPainter.ButtonColor, Sprite>();
         for (int i = 0; i < colors.Length; i++)
@@ -215,6 +218,6 @@ public static class GameArt
         }
 
         int icon = 1 + colors.Length;
-        return new UiArt(s[0], buttons, s[icon], s[icon + 1], s[icon + 2], s[icon + 3], s[icon + 4], s[icon + 5], s[icon + 6]);
+        return new UiArt(s[0], buttons, s[icon], s[icon + 1], s[icon + 2], s[icon + 3], s[icon + 4], s[icon + 5], s[icon + 6], s[icon + 7]);
     }
 }

@@ -6,8 +6,9 @@ namespace Purrlong.Game.Content;
 public sealed class UiArt
 {
     internal UiArt(Sprite panel, IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> buttons, Sprite pause, Sprite close,
-        Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin)
+        Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin, Sprite itemSlot)
     {
+        ItemSlot = itemSlot;
         Panel = panel;
         Buttons = buttons;
         Pause = pause;
@@ -38,4 +39,7 @@ public sealed class UiArt
     public Sprite Trophy { get; }
 
     public Sprite Coin { get; }
+
+    /// <summary>The held item's slot: a panel with an empty shield socket, drawn at its own size.</summary>
+    public Sprite ItemSlot { get; }
 }

@@ -6,6 +6,8 @@ using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Progression;
+using Purrlong.Game.Services;
 
 namespace Purrlong.Game.Run;
 
@@ -62,7 +64,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public int ReviveCoin = 150;
     public bool getKeyDownFlag;
     public DataManager? theData;
+    public AdmobManager? theAdmob;
     public ObjectGenerator? theGenerator;
+    public QuestManager? theQuest;
     public PlayerController? thePlayerController;
     public int t_score;
     public float t_distance;
@@ -293,6 +297,30 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         ActivateGameOverUI();
     }
 
+    /// <summary>Shows the game-over screen with the run's final distance, score and coins, and stops the world.</summary>
+    public void ActivateGameOverUI()
+    {
+        gameOverUI?.SetShown(true);
+        if (txtDistance is not null)
+        {
+            txtDistance.Value = t_distance.ToString("0.0", Runtime.Device.Culture);
+        }
+
+        if (txtScore is not null)
+        {
+            txtScore.Value = t_score.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (txtCoin is not null)
+        {
+            txtCoin.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // Crediting the coins, the quest check, achievements, best records and the save come
+        // here with the full game-over screen.
+        Runtime.Clock.TimeScale = 0f;
+    }
+
     protected override void OnCreated()
     {
         _instance = this;
@@ -300,6 +328,8 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         theData = DataManager.Instance;
         var scene = Owner.Scene;
         theGenerator = scene.FindFirst<ObjectGenerator>(includeHidden: true);
+        theAdmob = scene.FindFirst<AdmobManager>(includeHidden: true);
+        theQuest = scene.FindFirst<QuestManager>(includeHidden: true);
         thePlayerController = scene.FindFirst<PlayerController>(includeHidden: true);
     }
 
@@ -401,29 +431,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     // Round to nearest, halves to even, then a tenth: the distance counts tenths of a metre.
     private static float RunDistance() => MathF.Round(timer * 3f) * 0.1f;
-
-    private void ActivateGameOverUI()
-    {
-        gameOverUI?.SetShown(true);
-        if (txtDistance is not null)
-        {
-            txtDistance.Value = t_distance.ToString("0.0", Runtime.Device.Culture);
-        }
-
-        if (txtScore is not null)
-        {
-            txtScore.Value = t_score.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (txtCoin is not null)
-        {
-            txtCoin.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
-        }
-
-        // Crediting the coins, the quest check, achievements, best records and the save come
-        // here with the full game-over screen.
-        Runtime.Clock.TimeScale = 0f;
-    }
 
     // The advertising manager is not in the game yet: until it is, there is no interstitial to
     // load and no banner to take down.

@@ -84,6 +84,10 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
     private WaitUntil? _untilResumed;
 
+    // Where the feet were before this frame's physics moved the cat: contacts are told after the
+    // step, when a landing has already been stopped, so "from above" is judged from here.
+    private float _feetBeforePhysics;
+
     /// <summary>The full fever length at a FeverTimeBonus level, seconds of real time: 5 plus 0.04 per level.</summary>
     public static float FeverLength(int feverTimeBonusLv)
     {
@@ -120,6 +124,8 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         {
             ShrinkPlayer();
         }
+
+        RememberFeet();
     }
 
     /// <summary>Back to the start shape and place, and any fever cancelled. The run controller calls it before a run and at a revive.</summary>
@@ -142,6 +148,8 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         {
             playerRigid2D.Velocity = Vector2.Zero;
         }
+
+        RememberFeet();
 
         if (feverRoutine is null)
         {
@@ -222,6 +230,10 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
     protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
 
+    // The last tick before physics; the input step, which may run before or after it, notes the
+    // feet again when it moves them.
+    protected override void OnFrame() => RememberFeet();
+
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
 
     protected override void OnFirstFrame()
@@ -266,25 +278,34 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             return;
         }
 
-        // The tutorial reports its contacts to its own script (failed and passed tasks) instead
-        // of ending a run; that script comes with the tutorial scene.
-        if (IsTutorialScene())
-        {
-            return;
-        }
-
+        // The tutorial's contacts follow the same rules, except that a hit fails the task instead of
+        // ending a run and its objects are in no spawner list.
+        bool tutorial = IsTutorialScene();
         string tag = other.Tag;
         if (tag == TagObstacle)
         {
-            HitObstacle(other, isCrow: false);
+            HitObstacle(other, isCrow: false, tutorial);
         }
         else if (tag == TagCrow)
         {
-            HitObstacle(other, isCrow: true);
+            // Coming down on the crow's back can graze its body in the same step; the back decides.
+            if (!IsLandingOnCrow(other))
+            {
+                HitObstacle(other, isCrow: true, tutorial);
+            }
         }
         else if (tag == TagCrowPlatform)
         {
-            StepOnCrow(other);
+            // Only a cat that comes down on the crow's back steps on it; one that meets the back
+            // from the side or from below is hit by the crow.
+            if (CameDownOnto(other))
+            {
+                StepOnCrow(other, tutorial);
+            }
+            else
+            {
+                HitObstacle(other, isCrow: true, tutorial);
+            }
         }
     }
 
@@ -306,33 +327,38 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
         theAudio?.PlaySFX(SoundItem);
 
-        // The tutorial's items advance its script rather than the run's counters; that script
-        // comes with the tutorial scene.
-        if (IsTutorialScene())
-        {
-            return;
-        }
-
+        // In the tutorial a star or a shield passes the task, and coins count for nothing.
+        bool tutorial = IsTutorialScene();
         var itemObject = PooledRoot<Item>(touched);
         var item = itemObject.GetBehaviour<Item>();
         switch (item?.itemType)
         {
-            case Item.ItemType.nyang:
+            case Item.ItemType.nyang when !tutorial:
                 AddNyang(1);
                 break;
             case Item.ItemType.star:
                 FeverOnOff(isFeverMode);
+                if (tutorial)
+                {
+                    TellTutorialTaskPassed();
+                }
+
                 break;
             case Item.ItemType.shield:
                 theGame?.changeItem(other);
+                if (tutorial)
+                {
+                    TellTutorialTaskPassed();
+                }
+
                 isShieldOn = true;
                 break;
-            case Item.ItemType.rareLoot:
+            case Item.ItemType.rareLoot when !tutorial:
                 AddNyang(10);
                 break;
         }
 
-        ReturnToPool(itemObject, ObjectPool.instance?.itemQueue, theGenerator?.itemList);
+        ReturnToPool(itemObject, ObjectPool.instance?.itemQueue, tutorial ? null : theGenerator?.itemList);
     }
 
     private static bool IsTutorialScene() =>
@@ -358,6 +384,79 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         queue?.Enqueue(obj);
         list?.Remove(obj);
         obj.SetShown(false);
+    }
+
+    /// <summary>The top edge of a surface's box on the canvas; its rectangle's top when it has no box.</summary>
+    private static float TopOf(SceneObject surface)
+    {
+        if (surface.GetBehaviour<BoxCollider2D>() is not { } box)
+        {
+            var (min, size) = surface.Rect.CanvasBounds;
+            return min.Y + size.Y;
+        }
+
+        var toCanvas = surface.Rect.LocalToCanvas;
+        var half = box.Size * 0.5f;
+        float top = float.MinValue;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var local = box.Offset + new Vector2((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y);
+            top = MathF.Max(top, Vector2.Transform(local, toCanvas).Y);
+        }
+
+        return top;
+    }
+
+    /// <summary>The first object tagged as a crow's back in the subtree, or null.</summary>
+    private static SceneObject? CrowBackIn(SceneObject obj)
+    {
+        if (obj.Tag == TagCrowPlatform)
+        {
+            return obj;
+        }
+
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (CrowBackIn(children[i]) is { } back)
+            {
+                return back;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The cat is over the back of the crow it touched and came down onto it.</summary>
+    private bool IsLandingOnCrow(SceneObject touched)
+    {
+        var back = CrowBackIn(PooledRoot<ObstacleFast>(touched));
+        if (back is null || !back.ShownInHierarchy || !CameDownOnto(back))
+        {
+            return false;
+        }
+
+        var (catMin, catSize) = Owner.Rect.CanvasBounds;
+        var (backMin, backSize) = back.Rect.CanvasBounds;
+        return catMin.X < backMin.X + backSize.X && backMin.X < catMin.X + catSize.X;
+    }
+
+    private void RememberFeet() => _feetBeforePhysics = Owner.Rect.CanvasBounds.Min.Y;
+
+    /// <summary>
+    /// Before this frame's physics the feet were above the surface's top, or so little below it that only
+    /// the round of the cat's bottom could meet it: the cat came down onto it.
+    /// </summary>
+    private bool CameDownOnto(SceneObject surface) => _feetBeforePhysics >= TopOf(surface) - StompDepth();
+
+    /// <summary>
+    /// How far below a surface's top the feet may be for the surface to meet the round of the cat's
+    /// bottom within 45 degrees of straight down: there it comes from below the cat, not from its side.
+    /// </summary>
+    private float StompDepth()
+    {
+        float radius = playerCollider is { } capsule ? MathF.Min(capsule.Size.X, capsule.Size.Y) * 0.5f : 0f;
+        return radius * (1f - MathF.Sqrt(0.5f));
     }
 
     private bool IsRunOn() => IsTutorialScene() || theGame is { isGameStart: true };
@@ -568,12 +667,26 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         theGame.ShowCurNyang();
     }
 
-    /// <summary>An obstacle or a crow's body touched: fever destroys it, a shield absorbs it, otherwise the run ends.</summary>
-    private void HitObstacle(SceneObject touched, bool isCrow)
+    /// <summary>
+    /// An obstacle or a crow touched: fever destroys it, a shield absorbs it, otherwise the run ends;
+    /// in the tutorial the object is taken away instead and the task fails.
+    /// </summary>
+    private void HitObstacle(SceneObject touched, bool isCrow, bool tutorial)
     {
+        var pool = ObjectPool.instance;
+        var obj = isCrow ? PooledRoot<ObstacleFast>(touched) : PooledRoot<Obstacle>(touched);
+        var queue = isCrow ? pool?.fastObstacleQueue : pool?.obstacleQueue;
+        var list = tutorial ? null : isCrow ? theGenerator?.fastObstacleList : theGenerator?.obstacleList;
         if (!isFeverMode && !isShieldOn)
         {
-            theGame?.GameOver();
+            if (!tutorial)
+            {
+                theGame?.GameOver();
+                return;
+            }
+
+            ReturnToPool(obj, queue, null);
+            TellTutorialTaskFailed();
             return;
         }
 
@@ -583,21 +696,12 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             isShieldOn = false;
         }
 
-        var pool = ObjectPool.instance;
-        if (isCrow)
-        {
-            ReturnToPool(PooledRoot<ObstacleFast>(touched), pool?.fastObstacleQueue, theGenerator?.fastObstacleList);
-            theAudio?.PlaySFX(SoundCrow);
-        }
-        else
-        {
-            ReturnToPool(PooledRoot<Obstacle>(touched), pool?.obstacleQueue, theGenerator?.obstacleList);
-            theAudio?.PlaySFX(SoundObstacle);
-        }
+        ReturnToPool(obj, queue, list);
+        theAudio?.PlaySFX(isCrow ? SoundCrow : SoundObstacle);
     }
 
     /// <summary>A crow stepped on from above dies and drifts off with the world; it goes back to its pool when it leaves the play area.</summary>
-    private void StepOnCrow(SceneObject platform)
+    private void StepOnCrow(SceneObject platform, bool tutorial)
     {
         theAudio?.PlaySFX(SoundCrow);
         var crowAnimator = platform.GetBehaviour<Animator>();
@@ -613,5 +717,21 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         {
             theGame.t_killMonser += 1;
         }
+
+        if (tutorial)
+        {
+            TellTutorialTaskPassed();
+        }
+    }
+
+    // The tutorial script is not in the game yet. Once it is, the cat reports to the scene's one
+    // TutorialManager here: TaskFail() for an unprotected hit, GoNext() for a crow stepped on and
+    // for a star or a shield taken.
+    private static void TellTutorialTaskFailed()
+    {
+    }
+
+    private static void TellTutorialTaskPassed()
+    {
     }
 }

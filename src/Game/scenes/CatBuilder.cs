@@ -45,6 +45,15 @@ internal static class CatBuilder
         }
 
         cat.AddBehaviour<RunnerLane>().laneX = SceneValues.CatX;
+
+        // Stretched over the cat, it follows every stretch and shrink; drawn after the cat, over it.
+        var bubble = cat.CreateChild("ShieldBubble");
+        float m = SceneValues.ShieldBubbleMargin;
+        bubble.Rect.Stretch(-m, -SceneValues.ShieldBubbleFootroom, -m, -m);
+        var look = WorldImage(bubble, GameArt.Items.ShieldBubble, ImageMode.Sliced);
+        look.SliceScale = (SceneValues.CatWidth + (2f * m)) / ItemPainter.BubbleWidth;
+        bubble.SetShown(false);
+        cat.AddBehaviour<ShieldBubble>().bubble = bubble;
         return player;
     }
 }

@@ -69,8 +69,16 @@ public static class GameScenes
         area.Size = new Vector2(SceneValues.PlayAreaRight - SceneValues.PlayAreaLeft, SceneValues.PlayAreaTop - SceneValues.PlayAreaBottom);
         area.Offset = new Vector2((SceneValues.PlayAreaRight + SceneValues.PlayAreaLeft) * 0.5f, (SceneValues.PlayAreaTop + SceneValues.PlayAreaBottom) * 0.5f);
 
-        game.backgroundScripts = BackdropBuilder.BuildLayers(playArea);
-        var (_, strip) = BackdropBuilder.BuildGround(playArea);
+        // Drawn back to front: the scenery, what the spawner sends, the cat. The dispatcher ticks in
+        // the order behaviours are added, which is the run's: the controller, the cat, the spawner,
+        // the backdrops; so the two layers are made first and filled after the cat.
+        var scenery = Filling(playArea, "Scenery");
+        var world = Filling(playArea, "World");
+        CatBuilder.Build(playArea);
+        SpawnerBuilder.Build(world, out _);
+
+        game.backgroundScripts = BackdropBuilder.BuildLayers(scenery);
+        var (_, strip) = BackdropBuilder.BuildGround(scenery);
         game.backgroundScripts.Add(strip);
         game.ground = strip.Owner.GetBehaviour<Image>();
         for (int stage = 0; stage < GameArt.StageCount; stage++)
@@ -78,8 +86,6 @@ public static class GameScenes
             game.spriteGrounds.Add(GroundStrip.Of(stage));
         }
 
-        SpawnerBuilder.Build(playArea, out _);
-        CatBuilder.Build(playArea);
         return game;
     }
 }

@@ -21,19 +21,17 @@ internal static class HudBuilder
         var square = new Vector2(s, s);
 
         var pauseGroup = Child(canvas, "PauseGroup", TopLeft, TopLeft, new Vector2(m, -m), square);
-        pauseGroup.AddBehaviour<UI_PauseButton>();
-        var pause = Filling(pauseGroup, nameof(UI_PauseButton.Buttons.BtnPause));
+        pauseGroup.AddBehaviour<UI_BtnPause>();
+        var pause = Filling(pauseGroup, nameof(UI_BtnPause.Buttons.BtnPause));
         pause.AddBehaviour<Image>().Sprite = GameArt.Ui.Pause;
         pause.AddBehaviour<Button>();
 
+        // The slot's picture has an empty shield socket; the held shield's icon covers it.
         itemSlot = Child(canvas, "ItemSlot", TopLeft, TopLeft, new Vector2(m + s + 24f, -m), square);
-        var frame = itemSlot.AddBehaviour<Image>();
-        frame.Sprite = GameArt.Ui.Panel;
-        frame.Mode = ImageMode.Sliced;
-        frame.SliceScale = 0.5f;
-        frame.RaycastTarget = false;
+        WorldImage(itemSlot, GameArt.Ui.ItemSlot);
         var icon = itemSlot.CreateChild("imgItem");
-        icon.Rect.Stretch(16f, 16f, 16f, 16f);
+        float inset = UiPainter.ItemSlotIconInset * s / UiPainter.ItemSlotSize;
+        icon.Rect.Stretch(inset, inset, inset, inset);
         WorldImage(icon, GameArt.Items.Shield.Frames[0]);
 
         var coins = Child(canvas, "CoinCounter", TopRight, TopRight, new Vector2(-m, -m), new Vector2(260f, s));

@@ -74,6 +74,12 @@ public static class SceneValues
     /// </summary>
     public const float CatHeight = 128f;
 
+    /// <summary>How far the shield's bubble reaches past the cat's sides and head.</summary>
+    public const float ShieldBubbleMargin = 16f;
+
+    /// <summary>How far the bubble reaches under the cat's feet: a little into the grass, as a ball resting on it.</summary>
+    public const float ShieldBubbleFootroom = 6f;
+
     // ---- Speeds --------------------------------------------------------------------------------
 
     /// <summary>The world's speed: obstacles, items, distance marks and the ground all move at it.</summary>

@@ -55,6 +55,37 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
     }
 
     [Fact]
+    public void The_empty_item_slot_shows_a_ghost_of_the_shield_that_the_held_shield_covers_whole()
+    {
+        var slot = GameArt.Ui.ItemSlot;
+        var shield = GameArt.Items.Shield.Frames[0];
+        float inset = UiPainter.ItemSlotIconInset;
+        float scale = (slot.Width - (2f * inset)) / shield.Width;
+        var ghost = ItemPainter.ShieldCrest(slot.Width / 2f, slot.Height / 2f, scale);
+        uint panel = SpriteCatalogueFixture.Pixel(slot, 14, slot.Height / 2);
+        int ghostPixels = 0;
+        for (int y = 0; y < slot.Height; y++)
+        {
+            for (int x = 0; x < slot.Width; x++)
+            {
+                if (ghost.Distance(x + 0.5f, y + 0.5f) > -1f)
+                {
+                    continue;
+                }
+
+                ghostPixels++;
+                Assert.NotEqual(panel, SpriteCatalogueFixture.Pixel(slot, x, y));
+
+                // Where the slot's icon draws the held shield over this pixel, the shield is opaque.
+                int sx = (int)((x + 0.5f - inset) / scale), sy = (int)((y + 0.5f - inset) / scale);
+                Assert.True(SpriteCatalogueFixture.Pixel(shield, sx, sy) >> 24 == 255, $"the ghost shows through the shield at {x}, {y}");
+            }
+        }
+
+        Assert.True(ghostPixels > 400, ghostPixels + " pixels of ghost");
+    }
+
+    [Fact]
     public void The_cat_keeps_its_head_and_feet_whole_at_its_shortest_and_stretches_through_its_body()
     {
         for (int skin = 0; skin < GameArt.SkinCount; skin++)

@@ -34,10 +34,12 @@ public sealed class SpriteCatalogueFixture
             all.AddRange(strip.Frames);
         }
 
+        all.Add(GameArt.Items.ShieldBubble);
+
         var ui = GameArt.Ui;
         all.Add(ui.Panel);
         all.AddRange(ui.Buttons.Values);
-        all.AddRange([ui.Pause, ui.Close, ui.ArrowLeft, ui.ArrowRight, ui.Star, ui.Trophy, ui.Coin, GameArt.DistanceMark]);
+        all.AddRange([ui.Pause, ui.Close, ui.ArrowLeft, ui.ArrowRight, ui.Star, ui.Trophy, ui.Coin, ui.ItemSlot, GameArt.DistanceMark]);
         Sprites = all;
     }
 

@@ -19,7 +19,8 @@ namespace Purrlong.Game.Tests.Run;
 /// run controller with its coin counter and item slot, an audio manager with the cat's three
 /// effects, an empty pool and a spawner that never fires, a ground strip on layer 8, one UI
 /// widget, and an obstacle (with a tip), a crow (with a platform) and an item kept hidden until
-/// a test brings one to the cat, the way the spawner would.
+/// a test brings one to the cat, the way the spawner would. Named as the tutorial scene, it has no
+/// spawner, as the tutorial has none, and its objects are in no spawner list.
 /// </summary>
 internal sealed class PlayerControllerFixture : PlayerControllerStage
 {
@@ -33,35 +34,45 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
 
     public static readonly Color4 CatTint = new(0.9f, 0.8f, 0.7f, 1f);
 
-    private const float PlatformOffsetY = -30f;
     private const float TipHeight = 10f;
+
+    // The crow's back lies on its body, as in the game, and reaches past its front on the left, so
+    // that either part can be brought to the cat alone.
+    private const float CrowWidth = 60f;
+    private const float CrowHeight = 40f;
+    private static readonly Vector2 BackOffset = new(-40f, 25f);
+    private static readonly Vector2 BackSize = new(60f, 10f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private readonly float _groundTop;
+    private readonly bool _hasSpawner;
     private readonly SceneObject _widget;
 
-    public PlayerControllerFixture(float groundTop = LowGround, Action<GameData>? record = null)
+    public PlayerControllerFixture(float groundTop = LowGround, Action<GameData>? record = null, string sceneName = SceneName)
         : base(new GameHost(boot: false))
     {
-
         // Class-wide state outlives a scene; each test starts from a fresh app.
         PlayerController.feverRemain = 0f;
         GameManager.timer = 0f;
         record?.Invoke(DataManager.Instance.gameData);
 
         _groundTop = groundTop;
-        Host.LoadScene(SceneName, Build);
+        _hasSpawner = sceneName != SceneNames.Tutorial;
+        Host.LoadScene(sceneName, Build);
         Host.Step();
         Cat = Host.Get<PlayerController>();
         Game = Host.Get<GameManager>();
         Audio = Host.Get<AudioManager>();
         Pool = Host.Get<ObjectPool>();
-        Generator = Host.Get<ObjectGenerator>();
+        if (_hasSpawner)
+        {
+            Generator = Host.Get<ObjectGenerator>();
+        }
+
         Obstacle = Host.Find("Obstacle");
         ObstacleTip = Host.Find("Tip");
         Crow = Host.Find("Crow");
-        CrowPlatform = Host.Find("Platform");
         Item = Host.Find("Item");
         _widget = Host.Find("Widget");
         ItemIcon = Host.Find("imgItem");
@@ -76,8 +87,6 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
     public SceneObject ObstacleTip { get; }
 
     public SceneObject Crow { get; }
-
-    public SceneObject CrowPlatform { get; }
 
     public SceneObject Item { get; }
 
@@ -105,7 +114,7 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
     }
 
     /// <summary>Shows an object over the cat's body, as a spawn that reaches the cat; its contact begins in the next frame's physics.</summary>
-    public void Bring(SceneObject obj, List<SceneObject> spawnerList, Queue<SceneObject> poolQueue, Vector2 offset = default)
+    public void Bring(SceneObject obj, List<SceneObject>? spawnerList, Queue<SceneObject> poolQueue, Vector2 offset = default)
     {
         if (poolQueue.Contains(obj))
         {
@@ -125,7 +134,7 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
             }
         }
 
-        if (!spawnerList.Contains(obj))
+        if (spawnerList is not null && !spawnerList.Contains(obj))
         {
             spawnerList.Add(obj);
         }
@@ -134,7 +143,7 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
         obj.SetShown(true);
     }
 
-    public void BringObstacle() => Bring(Obstacle, Generator.obstacleList, Pool.obstacleQueue);
+    public void BringObstacle() => Bring(Obstacle, Live(g => g.obstacleList), Pool.obstacleQueue);
 
     /// <summary>
     /// Only the obstacle's tip reaches the cat: the tip sits on the obstacle's foot and dips one
@@ -143,30 +152,51 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
     public void BringObstacleTip()
     {
         var head = Rect.CanvasBounds.Min.Y + Height;
-        Bring(Obstacle, Generator.obstacleList, Pool.obstacleQueue);
+        Bring(Obstacle, Live(g => g.obstacleList), Pool.obstacleQueue);
         Obstacle.Rect.SetCanvasPivot(new Vector2(GameHost.Centre(Cat.Owner).X, head + (TipHeight * 0.5f) - 1f));
     }
 
-    /// <summary>Only the crow's body reaches the cat, low at its feet, with the platform below them.</summary>
+    /// <summary>Only the crow's body reaches the cat, at its head; its back stays clear above.</summary>
     public void BringCrow()
     {
-        var feet = Rect.CanvasBounds.Min.Y;
-        Bring(Crow, Generator.fastObstacleList, Pool.fastObstacleQueue);
-        Crow.Rect.SetCanvasPivot(new Vector2(GameHost.Centre(Cat.Owner).X, feet + 15f));
+        var head = Rect.CanvasBounds.Min.Y + Height;
+        BringCrowAt(new Vector2(GameHost.Centre(Cat.Owner).X, head - 15f));
     }
 
-    /// <summary>Only the crow's platform reaches the cat's head; its body stays clear above.</summary>
-    public void BringCrowPlatform()
+    /// <summary>Only the crow's back reaches the cat, from the side at the height of its legs; its body passes clear on the right.</summary>
+    public void BringCrowBackToTheSide()
     {
-        var head = Rect.CanvasBounds.Min.Y + Height;
-        Bring(Crow, Generator.fastObstacleList, Pool.fastObstacleQueue);
-        Crow.Rect.SetCanvasPivot(new Vector2(GameHost.Centre(Cat.Owner).X, head - PlatformOffsetY));
+        var legs = Rect.CanvasBounds.Min.Y + 40f;
+        float bodyClear = (Capsule.Size.X * 0.5f) + (CrowWidth * 0.5f) + 5f;
+        BringCrowAt(new Vector2(GameHost.Centre(Cat.Owner).X + bodyClear, legs - BackOffset.Y));
+    }
+
+    /// <summary>
+    /// Jumps and, once the cat is falling, puts the crow's back just under its feet with the body clear
+    /// below them, so that the cat comes down on the back. Returns when the back has been touched.
+    /// </summary>
+    public void DropOntoCrow()
+    {
+        Host.Hold();
+        Host.Step(15);
+        Host.Release();
+        Host.StepUntil(() => Body.GravityScale == 1f && Body.Velocity.Y < -60f, 120);
+        float feet = Rect.CanvasBounds.Min.Y;
+        float backTop = feet - 3f;
+        BringCrowAt(new Vector2(GameHost.Centre(Cat.Owner).X - BackOffset.X, backTop - (BackSize.Y * 0.5f) - BackOffset.Y));
+        Host.StepUntil(() => Game.t_killMonser > 0 || !Game.isGameStart, 10);
+    }
+
+    public void BringCrowAt(Vector2 canvasCentre)
+    {
+        Bring(Crow, Live(g => g.fastObstacleList), Pool.fastObstacleQueue);
+        Crow.Rect.SetCanvasPivot(canvasCentre);
     }
 
     public void BringItem(Item.ItemType kind)
     {
         ItemBehaviour.itemType = kind;
-        Bring(Item, Generator.itemList, Pool.itemQueue);
+        Bring(Item, Live(g => g.itemList), Pool.itemQueue);
     }
 
     /// <summary>Brings an item of the kind to the cat and runs the frame in which it is taken.</summary>
@@ -175,6 +205,9 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
         BringItem(kind);
         Host.Step();
     }
+
+    /// <summary>One of the spawner's lists of objects out, or nothing in a scene without a spawner.</summary>
+    private List<SceneObject>? Live(Func<ObjectGenerator, List<SceneObject>> list) => _hasSpawner ? list(Generator) : null;
 
     private static AnimationController CatLook(int skinNo) => new("cat" + skinNo, new AnimationState("run", Clip("run" + skinNo)),
         new AnimationState("jump", Clip("jump" + skinNo), new AnimationCondition(GameAnimations.IsJumping, true)));
@@ -230,14 +263,17 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
             }
         });
 
-        Add<ObjectGenerator>(scene.CreateObject("ObjectGenerator"), g =>
+        if (_hasSpawner)
         {
-            g.genSlowDelay = 1e9f;
-            g.genFastDelay = 1e9f;
-            g.genItemDelay = 1e9f;
-            g.genFastDelayFirst = 1e9f;
-            g.distanceMarkTimer = 1e9f;
-        });
+            Add<ObjectGenerator>(scene.CreateObject("ObjectGenerator"), g =>
+            {
+                g.genSlowDelay = 1e9f;
+                g.genFastDelay = 1e9f;
+                g.genItemDelay = 1e9f;
+                g.genFastDelayFirst = 1e9f;
+                g.distanceMarkTimer = 1e9f;
+            });
+        }
 
         var widget = scene.CreateObject("Widget");
         widget.Rect.Place(Centre, Centre, new Vector2(700f, 400f), new Vector2(200f, 100f));
@@ -302,16 +338,16 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
 
         var crow = scene.CreateObject("Crow");
         crow.Tag = "obstacleFast";
-        crow.Rect.Place(Centre, Centre, new Vector2(600f, 200f), new Vector2(60f, 40f));
+        crow.Rect.Place(Centre, Centre, new Vector2(600f, 200f), new Vector2(CrowWidth, CrowHeight));
         WorldImage(crow);
         var crowAnimator = Add<Animator>(crow, a => a.Controller = CrowLook);
-        Add<BoxCollider2D>(crow, c => c.Size = new Vector2(60f, 40f));
+        Add<BoxCollider2D>(crow, c => c.Size = new Vector2(CrowWidth, CrowHeight));
         Add<ObstacleFast>(crow, f => { f.animator = crowAnimator; f.defalutAnim = [CrowLook]; });
         var platform = crow.CreateChild("Platform");
         platform.Tag = "obstacleFastPlatform";
         platform.Layer = PlayerController.GroundLayer;
-        platform.Rect.Place(Centre, Centre, new Vector2(0f, PlatformOffsetY), new Vector2(60f, 10f));
-        Add<BoxCollider2D>(platform, c => c.Size = new Vector2(60f, 10f));
+        platform.Rect.Place(Centre, Centre, BackOffset, BackSize);
+        Add<BoxCollider2D>(platform, c => c.Size = BackSize);
         crow.SetShown(false);
 
         var item = scene.CreateObject("Item");

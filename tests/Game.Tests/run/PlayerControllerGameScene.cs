@@ -61,17 +61,28 @@ internal sealed class PlayerControllerGameScene : PlayerControllerStage
         return obj;
     }
 
-    /// <summary>A crow whose back lies just under the cat's feet, as after a fall onto it.</summary>
-    public SceneObject PlaceCrowUnderFeet()
+    /// <summary>
+    /// Jumps and, once the cat is falling, sends a crow from the pool with its back just under the
+    /// cat's feet, so that the cat comes down on it. Returns the crow once the cat has touched it.
+    /// </summary>
+    public SceneObject DropOntoCrow()
     {
+        Host.Hold();
+        Host.Step(15);
+        Host.Release();
+        Host.StepUntil(() => Body.GravityScale == 1f && Body.Velocity.Y < -60f, 120);
+
         var obj = Pool.fastObstacleQueue.Dequeue();
         obj.SetParent(Generator.Owner);
         var back = obj.FindChild("CrowBack")!.GetBehaviour<BoxCollider2D>()!;
         float backTop = back.Offset.Y + (back.Size.Y * 0.5f);
-        obj.Rect.SetCanvasPivot(new Vector2(CatCentre.X - back.Offset.X, Feet - backTop + 4f));
+
+        // A little ahead of the cat: the crow flies on while the feet come down the last units.
+        obj.Rect.SetCanvasPivot(new Vector2(CatCentre.X - back.Offset.X + 30f, Feet - 3f - backTop));
         obj.SetShown(true);
         obj.GetBehaviour<ObstacleFast>()!.InitObstacleFast(0);
         Generator.fastObstacleList.Add(obj);
+        Host.StepUntil(() => Game.t_killMonser > 0 || !Game.isGameStart, 10);
         return obj;
     }
 }

@@ -23,13 +23,16 @@ public partial class PlayerControllerTests
     [InlineData("crow", true, false)]
     [InlineData("crow", false, true)]
     [InlineData("crow", true, true)]
+    [InlineData("crow's back from the side", false, false)]
+    [InlineData("crow's back from the side", true, false)]
+    [InlineData("crow's back from the side", false, true)]
     public void An_obstacle_or_a_crow_ends_the_run_unless_fever_destroys_it_or_a_shield_absorbs_it(string what, bool shield, bool fever)
     {
         using var f = new Fixture();
         f.StartRun();
         Protect(f, shield, fever);
 
-        bool crow = what == "crow";
+        bool crow = what.StartsWith("crow", StringComparison.Ordinal);
         var obj = crow ? f.Crow : f.Obstacle;
         var queue = crow ? f.Pool.fastObstacleQueue : f.Pool.obstacleQueue;
         var list = crow ? f.Generator.fastObstacleList : f.Generator.obstacleList;
@@ -37,6 +40,9 @@ public partial class PlayerControllerTests
         {
             case "crow":
                 f.BringCrow();
+                break;
+            case "crow's back from the side":
+                f.BringCrowBackToTheSide();
                 break;
             case "obstacle tip":
                 f.BringObstacleTip();
@@ -48,6 +54,8 @@ public partial class PlayerControllerTests
 
         f.Host.Step();
 
+        // Only coming down on a crow's back steps on it.
+        Assert.Equal(0, f.Game.t_killMonser);
         if (!shield && !fever)
         {
             Assert.False(f.Game.isGameStart);
@@ -95,14 +103,13 @@ public partial class PlayerControllerTests
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void Stepping_on_a_crow_kills_it_where_it_is_whatever_protects_the_cat(bool shield, bool fever)
+    public void Coming_down_on_a_crows_back_kills_it_where_it_is_whatever_protects_the_cat(bool shield, bool fever)
     {
         using var f = new Fixture();
         f.StartRun();
         Protect(f, shield, fever);
 
-        f.BringCrowPlatform();
-        f.Host.Step();
+        f.DropOntoCrow();
 
         Assert.True(f.Game.isGameStart);
         Assert.Equal(1, f.Game.t_killMonser);

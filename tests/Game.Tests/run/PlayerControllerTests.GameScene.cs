@@ -45,8 +45,7 @@ public partial class PlayerControllerTests
     {
         using var run = new PlayerControllerGameScene();
         run.StartRun();
-        var crow = run.PlaceCrowUnderFeet();
-        run.Host.Step();
+        var crow = run.DropOntoCrow();
 
         Assert.True(run.Game.isGameStart);
         Assert.Equal(1, run.Game.t_killMonser);

@@ -75,6 +75,26 @@ public class GameScenesTests
     }
 
     [Fact]
+    public void The_dispatcher_ticks_the_run_controller_then_the_cat_then_the_spawner_then_the_backdrops()
+    {
+        using var host = new GameHost();
+        host.Step();
+        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+
+        var run = new List<string>();
+        foreach (var obj in UpdateManager.Instance!.UpdateableObjects)
+        {
+            if (obj is GameManager or PlayerController or ObjectGenerator or BackgroundScrilling)
+            {
+                run.Add(obj.GetType().Name);
+            }
+        }
+
+        string[] backdrops = [.. Enumerable.Repeat(nameof(BackgroundScrilling), host.Get<GameManager>().backgroundScripts.Count)];
+        Assert.Equal([nameof(GameManager), nameof(PlayerController), nameof(ObjectGenerator), .. backdrops], run);
+    }
+
+    [Fact]
     public void Every_button_name_of_every_screen_finds_its_object()
     {
         using var host = new GameHost();
@@ -115,7 +135,7 @@ public class GameScenesTests
 
         Assert.Equal(GameScenes.PlayAreaName, game.Owner.Name);
         Assert.Equal(3, game.PlayUI.Length);
-        Assert.NotNull(Utils.FindChild(game.PlayUI[0], nameof(UI_PauseButton.Buttons.BtnPause))?.GetBehaviour<Button>());
+        Assert.NotNull(Utils.FindChild(game.PlayUI[0], nameof(UI_BtnPause.Buttons.BtnPause))?.GetBehaviour<Button>());
         Assert.Same(game.itemSlot, game.PlayUI[1]);
         Assert.NotNull(game.PlayUI[2].Children[0].GetBehaviour<Text>());
         Assert.NotNull(game.itemSlot!.Children[0].GetBehaviour<Image>());

@@ -121,6 +121,9 @@ public class SceneValuesTests
                 frame++;
                 return run.IsOver || run.Game.t_killMonser > 0 || !crow.ShownSelf;
             }, 1000);
+            // A release that brings the cat against the crow's side is a hit, and only that: a run
+            // that ended never also counts the crow as stepped on.
+            Assert.False(run.IsOver && run.Game.t_killMonser > 0, $"release {release}: the crow was stepped on and hit in one step");
             if (run.IsOver || run.Game.t_killMonser == 0)
             {
                 continue;

@@ -15,7 +15,7 @@ public class UI_PausePlaceholderTests
         using var run = new SampleRun(device: new MemoryDevice { Language = language });
         run.Host.Step(10);
         float scale = run.Clock.TimeScale;
-        var pauseButton = run.Host.Find(nameof(UI_PauseButton.Buttons.BtnPause));
+        var pauseButton = run.Host.Find(nameof(UI_BtnPause.Buttons.BtnPause));
 
         run.Host.Click(pauseButton);
         bool frozen = run.Game.isPaused && run.Clock.TimeScale == 0f && run.Game.pauseUI!.ShownInHierarchy && !pauseButton.ShownInHierarchy;
@@ -39,7 +39,7 @@ public class UI_PausePlaceholderTests
         run.Host.Step(10);
         float height = run.Cat.Owner.Rect.Size.Y;
 
-        run.Host.PointerDownAt(Host.GameHost.Centre(run.Host.Find(nameof(UI_PauseButton.Buttons.BtnPause))));
+        run.Host.PointerDownAt(Host.GameHost.Centre(run.Host.Find(nameof(UI_BtnPause.Buttons.BtnPause))));
         run.Host.Hold();
         run.Host.Step();
 
@@ -52,7 +52,7 @@ public class UI_PausePlaceholderTests
         run.Host.Step(10);
         run.Cat.FeverOnOff(run.Cat.isFeverMode);
         run.Host.Step(30);
-        var pauseButton = run.Host.Find(nameof(UI_PauseButton.Buttons.BtnPause));
+        var pauseButton = run.Host.Find(nameof(UI_BtnPause.Buttons.BtnPause));
 
         run.Host.Click(pauseButton);
         float atPause = PlayerController.feverRemain;

@@ -14,6 +14,14 @@ public static class ItemPainter
     /// <summary>Idle frames per item.</summary>
     public const int FrameCount = 4;
 
+    /// <summary>Width in pixels of the bubble a held shield puts around the cat.</summary>
+    public const int BubbleWidth = 96;
+
+    /// <summary>Rows at each end of the bubble that keep their round when it stretches with the cat.</summary>
+    public const int BubbleCap = BubbleWidth / 2;
+
+    private const int BubbleHeight = (BubbleCap * 2) + 8;
+
     private const float C = Size / 2f;
 
     private static readonly Color4 Gold = Palette.Hex(0xF8C43A);
@@ -30,6 +38,40 @@ public static class ItemPainter
 
     /// <summary>The herring's frames.</summary>
     public static PixelCanvas[] Herring() => Frames(HerringFrame);
+
+    /// <summary>
+    /// The crest on the shield, centred on (cx, cy) at a scale of the item's: a rounded top and a point
+    /// below. The item slot shows it faintly while it is empty.
+    /// </summary>
+    public static Shape ShieldCrest(float cx, float cy, float scale = 1f) =>
+        new UnionShape(new BoxShape(cx - (14 * scale), cy - (16 * scale), 28 * scale, 16 * scale, 4 * scale),
+            new PolygonShape(cx - (14 * scale), cy - (2 * scale), cx + (14 * scale), cy - (2 * scale), cx, cy + (18 * scale))).Grow(scale);
+
+    /// <summary>
+    /// The bubble a held shield puts around the cat, in the shield's blues: clear in the middle, deeper toward
+    /// its rim, with glints on its ends. Only the rows between the two ends stretch, and they are all alike,
+    /// so the bubble grows with the cat and stays round at both ends.
+    /// </summary>
+    public static PixelCanvas ShieldBubble()
+    {
+        const float w = BubbleWidth, h = BubbleHeight, cx = w / 2f, r = (w / 2f) - 2f;
+        var c = new PixelCanvas(BubbleWidth, BubbleHeight);
+        var bubble = new CapsuleShape(cx, r + 2f, cx, h - r - 2f, r);
+        c.Fill(bubble, new LinearGradient(0f, 0f, w, 0f, (0f, Palette.Hex(0x3FA6E0, 0.5f)), (0.18f, Palette.Hex(0x7FD6F5, 0.26f)),
+            (0.5f, Palette.Hex(0xE8FBFF, 0.12f)), (0.82f, Palette.Hex(0x7FD6F5, 0.26f)), (1f, Palette.Hex(0x3FA6E0, 0.5f))));
+        c.Fill(bubble.Outline(3f), Palette.Hex(0x2A7FC0, 0.9f));
+        c.Fill(new CapsuleShape(cx, r + 2f, cx, h - r - 2f, r - 4f).Outline(1.5f).Intersect(new BoxShape(0f, 0f, cx, h)), Palette.Hex(0xFFFFFF, 0.35f));
+
+        // Light from the upper left: a bright arc on the top end, a small one on the bottom end.
+        var top = new CircleShape(cx, r + 2f, r - 8f).Outline(4f).Intersect(new BoxShape(0f, 0f, cx - 10f, r - 6f));
+        c.Fill(top, Palette.Hex(0xFFFFFF, 0.8f));
+        c.Fill(new EllipseShape(cx + 14f, 16f, 5f, 3f).Rotate(30f, cx + 14f, 16f), Palette.Hex(0xFFFFFF, 0.7f));
+        var bottom = new CircleShape(cx, h - r - 2f, r - 8f).Outline(3f).Intersect(new BoxShape(cx + 12f, h - r + 6f, cx, r));
+        c.Fill(bottom, Palette.Hex(0xFFFFFF, 0.55f));
+
+        c.RepeatRow(BubbleHeight / 2, BubbleCap, BubbleHeight - BubbleCap - 1);
+        return c;
+    }
 
     private static PixelCanvas[] Frames(Func<float, PixelCanvas> paint)
     {
@@ -101,7 +143,7 @@ public static class ItemPainter
         c.Fill(bubble, new RadialGradient(C - 10, C - 12, 44, (0f, Palette.Hex(0xE8FBFF, 0.5f)), (0.7f, Palette.Hex(0x7FD6F5, 0.55f)),
             (1f, Palette.Hex(0x3FA6E0, 0.8f))));
         c.Fill(bubble.Outline(3.5f), Palette.Hex(0x2A7FC0));
-        var crest = new UnionShape(new BoxShape(C - 14, C - 16, 28, 16, 4), new PolygonShape(C - 14, C - 2, C + 14, C - 2, C, C + 18)).Grow(1f);
+        var crest = ShieldCrest(C, C);
         c.FillOutlined(crest, LinearGradient.Vertical(C - 16, C + 18, Palette.Hex(0x8FE3FF), Palette.Hex(0x3C9AE0)), Palette.Hex(0x1F5E9A), 2.5f);
         ObstaclePainter.PawMark(c, C, C - 1, 0.55f, Palette.Hex(0xFFFFFF), BlendMode.Normal);
         float a = (t * 360f) - 140f;

@@ -29,6 +29,12 @@ public static class UiPainter
     /// <summary>Side of an icon in pixels.</summary>
     public const int IconSize = 64;
 
+    /// <summary>Side of the item slot's picture in pixels.</summary>
+    public const int ItemSlotSize = 120;
+
+    /// <summary>How far in from the item slot's edges, in its pixels, the held item's picture goes: its socket is painted there.</summary>
+    public const float ItemSlotIconInset = 16f;
+
     private static readonly Color4 UiInk = Palette.Hex(0x5A3A2A);
 
     /// <summary>The colours a button comes in.</summary>
@@ -68,6 +74,29 @@ public static class UiPainter
         c.FillOutlined(shape, LinearGradient.Vertical(4, ButtonHeight - 10, Palette.Light(face, 0.3f), face), ink, 3.5f);
         c.Fill(new BoxShape(14, 9, ButtonWidth - 28, 10, 5), Palette.Hex(0xFFFFFF, 0.45f));
         return Sliceable(c, ButtonSideBorder, ButtonEdgeBorder);
+    }
+
+    /// <summary>
+    /// The held item's slot: the panel with a round socket pressed into it and the shield's crest ghosted in the
+    /// socket, so that with nothing held it reads as a place waiting for a shield.
+    /// </summary>
+    public static PixelCanvas ItemSlot()
+    {
+        const int s = ItemSlotSize;
+        var c = new PixelCanvas(s, s);
+        c.Fill(new BoxShape(4, 8, s - 8, s - 10, 26), Palette.Hex(0x000000, 0.22f), feather: 4f);
+        var body = new BoxShape(4, 4, s - 8, s - 12, 24);
+        c.FillOutlined(body, LinearGradient.Vertical(4, s - 8, Palette.Hex(0xFFF8EA), Palette.Hex(0xFCEBD0)), UiInk, 4f);
+
+        // The item is centred in the slot and scaled from its own picture to the slot's inner square.
+        float cx = s / 2f, cy = s / 2f;
+        float scale = (s - (2f * ItemSlotIconInset)) / ItemPainter.Size;
+        var socket = new CircleShape(cx, cy, 30f * scale);
+        c.Fill(socket, LinearGradient.Vertical(cy - (30f * scale), cy + (30f * scale), Palette.Hex(0xE6CFAC), Palette.Hex(0xF6E6CB)));
+        c.Fill(socket.Outline(2.5f).Intersect(new BoxShape(0, 0, s, cy)), Palette.Hex(0xC9A67A), 0.9f);
+        c.Fill(socket.Outline(2f).Intersect(new BoxShape(0, cy, s, s)), Palette.Hex(0xFFFDF6), 0.9f);
+        c.Fill(ItemPainter.ShieldCrest(cx, cy, scale), Palette.Hex(0xCDAE84), 0.55f);
+        return c;
     }
 
     public static PixelCanvas PauseIcon() => Icon(c =>

@@ -4,8 +4,10 @@ using Purrlong.Game.Run;
 namespace Purrlong.Game.Scenes;
 
 /// <summary>The pause button group shown while playing; its button pauses the run.</summary>
-public sealed class UI_PauseButton : UI_Base
+public sealed class UI_BtnPause : UI_Base
 {
+    public PlayerController? playerController;
+
     public enum Buttons
     {
         BtnPause,
@@ -20,6 +22,7 @@ public sealed class UI_PauseButton : UI_Base
 
         BindButton(typeof(Buttons));
         BindEvent(GetButton((int)Buttons.BtnPause)?.Owner, OnClickPause);
+        playerController = Owner.Scene.FindFirst<PlayerController>(includeHidden: true);
         return true;
     }
 
@@ -30,7 +33,7 @@ public sealed class UI_PauseButton : UI_Base
 
         // A fever's countdown runs in real time; held here, it waits out the pause instead of
         // burning away while the world stands still.
-        var cat = game.thePlayerController;
+        var cat = playerController;
         if (game.isPaused && cat is { isFeverMode: true, IsShown: true })
         {
             cat.StartRoutine(cat.FeverPause());
