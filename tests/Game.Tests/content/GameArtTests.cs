@@ -117,7 +117,7 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
         {
             Assert.True(GameArt.Stage(st).Upward.Length >= 2);
             Assert.True(GameArt.Stage(st).Downward.Length >= 2);
-            Assert.Equal(3, GameArt.Stage(st).Layers.Length);
+            Assert.Equal(4, GameArt.Stage(st).Layers.Length);
         }
 
         Assert.True(Difference(GameArt.Stage(0).Layers[0], GameArt.Stage(1).Layers[0]) > 0.1);
