@@ -19,8 +19,8 @@ public static class LabelScene
     /// <summary>The centre of cell <paramref name="index"/> in canvas units.</summary>
     public static Vector2 CellCentre(int index) => new(-720f + (index * 480f), 0f);
 
-    /// <summary>Makes and loads the scene.</summary>
-    public static void Build(Runtime runtime, string[] texts)
+    /// <summary>Makes and loads the scene, its labels bold when <paramref name="bold"/> is set.</summary>
+    public static void Build(Runtime runtime, string[] texts, bool bold = false)
     {
         if (texts.Length > MaxCells)
         {
@@ -37,6 +37,7 @@ public static class LabelScene
                 label.Value = texts[i];
                 label.FontSize = FontSize;
                 label.Color = Color4.White;
+                label.Bold = bold;
             }
         });
     }

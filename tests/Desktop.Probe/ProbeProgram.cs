@@ -4,7 +4,7 @@ using Purrlong.Engine.Device;
 namespace Purrlong.Desktop.Probe;
 
 /// <summary>
-/// The program the window tests start. <c>labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c> and <c>showcase</c>
+/// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c> and <c>showcase</c>
 /// (each optionally followed by <c>--</c> and the game's options) run the real window over a
 /// scene of their own; <c>save-loop DIR</c> saves through the desktop device as fast as it can
 /// until killed.
@@ -22,7 +22,7 @@ public static class ProbeProgram
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: probe labels TEXT... | blocks | input | sound | showcase [-- OPTIONS], or probe save-loop DIR");
+            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase [-- OPTIONS], or probe save-loop DIR");
             return 2;
         }
 
@@ -33,6 +33,8 @@ public static class ProbeProgram
         {
             case "labels":
                 return Program.Run(options, runtime => LabelScene.Build(runtime, own));
+            case "bold-labels":
+                return Program.Run(options, runtime => LabelScene.Build(runtime, own, bold: true));
             case "sound":
                 return Program.Run(options, SoundScene.Build);
             case "input":

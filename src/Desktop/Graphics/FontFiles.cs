@@ -27,8 +27,11 @@ internal sealed class FontFiles(string? latinRegular, string? latinBold, IReadOn
     /// <summary>The faces of regular labels, in the order glyphs are looked for.</summary>
     public IReadOnlyList<string> RegularChain => Chain(LatinRegular, HangulRegular, []);
 
-    /// <summary>The faces of bold labels: bold where there is bold, regular Hangul for syllables the bold faces lack.</summary>
-    public IReadOnlyList<string> BoldChain => LatinBold is null && HangulBold.Count == 0 ? [] : Chain(LatinBold ?? LatinRegular, HangulBold, HangulRegular);
+    /// <summary>
+    /// The faces of bold labels: bold where there is bold, regular where there is not, and regular Hangul
+    /// for syllables the bold faces lack. The renderer thickens what is lighter than bold.
+    /// </summary>
+    public IReadOnlyList<string> BoldChain => Chain(LatinBold ?? LatinRegular, HangulBold, HangulRegular);
 
     private static List<string> Chain(string? latin, IReadOnlyList<string> hangul, IReadOnlyList<string> more)
     {

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Purrlong.Desktop.Graphics;
 
@@ -7,6 +8,9 @@ namespace Purrlong.Desktop.Graphics;
 internal static class FontLocator
 {
     private const string LatinFamily = "DejaVu Sans";
+
+    // fontconfig's weight of a bold face.
+    private const double BoldWeight = 200;
 
     // Rounded first, as it suits the game; it draws only the common syllables, so the plain
     // Gothic, which has them all, follows it.
@@ -39,6 +43,11 @@ internal static class FontLocator
         if (hangul.Count == 0 && AnyHangulFont(run) is { } any)
         {
             hangul.Add(any);
+        }
+
+        if (hangul.Count > 0 && hangulBold.Count == 0 && AnyBoldHangulFont(run) is { } anyBold && !hangul.Contains(anyBold))
+        {
+            hangulBold.Add(anyBold);
         }
 
         return new FontFiles(latin, latinBold == latin ? null : latinBold, hangul, hangulBold);
@@ -82,39 +91,46 @@ internal static class FontLocator
         }
     }
 
-    // fc-match always answers with its best substitute, so the family it names is checked.
+    // fc-match always answers with its best substitute, so the family it names is checked, and a
+    // bold face must really be one.
     private static string? Match(Func<string, string[], string?> run, string pattern, string? family, bool bold, bool hangul)
     {
-        string query = pattern + (bold ? ":bold" : "") + (hangul ? ":lang=ko" : "");
-        string? output = run("fc-match", ["-f", "%{family}\n%{style}\n%{file}", query]);
+        string query = pattern + (bold ? ":weight=bold" : "") + (hangul ? ":lang=ko" : "");
+        string? output = run("fc-match", ["-f", "%{family}\n%{style}\n%{weight}\n%{file}", query]);
         if (output is null)
         {
             return null;
         }
 
         string[] lines = output.Split('\n');
-        if (lines.Length < 3)
+        if (lines.Length < 4)
         {
             return null;
         }
 
         bool familyMatches = family is null || lines[0].Contains(family, StringComparison.OrdinalIgnoreCase);
-        bool styleMatches = !bold || lines[1].Contains("bold", StringComparison.OrdinalIgnoreCase);
-        string file = lines[2].Trim();
-        return familyMatches && styleMatches && IsLoadable(file) ? file : null;
+        string file = lines[3].Trim();
+        return familyMatches && (!bold || IsBold(lines[1], lines[2])) && IsLoadable(file) ? file : null;
+    }
+
+    /// <summary>
+    /// Whether fontconfig's answer is a bold face: by its weight (bold is 200, a variable face gives
+    /// its range and counts when the range reaches bold), else by its style's name.
+    /// </summary>
+    internal static bool IsBold(string style, string weight)
+    {
+        string[] numbers = weight.Trim().Trim('[', ']').Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (numbers.Length > 0 && double.TryParse(numbers[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double heaviest))
+        {
+            return heaviest >= BoldWeight;
+        }
+
+        return style.Contains("bold", StringComparison.OrdinalIgnoreCase);
     }
 
     private static string? AnyHangulFont(Func<string, string[], string?> run)
     {
-        string? output = run("fc-list", [":lang=ko", "-f", "%{file}\n"]);
-        if (output is null)
-        {
-            return null;
-        }
-
-        var files = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files)
+        foreach (string file in HangulFiles(run))
         {
             if (IsLoadable(file))
             {
@@ -123,6 +139,27 @@ internal static class FontLocator
         }
 
         return null;
+    }
+
+    // Any face that has Hangul and is bold, when neither preferred family has a bold face: the one
+    // fontconfig likes best, if it is one of the faces that list Korean.
+    private static string? AnyBoldHangulFont(Func<string, string[], string?> run)
+    {
+        string? file = Match(run, "", null, bold: true, hangul: true);
+        return file is not null && Array.IndexOf(HangulFiles(run), file) >= 0 ? file : null;
+    }
+
+    private static string[] HangulFiles(Func<string, string[], string?> run)
+    {
+        string? output = run("fc-list", [":lang=ko", "-f", "%{file}\n"]);
+        if (output is null)
+        {
+            return [];
+        }
+
+        var files = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
     }
 
     // The rasteriser reads single-face TrueType and OpenType files, not collections.

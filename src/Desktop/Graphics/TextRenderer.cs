@@ -12,8 +12,9 @@ namespace Purrlong.Desktop.Graphics;
 
 /// <summary>
 /// Draws the game's labels with glyphs made on demand from the system's fonts: the Latin face
-/// first, the Hangul face for what it lacks. Glyphs are made at the size the label has in the
-/// window, so text stays sharp at any window size.
+/// first, the Hangul face for what it lacks; bold labels in the bold faces, thickened where they are
+/// lighter than bold. Glyphs are made at the size the label has in the window, so text stays sharp
+/// at any window size.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
@@ -30,8 +31,8 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>Loads the faces that were found; with none, labels are not drawn.</summary>
     public TextRenderer(FontFiles fonts)
     {
-        _regular = MakeSystem(fonts.RegularChain);
-        _bold = MakeSystem(fonts.BoldChain);
+        _regular = MakeSystem(fonts.RegularChain, bold: false);
+        _bold = MakeSystem(fonts.BoldChain, bold: true);
     }
 
     /// <summary>Whether any font was loaded.</summary>
@@ -74,7 +75,6 @@ internal sealed class TextRenderer : IDisposable
         var glyphScale = new XnaVector2(ex.Length(), flip * ey.Length());
         var topLeft = new Vector2(min.X, min.Y + size.Y);
 
-        bool fauxBold = text.Bold && _bold is null;
         float outline = text.Outline.A > 0f ? MathF.Max(1f, layout.PixelSize * 0.06f) : 0f;
         var fill = Premultiplied(color);
         var edge = Premultiplied(text.Outline * tint);
@@ -93,11 +93,6 @@ internal sealed class TextRenderer : IDisposable
             }
 
             DrawLine(batch, font, line.Text, origin, fill, rotation, glyphScale);
-            if (fauxBold)
-            {
-                var thicken = ex * MathF.Max(1f, layout.PixelSize / 24f);
-                DrawLine(batch, font, line.Text, origin + thicken, fill, rotation, glyphScale);
-            }
         }
     }
 
@@ -118,19 +113,21 @@ internal sealed class TextRenderer : IDisposable
     private static void DrawLine(SpriteBatch batch, SpriteFontBase font, string line, Vector2 at, XnaColor color, float rotation, XnaVector2 scale) =>
         font.DrawText(batch, line, new XnaVector2(at.X, at.Y), color, rotation, XnaVector2.Zero, scale);
 
-    private static FontSystem? MakeSystem(IReadOnlyList<string> files)
+    // Bold labels are drawn as heavy in every script, even where a face has no bold of its own.
+    private static FontSystem? MakeSystem(IReadOnlyList<string> files, bool bold)
     {
         if (files.Count == 0)
         {
             return null;
         }
 
+        var outlined = new OutlinedGlyphsLoader(new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()));
         var system = new FontSystem(new FontSystemSettings
         {
             TextureWidth = 2048,
             TextureHeight = 2048,
             PremultiplyAlpha = true,
-            FontLoader = new OutlinedGlyphsLoader(new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings())),
+            FontLoader = bold ? new ThickenedGlyphsLoader(outlined) : outlined,
         });
         int loaded = 0;
         foreach (string file in files)

@@ -150,7 +150,7 @@ public static class GameArt
 
         var layers = BackdropPainter.Layers(stageNo);
         var layerSprites = new Sprite[layers.Length];
-        string[] names = ["sky", "far", "near"];
+        string[] names = ["sky", "clouds", "far", "near"];
         for (int i = 0; i < layers.Length; i++)
         {
             layerSprites[i] = SpriteAtlas.Single($"stage{stageNo}.{names[i]}", layers[i]);

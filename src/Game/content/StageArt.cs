@@ -28,7 +28,7 @@ public sealed class StageArt
     /// <summary>The crow's death: struck, then one tumble; it holds the last frame.</summary>
     public AnimationClip CrowDying { get; }
 
-    /// <summary>Scenery from the back: sky, far layer, near layer. Each tiles left to right.</summary>
+    /// <summary>Scenery from the back: the still sky, then clouds, far layer and near layer, which tile left to right.</summary>
     public Sprite[] Layers { get; }
 
     /// <summary>The ground strip, tiling left to right.</summary>

@@ -10,14 +10,16 @@ using static Purrlong.Game.Scenes.SceneWidgets;
 namespace Purrlong.Game.Scenes;
 
 /// <summary>
-/// The scenery behind the run: three scrolling layers per stage (sky, far, near) and the ground, which is
+/// The scenery behind the run: four layers per stage (the still sky, then clouds, far and near, which scroll) and the ground, which is
 /// a solid surface of layer 8 under a strip that scrolls at the world's speed.
 /// </summary>
 internal static class BackdropBuilder
 {
-    private static readonly string[] LayerNames = ["Sky", "Far", "Near"];
-    private static readonly float[] LayerSpeeds = [SceneValues.SkySpeed, SceneValues.FarSpeed, SceneValues.NearSpeed];
-    private static readonly float[] LayerBottoms = [-RectTransform.CanvasSize.Y * 0.5f, SceneValues.FarLayerBottom, SceneValues.NearLayerBottom];
+    // The still sky is a layer like the others, so that a new stage changes its picture the same way.
+    private static readonly string[] LayerNames = ["Sky", "Clouds", "Far", "Near"];
+    private static readonly float[] LayerSpeeds = [SceneValues.SkySpeed, SceneValues.CloudSpeed, SceneValues.FarSpeed, SceneValues.NearSpeed];
+    private static readonly float[] LayerBottoms =
+        [-RectTransform.CanvasSize.Y * 0.5f, -RectTransform.CanvasSize.Y * 0.5f, SceneValues.FarLayerBottom, SceneValues.NearLayerBottom];
 
     /// <summary>The scenery layers, back to front, as children of the play area.</summary>
     public static List<BackgroundScrilling> BuildLayers(SceneObject playArea)

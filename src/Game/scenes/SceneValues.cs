@@ -92,8 +92,13 @@ public static class SceneValues
     /// <summary>A crow flies in faster than the world moves.</summary>
     public const float CrowSpeed = 700f;
 
-    /// <summary>Backdrop layers from the back: slower the farther away.</summary>
-    public const float SkySpeed = 16f;
+    /// <summary>
+    /// Backdrop layers from the back: slower the farther away. The sky, with its sun or moon, stands still;
+    /// its clouds drift.
+    /// </summary>
+    public const float SkySpeed = 0f;
+
+    public const float CloudSpeed = 16f;
 
     public const float FarSpeed = 60f;
 

@@ -148,7 +148,7 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
         {
             Assert.True(GameArt.Stage(st).Upward.Length >= 2);
             Assert.True(GameArt.Stage(st).Downward.Length >= 2);
-            Assert.Equal(3, GameArt.Stage(st).Layers.Length);
+            Assert.Equal(4, GameArt.Stage(st).Layers.Length);
         }
 
         Assert.True(Difference(GameArt.Stage(0).Layers[0], GameArt.Stage(1).Layers[0]) > 0.1);
@@ -158,21 +158,31 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
     [Fact]
     public void Scenery_and_ground_tile_without_a_seam()
     {
+        var seams = new List<string>();
         for (int st = 0; st < GameArt.StageCount; st++)
         {
             foreach (var s in GameArt.Stage(st).Layers.Append(GameArt.Stage(st).Ground))
             {
-                // Across the wrap (last column to first) the picture may change no more than between neighbours inside it.
+                // Across the wrap (last column to first) the picture may change no more than between its
+                // roughest few neighbour columns inside: a thing cut at the edge instead of wrapped is a
+                // straight cut through its whole height, rougher than any of its own outlines.
                 double seam = ColumnDifference(s, s.Width - 1, 0);
-                double worstInside = 0;
+                var inside = new double[s.Width - 1];
                 for (int x = 0; x + 1 < s.Width; x++)
                 {
-                    worstInside = Math.Max(worstInside, ColumnDifference(s, x, x + 1));
+                    inside[x] = ColumnDifference(s, x, x + 1);
                 }
 
-                Assert.True(seam <= worstInside + 1e-9, $"{s.Name}: seam {seam:F4} against {worstInside:F4} inside");
+                Array.Sort(inside);
+                double rough = inside[(int)(inside.Length * 0.98)];
+                if (seam > rough + 1e-9)
+                {
+                    seams.Add($"{s.Name}: seam {seam:F4} against {rough:F4} for the roughest columns inside");
+                }
             }
         }
+
+        Assert.Empty(seams);
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public class BackgroundScrillingTests
         using var host = new GameHost();
         host.Step();
         var layers = GameManager.instance.backgroundScripts;
-        Assert.NotEmpty(layers);
+        Assert.Contains(layers, l => l.speed > 0f);
         host.Step(120);
         var moving = layers.Select(l => l.rect!.AnchoredPosition.X).ToArray();
         host.Step(60);
@@ -109,7 +109,10 @@ public class BackgroundScrillingTests
             var layer = layers[i];
             float expected = layer.startPos.X - BackgroundScrilling.Wrap(host.Runtime.Clock.GameTime * layer.speed, layer.posValue);
             Assert.Equal(expected, layer.rect!.AnchoredPosition.X, 0.01f);
-            Assert.NotEqual(moving[i], layer.rect.AnchoredPosition.X);
+            if (layer.speed > 0f)
+            {
+                Assert.NotEqual(moving[i], layer.rect.AnchoredPosition.X);
+            }
         }
 
         host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));

@@ -153,7 +153,7 @@ public class GameScenesTests
         Assert.Same(game.thePlayerController, host.Get<PlayerController>());
         Assert.Equal(GameArt.StageCount, game.spriteGrounds.Count);
         Assert.Same(game.spriteGrounds[0], game.ground!.Sprite);
-        Assert.Equal(4, game.backgroundScripts.Count);
+        Assert.Equal(5, game.backgroundScripts.Count);
         Assert.Contains(game.backgroundScripts, b => b.Owner == game.ground.Owner);
         foreach (var layer in game.backgroundScripts)
         {

@@ -3,18 +3,26 @@ using Purrlong.Engine.Core;
 namespace Purrlong.Game.Content;
 
 /// <summary>
-/// Paints each stage's scenery: a sky, a far layer and a near layer that tile left to right, and a ground strip
-/// that tiles too. Layers are drawn at half the canvas's resolution (one pixel covers two canvas units) and
-/// without ink lines, so they sit softly behind the outlined figures of the run. Everything that crosses the
-/// right edge is drawn again on the left so the wrap shows no seam.
+/// Paints each stage's scenery: a still sky, then clouds, a far layer and a near layer that tile left to right,
+/// and a ground strip that tiles too. Layers are drawn at half the canvas's resolution (one pixel covers two
+/// canvas units) and without ink lines, so they sit softly behind the outlined figures of the run. Everything
+/// that crosses the right edge of a tiling layer is drawn again on the left so the wrap shows no seam.
 /// </summary>
+/// <remarks>
+/// A tiling layer is exactly one canvas wide, so whatever crosses the screen's edge shows its two halves at
+/// both edges at once. That passes unseen for clouds, trees and houses, of which there are many, but not for
+/// the one sun or moon: those hang in the still sky, as far things do, and only the clouds drift past them.
+/// </remarks>
 public static class BackdropPainter
 {
     /// <summary>Width of every layer in pixels.</summary>
     public const int LayerWidth = 960;
 
-    /// <summary>Height of the sky in pixels.</summary>
+    /// <summary>Height of the sky and of its clouds in pixels.</summary>
     public const int SkyHeight = 540;
+
+    /// <summary>Where the sun and the moon stand in the still sky, in its pixels.</summary>
+    public static readonly (float X, float Y) SkyBodyCentre = (740f, 120f);
 
     /// <summary>Height of the far layer in pixels (its skyline is near its top, its foot at its bottom).</summary>
     public const int FarHeight = 300;
@@ -30,10 +38,10 @@ public static class BackdropPainter
 
     private const float Tau = MathF.PI * 2f;
 
-    /// <summary>The stage's layers from the back: sky, far, near.</summary>
+    /// <summary>The stage's layers from the back: the still sky, then the tiling clouds, far and near layers.</summary>
     public static PixelCanvas[] Layers(int stage) => stage == 0
-        ? [DaySky(), DayFar(), DayNear()]
-        : [NightSky(), NightFar(), NightNear()];
+        ? [DaySky(), DayClouds(), DayFar(), DayNear()]
+        : [NightSky(), NightClouds(), NightFar(), NightNear()];
 
     /// <summary>The stage's ground tile.</summary>
     public static PixelCanvas Ground(int stage) => stage == 0 ? DayGround() : NightGround();
@@ -73,8 +81,15 @@ public static class BackdropPainter
     {
         var c = new PixelCanvas(LayerWidth, SkyHeight);
         c.FillAll(new LinearGradient(0, 0, 0, SkyHeight, (0f, Palette.Hex(0x6EC1F0)), (0.65f, Palette.Hex(0xB9E4FA)), (1f, Palette.Hex(0xEAF8FF))));
-        c.Fill(new CircleShape(740, 120, 60), Palette.Hex(0xFFF6C2, 0.5f), feather: 60f);
-        c.Fill(new CircleShape(740, 120, 46), new RadialGradient(730, 110, 50, (0f, Palette.Hex(0xFFFBE2)), (1f, Palette.Hex(0xFFE066))));
+        var (x, y) = SkyBodyCentre;
+        c.Fill(new CircleShape(x, y, 60), Palette.Hex(0xFFF6C2, 0.5f), feather: 60f);
+        c.Fill(new CircleShape(x, y, 46), new RadialGradient(x - 10, y - 10, 50, (0f, Palette.Hex(0xFFFBE2)), (1f, Palette.Hex(0xFFE066))));
+        return c;
+    }
+
+    private static PixelCanvas DayClouds()
+    {
+        var c = new PixelCanvas(LayerWidth, SkyHeight);
         var rng = new Random(1401);
         for (int i = 0; i < 7; i++)
         {
@@ -93,20 +108,19 @@ public static class BackdropPainter
         c.Fill(new RidgeShape(back, 0, LayerWidth, FarHeight), LinearGradient.Vertical(80, FarHeight, Palette.Hex(0x9FD3C0), Palette.Hex(0xC8E9D6)));
         var front = Waves(180, (3, 22, 2.1f), (5, 10, 0.9f), (11, 3, 0.4f));
         c.Fill(new RidgeShape(front, 0, LayerWidth, FarHeight), LinearGradient.Vertical(150, FarHeight, Palette.Hex(0x86C98A), Palette.Hex(0xA8DA9E)));
-        // A windmill and little trees on the far ridge.
-        float mx = 300, my = front(300);
-        c.Fill(new PolygonShape(mx - 10, my + 4, mx - 6, my - 46, mx + 6, my - 46, mx + 10, my + 4), Palette.Hex(0xF4EEE4));
-        c.Fill(new PolygonShape(mx - 9, my - 44, mx, my - 56, mx + 9, my - 44), Palette.Hex(0xD88C7A));
-        for (int i = 0; i < 4; i++)
+        // Windmills and little trees on the far ridge. Never just one windmill: where the layer wraps,
+        // a lone one would show its two halves at the screen's two edges.
+        float[] mills = [300, 760];
+        for (int m = 0; m < mills.Length; m++)
         {
-            c.Fill(new EllipseShape(mx + 22, my - 50, 22, 4).Rotate(i * 90 + 20, mx, my - 50), Palette.Hex(0xFFFFFF, 0.9f));
+            Windmill(c, mills[m], front(mills[m]), m == 0 ? 1f : 0.8f, 20 + (m * 35));
         }
 
         var rng = new Random(2402);
         for (int i = 0; i < 14; i++)
         {
             float x = rng.Next(0, LayerWidth), y = front(x);
-            if (MathF.Abs(x - mx) < 30)
+            if (MathF.Abs(x - mills[0]) < 30 || MathF.Abs(x - mills[1]) < 26)
             {
                 continue;
             }
@@ -115,6 +129,17 @@ public static class BackdropPainter
         }
 
         return c;
+    }
+
+    private static void Windmill(PixelCanvas c, float x, float foot, float s, float turn)
+    {
+        float hub = foot - (50 * s);
+        c.Fill(new PolygonShape(x - (10 * s), foot + 4, x - (6 * s), foot - (46 * s), x + (6 * s), foot - (46 * s), x + (10 * s), foot + 4), Palette.Hex(0xF4EEE4));
+        c.Fill(new PolygonShape(x - (9 * s), foot - (44 * s), x, foot - (56 * s), x + (9 * s), foot - (44 * s)), Palette.Hex(0xD88C7A));
+        for (int i = 0; i < 4; i++)
+        {
+            c.Fill(new EllipseShape(x + (22 * s), hub, 22 * s, 4 * s).Rotate((i * 90) + turn, x, hub), Palette.Hex(0xFFFFFF, 0.9f));
+        }
     }
 
     private static PixelCanvas DayNear()
@@ -181,21 +206,30 @@ public static class BackdropPainter
     {
         var c = new PixelCanvas(LayerWidth, SkyHeight);
         c.FillAll(new LinearGradient(0, 0, 0, SkyHeight, (0f, Palette.Hex(0x1B1D4A)), (0.6f, Palette.Hex(0x3D3673)), (1f, Palette.Hex(0x8A5E96))));
+        // The stars stand still with the moon; the screen's edges cut them, nothing wraps them.
         var rng = new Random(5405);
         for (int i = 0; i < 90; i++)
         {
             float x = rng.Next(0, LayerWidth), y = rng.Next(0, 400), r = 0.8f + ((float)rng.NextDouble() * 1.6f);
-            FillWrapped(c, new CircleShape(x, y, r), Palette.Hex(0xFFF8DC, 0.5f + (0.5f * (float)rng.NextDouble())));
+            c.Fill(new CircleShape(x, y, r), Palette.Hex(0xFFF8DC, 0.5f + (0.5f * (float)rng.NextDouble())));
         }
 
         foreach (var (x, y) in ((float, float)[])[(120, 80), (520, 60), (880, 150)])
         {
-            FillWrapped(c, StarShape.Make(x, y, 8, 2.2f, 4), Palette.Hex(0xFFFBE8));
+            c.Fill(StarShape.Make(x, y, 8, 2.2f, 4), Palette.Hex(0xFFFBE8));
         }
 
-        c.Fill(new CircleShape(740, 120, 70), Palette.Hex(0xFFF2C0, 0.35f), feather: 70f);
-        c.Fill(new CircleShape(740, 120, 46).Minus(new CircleShape(762, 104, 40)), new RadialGradient(720, 120, 50,
+        var (mx, my) = SkyBodyCentre;
+        c.Fill(new CircleShape(mx, my, 70), Palette.Hex(0xFFF2C0, 0.35f), feather: 70f);
+        c.Fill(new CircleShape(mx, my, 46).Minus(new CircleShape(mx + 22, my - 16, 40)), new RadialGradient(mx - 20, my, 50,
             (0f, Palette.Hex(0xFFFBE6)), (1f, Palette.Hex(0xFFE59A))));
+        return c;
+    }
+
+    private static PixelCanvas NightClouds()
+    {
+        var c = new PixelCanvas(LayerWidth, SkyHeight);
+        var rng = new Random(5406);
         for (int i = 0; i < 4; i++)
         {
             float x = (i * 240) + 60, y = 260 + rng.Next(0, 100);
