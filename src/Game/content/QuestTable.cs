@@ -1,0 +1,26 @@
+using Purrlong.Game.Progression;
+
+namespace Purrlong.Game.Content;
+
+/// <summary>The quest table the game ships with, data/quests.json built into the game.</summary>
+public static class QuestTable
+{
+    /// <summary>Name of the built-in file.</summary>
+    public const string ResourceName = "Purrlong.Game.content.data.quests.json";
+
+    private static readonly Lazy<string> Json = new(ReadResource);
+
+    /// <summary>
+    /// A fresh table read from the shipped file. Each scene gets rows of its own: a row's cleared mark is state of
+    /// the scene that set it, not of the app.
+    /// </summary>
+    public static QuestDB Load() => QuestDB.FromJson(Json.Value);
+
+    private static string ReadResource()
+    {
+        using var stream = typeof(QuestTable).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException("the game was built without " + ResourceName);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
