@@ -3,10 +3,30 @@ using Purrlong.Engine.Core;
 namespace Purrlong.Game.Services;
 
 /// <summary>
-/// The advertising manager: the game's one contact with the advertising service, keeping a rewarded,
-/// an interstitial and a banner advertisement ready. Its advertisements are not in the game yet; no
-/// scene holds one so far, and the run controller and the skin screen find none and show none.
+/// MERGE: a stand-in with the advertising manager's members until the real one arrives; it has nothing to show.
 /// </summary>
 public sealed class AdmobManager : Behaviour
 {
+    public bool isRewardSuccess;
+    public bool isReawrdEnd;
+
+    public void LoadRewardedAd()
+    {
+    }
+
+    public void ShowRewardAd() => throw new InvalidOperationException("no rewarded advertisement is ready");
+
+    public void LoadInterstitialAd()
+    {
+    }
+
+    public bool ShowInterstitialAd() => false;
+
+    public void LoadBannerAd()
+    {
+    }
+
+    public void DestroyBannerAd()
+    {
+    }
 }
