@@ -6,8 +6,11 @@ namespace Purrlong.Game.Content;
 public sealed class UiArt
 {
     internal UiArt(Sprite panel, IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> buttons, Sprite pause, Sprite close,
-        Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin, Sprite itemSlot)
+        Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin, Sprite itemSlot,
+        Sprite ad, Sprite bestMark)
     {
+        Ad = ad;
+        BestMark = bestMark;
         ItemSlot = itemSlot;
         Panel = panel;
         Buttons = buttons;
@@ -42,4 +45,10 @@ public sealed class UiArt
 
     /// <summary>The held item's slot: a panel with an empty shield socket, drawn at its own size.</summary>
     public Sprite ItemSlot { get; }
+
+    /// <summary>Marks an offer paid for by watching an advertisement.</summary>
+    public Sprite Ad { get; }
+
+    /// <summary>The ribbon of a new best record; its words go on <see cref="UiPainter.BestMarkBand"/>.</summary>
+    public Sprite BestMark { get; }
 }

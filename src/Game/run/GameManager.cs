@@ -2,6 +2,7 @@ using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
+using Purrlong.Engine.Routines;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
 using Purrlong.Game.Data;
@@ -33,6 +34,11 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     private const string TagCrow = "obstacleFast";
     private const string TagItem = "item";
     private const string TagDistanceMark = "distanceMark";
+    /// <summary>How long the advertisement revives wait once the allowance is used up, in minutes.</summary>
+    public const int ReviveAdDelayMinutes = 30;
+
+    private const string LeaderboardBestScore = "leaderboard_best_score";
+    private const string LeaderboardBestDistance = "leaderboard_best_distance";
     private const int PauseButtonIndex = 0;
     private const int CoinCounterIndex = 2;
 
@@ -75,6 +81,22 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public int gameOverCountForAdMob = 3;
     public float timeScaleNow;
     public int stageNum;
+
+    /// <summary>
+    /// The revive the revive panel waits for is paid: by coins at once, by an advertisement once it gave its reward.
+    /// Until then the panel's start button waits, so an unpaid revive cannot keep the coins already credited.
+    /// </summary>
+    public bool reviveGranted;
+
+    // Changes whenever the game over on screen ends (a new run, the title, a revive resumed) or a new one begins,
+    // so an advertisement that ends after its game over was left pays into the record, not into another run.
+    private int _gameOverSerial;
+
+    // Set by GameOver, cleared by the ActivateGameOverUI that follows it: a game over is credited once, whether
+    // that call comes from GameOver itself or later from a closed interstitial.
+    private bool _gameOverUiPending;
+
+    private WaitUntil? _rewardEnd;
 
     /// <summary>
     /// The live run controller. When the cached one is gone, the scene's own controller is taken
@@ -130,6 +152,8 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>Prepares a new run without starting it: clock, speed and counters back to their start, the cat and the spawner reset.</summary>
     public void InitGame()
     {
+        _gameOverSerial++;
+        reviveGranted = false;
         Runtime.Clock.TimeScale = 1f;
         logScale = 10f;
         timer = 0f;
@@ -279,9 +303,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     }
 
     /// <summary>
-    /// Ends the run at an unprotected hit: the world freezes, the final figures are worked out
-    /// and the game-over screen shows them. A run ends once: a second hit delivered in the same
-    /// physics step (an obstacle and a crow at once) finds no run to end.
+    /// Ends the run at an unprotected hit: the world freezes, the final figures are worked out, and the game-over
+    /// screen comes, on every third game over after an interstitial advertisement. A run ends once: a second hit
+    /// delivered in the same physics step (an obstacle and a crow at once) finds no run to end.
     /// </summary>
     public void GameOver()
     {
@@ -290,16 +314,41 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             return;
         }
 
+        gameOverCountForAdMob -= 1;
+        theAdmob?.LoadBannerAd();
         SetShown(PlayUI, false);
         isGameStart = false;
         isPaused = true;
         SetScore();
-        ActivateGameOverUI();
+        _gameOverSerial++;
+        reviveGranted = false;
+        _gameOverUiPending = true;
+        if (gameOverCountForAdMob > 0)
+        {
+            ActivateGameOverUI();
+            return;
+        }
+
+        gameOverCountForAdMob = 3;
+        if (theAdmob?.ShowInterstitialAd() != true)
+        {
+            ActivateGameOverUI();
+        }
     }
 
-    /// <summary>Shows the game-over screen with the run's final distance, score and coins, and stops the world.</summary>
+    /// <summary>
+    /// Shows the game-over screen with the run's figures, credits the run's coins, checks the quest, reports the
+    /// achievements and new bests, and saves. The advertising manager calls it when an interstitial shown at game
+    /// over closes; a call with no game over waiting for its screen does nothing.
+    /// </summary>
     public void ActivateGameOverUI()
     {
+        if (!_gameOverUiPending)
+        {
+            return;
+        }
+
+        _gameOverUiPending = false;
         gameOverUI?.SetShown(true);
         if (txtDistance is not null)
         {
@@ -311,19 +360,171 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             txtScore.Value = t_score.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (txtCoin is not null)
+        ShowRunCoins();
+        var record = Record;
+        record.alNyang += t_nyang;
+        record.accumulateNyang += t_nyang;
+        if (theQuest?.questNow is { } quest && quest.isQuestClear((int)t_distance, t_score, t_nyang))
         {
-            txtCoin.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
+            quest._isCleard = true;
+            record.nowQuestClear = true;
         }
 
-        // Crediting the coins, the quest check, achievements, best records and the save come
-        // here with the full game-over screen.
+        ReportRunAchievements();
+        var screen = GameOverScreen;
+        if (record.bestScore < t_score)
+        {
+            record.bestScore = t_score;
+            screen?.CheckBestScoreMark(true);
+            ReportLeaderboard(LeaderboardBestScore, t_score);
+        }
+
+        if (record.bestDistance < t_distance)
+        {
+            record.bestDistance = t_distance;
+            screen?.CheckBestDistanceMark(true);
+            ReportLeaderboard(LeaderboardBestDistance, (long)(t_distance * 10f));
+        }
+
         Runtime.Clock.TimeScale = 0f;
+        (theData ??= DataManager.Instance).SaveGameData();
+    }
+
+    /// <summary>
+    /// The revive button's decision: with no advertisement revive left the revive is bought for coins at once (the
+    /// balance may go below zero); otherwise one of the allowance is used, the half-hour wait starts with the last,
+    /// and a rewarded advertisement is asked for.
+    /// </summary>
+    public void Revive()
+    {
+        theAdmob?.DestroyBannerAd();
+        var record = Record;
+        if (record.reviveAdRemain <= 0)
+        {
+            record.alNyang -= ReviveCoin;
+            TakeBackRunCoins();
+            reviveGranted = true;
+            return;
+        }
+
+        record.reviveAdRemain -= 1;
+        if (record.reviveAdRemain <= 0)
+        {
+            record.timeReviveAdDelayString = DateText.Format(Runtime.Device.Now.AddMinutes(ReviveAdDelayMinutes));
+        }
+
+        StartRoutine(ReviveCoroutine());
+    }
+
+    /// <summary>The revive panel's start button: the run goes on where it ended, the cat back on its feet in a full fever.</summary>
+    public void ReviveStart()
+    {
+        if (!reviveGranted)
+        {
+            Log.Warn("the revive is not paid for; the run does not go on");
+            return;
+        }
+
+        reviveGranted = false;
+        _gameOverSerial++;
+        Runtime.Clock.TimeScale = 1f;
+        SetShown(PlayUI, true);
+        isGameStart = true;
+        isPaused = false;
+        thePlayerController?.InitPlayer();
+        thePlayerController?.FeverOnOff(false);
+        ShowCurNyang();
+    }
+
+    /// <summary>
+    /// The revive advertisement: with its reward the coins credited at game over are taken back (the run goes on and
+    /// credits them at its next end) and the revive panel's start button opens. Without a reward, or with no
+    /// advertisement to show at all, the game-over screen comes back with its revive offer.
+    /// </summary>
+    public IEnumerator<Wait?> ReviveCoroutine()
+    {
+        int serial = _gameOverSerial;
+        if (!TryShowRewardAd())
+        {
+            ReturnWithReviveOffer();
+            yield break;
+        }
+
+        yield return RewardEnd;
+        var ads = theAdmob!;
+        ads.isReawrdEnd = false;
+        if (serial != _gameOverSerial)
+        {
+            // The game over this revive was for is gone; there is no run to take it.
+            ads.isRewardSuccess = false;
+            yield break;
+        }
+
+        gameOverCountForAdMob += 1;
+        if (ads.isRewardSuccess)
+        {
+            ads.isRewardSuccess = false;
+            TakeBackRunCoins();
+            reviveGranted = true;
+        }
+        else
+        {
+            ReturnWithReviveOffer();
+        }
+    }
+
+    /// <summary>
+    /// The tripling advertisement: with its reward the run's coins count three times, so the balance gains twice
+    /// them. Without a reward the offer comes back; with no advertisement to show it stays hidden until the next
+    /// run or the title.
+    /// </summary>
+    public IEnumerator<Wait?> CoinAdCoroutine()
+    {
+        int serial = _gameOverSerial;
+        int credited = t_nyang;
+        theAdmob?.DestroyBannerAd();
+        if (!TryShowRewardAd())
+        {
+            yield break;
+        }
+
+        yield return RewardEnd;
+        var ads = theAdmob!;
+        ads.isReawrdEnd = false;
+        var record = Record;
+        if (ads.isRewardSuccess)
+        {
+            ads.isRewardSuccess = false;
+            if (serial != _gameOverSerial)
+            {
+                // The player left the game over while the advertisement ran: the reward is still theirs, but the
+                // run's counter now belongs to something else.
+                record.alNyang += 2 * credited;
+                record.accumulateNyang += 2 * credited;
+                yield break;
+            }
+
+            record.alNyang -= t_nyang;
+            record.accumulateNyang -= t_nyang;
+            t_nyang *= 3;
+            ShowRunCoins();
+            record.alNyang += t_nyang;
+            record.accumulateNyang += t_nyang;
+        }
+        else
+        {
+            gameOverCountForAdMob += 1;
+            if (serial == _gameOverSerial)
+            {
+                GameOverScreen?.ResetCoinX3UI();
+            }
+        }
     }
 
     protected override void OnCreated()
     {
         _instance = this;
+        _rewardEnd = new WaitUntil(() => theAdmob is { isReawrdEnd: true });
         Runtime.Clock.TargetFrameRate = TargetFrameRate;
         theData = DataManager.Instance;
         var scene = Owner.Scene;
@@ -432,20 +633,73 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // Round to nearest, halves to even, then a tenth: the distance counts tenths of a metre.
     private static float RunDistance() => MathF.Round(timer * 3f) * 0.1f;
 
-    // The advertising manager is not in the game yet: until it is, there is no interstitial to
-    // load and no banner to take down.
-    private static void LoadInterstitialAd()
+    private void LoadInterstitialAd() => theAdmob?.LoadInterstitialAd();
+
+    private void DestroyBannerAd() => theAdmob?.DestroyBannerAd();
+
+    private void RefreshQuestUI() => theQuest?.RefreshQuestUI();
+
+    private WaitUntil RewardEnd => _rewardEnd ??= new WaitUntil(() => theAdmob is { isReawrdEnd: true });
+
+    private UI_GameOver? GameOverScreen => gameOverUI?.GetBehaviour<UI_GameOver>();
+
+    private void ShowRunCoins()
+    {
+        if (txtCoin is not null)
+        {
+            txtCoin.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // The run goes on: what its game over credited comes off again, and the bonuses come off the counters, to be
+    // added once more when the run ends for good.
+    private void TakeBackRunCoins()
+    {
+        var record = Record;
+        record.alNyang -= t_nyang;
+        record.accumulateNyang -= t_nyang;
+        t_nyang -= t_bonusCoin;
+        t_score -= t_bonusScore;
+    }
+
+    /// <summary>Asks for the rewarded advertisement with both flags cleared first, so an end left over from an earlier one is not taken for this one's.</summary>
+    private bool TryShowRewardAd()
+    {
+        if (theAdmob is not { } ads)
+        {
+            return false;
+        }
+
+        ads.isReawrdEnd = false;
+        ads.isRewardSuccess = false;
+        try
+        {
+            ads.ShowRewardAd();
+            return true;
+        }
+        catch (InvalidOperationException ex)
+        {
+            Log.Info("no rewarded advertisement to show: " + ex.Message);
+            return false;
+        }
+    }
+
+    // A revive that got nothing from its advertisement, or found none to show: nothing of the run's coins was
+    // taken back, so the run may not go on; the game-over screen comes back with the revive offer.
+    private void ReturnWithReviveOffer()
+    {
+        reviveGranted = false;
+        reviveUI?.SetShown(false);
+        gameOverUI?.SetShown(true);
+        GameOverScreen?.ResetReviveUI();
+    }
+
+    // MERGE: the achievement rules and the leaderboards arrive with the game services.
+    private void ReportRunAchievements()
     {
     }
 
-    private static void DestroyBannerAd()
-    {
-    }
-
-    // The quest manager is not in the game yet; the title's quest panel is refreshed here once it is.
-    private static void RefreshQuestUI()
-    {
-    }
+    private static void ReportLeaderboard(string id, long value) => _ = (id, value);
 
     // The tutorial script is not in the game yet. Once it is, it judges the task here: an
     // obstacle passing is success on its first page; a crow that leaves alive, or an item left

@@ -50,12 +50,12 @@ public sealed class AutoPlayer
         {
             title.StartRun();
         }
-        else if (game.gameOverUI is { ShownInHierarchy: true } over && over.GetBehaviour<UI_GameOverPlaceholder>() is { } result)
+        else if (game.gameOverUI is { ShownInHierarchy: true } over && over.GetBehaviour<UI_GameOver>() is { } result)
         {
             if (++_framesOver >= RetryDelayFrames)
             {
                 _framesOver = 0;
-                result.Retry();
+                result.OnClickRetry();
             }
         }
 

@@ -55,7 +55,7 @@ public static class GameScenes
         game.itemSlot = itemSlot;
         game.sprite_sheild = GameArt.Items.Shield.Frames[0];
         game.pauseUI = HudBuilder.BuildPause(canvas);
-        game.gameOverUI = HudBuilder.BuildGameOver(canvas, game);
+        game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
         game.titleUI = HudBuilder.BuildFront(canvas);
         AudioBuilder.Build(scene, HudBuilder.BuildSliderHome(canvas));
     }

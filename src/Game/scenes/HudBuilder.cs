@@ -9,7 +9,7 @@ namespace Purrlong.Game.Scenes;
 
 /// <summary>
 /// What is drawn over the run: the play screen's pieces (pause button, held item, coin counter), and the
-/// stand-in pause, game-over and front screens. Texts come in English and Korean.
+/// stand-in pause and front screens. Texts come in English and Korean.
 /// </summary>
 internal static class HudBuilder
 {
@@ -62,38 +62,6 @@ internal static class HudBuilder
         var panel = Panel(screen, "PausePanel", Vector2.Zero, new Vector2(640f, 420f));
         ui.txtPaused = Label(panel, "txtPaused", new Vector2(0f, 80f), new Vector2(560f, 120f), 96f);
         ui.txtResume = Button(panel, nameof(UI_PausePlaceholder.Buttons.BtnResume), "txtResume", new Vector2(0f, -90f), new Vector2(380f, 130f), UiPainter.ButtonColor.Green);
-        screen.SetShown(false);
-        return screen;
-    }
-
-    /// <summary>The game-over screen: the run's distance, score and coins, and the ways on.</summary>
-    public static SceneObject BuildGameOver(SceneObject canvas, GameManager game)
-    {
-        var screen = Filling(canvas, "UI_GameOver");
-        Veil(screen);
-        var ui = screen.AddBehaviour<UI_GameOverPlaceholder>();
-        ui.captions = ["Game Over", "Distance (m)", "Score", "Coins", "Retry", "Title"];
-        ui.captions_ko = ["게임 오버", "거리 (m)", "점수", "냥", "다시 하기", "처음으로"];
-
-        var panel = Panel(screen, "GameOverPanel", Vector2.Zero, new Vector2(820f, 700f));
-        ui.txtHeading = Label(panel, "txtHeading", new Vector2(0f, 230f), new Vector2(700f, 130f), 104f);
-        string[] rows = ["Distance", "Score", "Coin"];
-        var values = new Text[rows.Length];
-        var captions = new Text[rows.Length];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            float y = 90f - (i * 100f);
-            captions[i] = Label(panel, "txt" + rows[i] + "Caption", new Vector2(-170f, y), new Vector2(340f, 86f), 60f);
-            captions[i].Alignment = TextAnchor.MiddleLeft;
-            values[i] = Label(panel, "txt" + rows[i], new Vector2(170f, y), new Vector2(340f, 86f), 68f);
-            values[i].Alignment = TextAnchor.MiddleRight;
-            values[i].Color = Color4.FromHex(0xE8752A);
-        }
-
-        (ui.txtDistanceCaption, ui.txtScoreCaption, ui.txtCoinCaption) = (captions[0], captions[1], captions[2]);
-        (game.txtDistance, game.txtScore, game.txtCoin) = (values[0], values[1], values[2]);
-        ui.txtRetry = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnRetry), "txtBtnRetry", new Vector2(-180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Orange);
-        ui.txtTitle = Button(panel, nameof(UI_GameOverPlaceholder.Buttons.BtnTitle), "txtBtnTitle", new Vector2(180f, -240f), new Vector2(320f, 130f), UiPainter.ButtonColor.Blue);
         screen.SetShown(false);
         return screen;
     }

@@ -689,7 +689,7 @@ public class GameManagerTests
         host.Step(10);
         var figures = (game.txtDistance!.Value, game.txtScore!.Value, game.txtCoin!.Value);
         var frozen = (host.Runtime.Clock.TimeScale, game.isPaused, game.gameOverUI!.ShownInHierarchy);
-        host.Click(host.Find(nameof(UI_GameOverPlaceholder.Buttons.BtnRetry)));
+        host.Click(host.Find(nameof(UI_GameOver.Buttons.BtnRetry)));
 
         Assert.Equal((true, 0f, true), paused);
         Assert.Equal((0f, true, true), frozen);

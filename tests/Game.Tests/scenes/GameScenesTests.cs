@@ -105,17 +105,13 @@ public class GameScenesTests
             root.CollectBehaviours(screens, includeHidden: true);
         }
 
-        // A screen binds its names among its shown objects when it is first shown.
+        Assert.Equal(5, screens.Count);
         foreach (var screen in screens)
         {
+            // A screen binds its names among its shown objects when it is first shown; one at a time, as the game
+            // shows them (the game-over screen's setup hides the revive panel).
             screen.Owner.SetShown(true);
-        }
-
-        host.Step();
-
-        Assert.Equal(4, screens.Count);
-        foreach (var screen in screens)
-        {
+            host.Step();
             var names = screen.GetType().GetNestedType("Buttons")!;
             foreach (int value in Enum.GetValues(names))
             {
@@ -141,7 +137,8 @@ public class GameScenesTests
         Assert.NotNull(game.itemSlot!.Children[0].GetBehaviour<Image>());
         Assert.Same(GameArt.Items.Shield.Frames[0], game.sprite_sheild);
         Assert.NotNull(game.pauseUI!.GetBehaviour<UI_PausePlaceholder>());
-        Assert.NotNull(game.gameOverUI!.GetBehaviour<UI_GameOverPlaceholder>());
+        Assert.NotNull(game.gameOverUI!.GetBehaviour<UI_GameOver>());
+        Assert.NotNull(game.reviveUI!.GetBehaviour<UI_Revive>());
         Assert.NotNull(game.titleUI!.GetBehaviour<UI_Placeholder>());
         foreach (var label in new[] { game.txtDistance, game.txtScore, game.txtCoin })
         {

@@ -136,6 +136,48 @@ public static class UiPainter
 
     public static PixelCanvas CoinIcon() => Icon(c => ItemPainter.PaintCoin(c, 32, 32, 27, 0.3f));
 
+    /// <summary>What an offer paid for by watching an advertisement shows: a little screen with a play mark on it.</summary>
+    public static PixelCanvas AdIcon() => Icon(c =>
+    {
+        c.FillOutlined(new UnionShape(new BoxShape(27, 46, 10, 8), new BoxShape(18, 52, 28, 6, 3)), Palette.Hex(0x9C8CB8), UiInk, 2.5f);
+        var screen = new BoxShape(5, 10, 54, 38, 9);
+        c.FillOutlined(screen, LinearGradient.Vertical(10, 48, Palette.Hex(0x7A63C9), Palette.Hex(0x4B3B8F)), UiInk, 3f);
+        c.Fill(new BoxShape(11, 15, 42, 8, 4), Palette.Hex(0xFFFFFF, 0.22f));
+        var play = new PolygonShape(26, 19, 42, 29, 26, 39).Grow(1.5f);
+        c.FillOutlined(play, Palette.Hex(0xFFE27A), Palette.Ink(Palette.Hex(0xF5B52E)), 2f);
+    });
+
+    /// <summary>Width of the best-record ribbon in pixels.</summary>
+    public const int BestMarkWidth = 224;
+
+    /// <summary>Height of the best-record ribbon in pixels.</summary>
+    public const int BestMarkHeight = 80;
+
+    /// <summary>The band's face right of the star, for the ribbon's words, in pixels from the picture's top-left corner.</summary>
+    public static (int X, int Y, int Width, int Height) BestMarkBand => (60, 16, BestMarkWidth - 98, 44);
+
+    /// <summary>
+    /// The ribbon that flags a new best: a red band with folded, notched tails and a gold star at its left end.
+    /// Its words are a label laid over the band, in the player's language.
+    /// </summary>
+    public static PixelCanvas BestMark()
+    {
+        const int w = BestMarkWidth, h = BestMarkHeight;
+        var c = new PixelCanvas(w, h);
+        var red = Palette.Hex(0xE8484A);
+        var ink = Palette.Ink(red);
+        var tailLeft = new PolygonShape(22, 26, 44, 26, 44, 66, 22, 66, 32, 46);
+        var tailRight = new PolygonShape(w - 22, 26, w - 44, 26, w - 44, 66, w - 22, 66, w - 32, 46);
+        c.FillOutlined(new UnionShape(tailLeft, tailRight), Palette.Shade(red, 0.3f), ink, 3f);
+        var band = new BoxShape(36, 16, w - 72, 44, 6);
+        c.Fill(band.Move(0, 4), Palette.Hex(0x000000, 0.2f), feather: 3f);
+        c.FillOutlined(band, LinearGradient.Vertical(16, 60, Palette.Light(red, 0.25f), red), ink, 3f);
+        c.Fill(new BoxShape(44, 21, w - 88, 7, 3), Palette.Hex(0xFFFFFF, 0.35f));
+        c.FillOutlined(StarShape.Make(34, 36, 24, 11).Grow(1.5f),
+            new RadialGradient(30, 30, 26, (0f, Palette.Hex(0xFFF3A6)), (1f, Palette.Hex(0xF7B226))), UiInk, 3f);
+        return c;
+    }
+
     private static PixelCanvas Icon(Action<PixelCanvas> paint)
     {
         var c = new PixelCanvas(IconSize, IconSize);

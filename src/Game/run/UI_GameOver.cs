@@ -1,0 +1,197 @@
+using System.Globalization;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+
+namespace Purrlong.Game.Run;
+
+/// <summary>
+/// The game-over screen: the run's figures with marks for a new best, and the ways on: another run, the title,
+/// a revive (for an advertisement or for coins, whichever the allowance says) and tripling the run's coins for an
+/// advertisement. Each offer hides while it is being used, so a run is revived and its coins tripled once.
+/// </summary>
+public sealed class UI_GameOver : UI_Base, IUpdateableObject
+{
+    /// <summary>How many advertisement revives the allowance gives each time it fills.</summary>
+    public const int ReviveAdAllowance = 2;
+
+    public enum Buttons
+    {
+        BtnRetry,
+        BtnTitle,
+        BtnRevive,
+        BtnX3Coin,
+    }
+
+    public GameManager? theGame;
+
+    /// <summary>What makes up the tripling offer besides its button.</summary>
+    public SceneObject[] coinAdUI = [];
+
+    /// <summary>What makes up the revive offer.</summary>
+    public SceneObject[] btnReviveUI = [];
+
+    public SceneObject? reviveUI;
+    public SceneObject? bestScoreMark;
+    public SceneObject? bestDistanceMark;
+
+    /// <summary>The revive button's two pictures: exactly one shows, for a revive by advertisement or by coins.</summary>
+    public SceneObject? imgAdRevive;
+    public SceneObject? imgCoinRevive;
+
+    /// <summary>The revive's price in coins.</summary>
+    public Text? txtCoinRevive;
+
+    public override bool Init()
+    {
+        if (!base.Init())
+        {
+            return false;
+        }
+
+        BindButton(typeof(Buttons));
+        BindEvent(GetButton((int)Buttons.BtnRetry)?.Owner, OnClickRetry);
+        BindEvent(GetButton((int)Buttons.BtnTitle)?.Owner, OnClickTitle);
+        BindEvent(GetButton((int)Buttons.BtnRevive)?.Owner, OnClickRevive);
+        BindEvent(GetButton((int)Buttons.BtnX3Coin)?.Owner, OnClickCoinAd);
+        theGame = GameManager.instance;
+        txtCoinRevive?.Value = theGame.ReviveCoin.ToString(CultureInfo.InvariantCulture);
+        ReviveAdRemainCheck();
+        reviveUI?.SetShown(false);
+        SettingUIOnOff(coinAdUI, true);
+        return true;
+    }
+
+    /// <summary>The back key acts as the title button.</summary>
+    public void OnUpdate()
+    {
+        var runtime = Runtime;
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown)
+        {
+            // The title that comes up must not take the same press for its own.
+            GameManager.instance.getKeyDownFlag = true;
+            OnClickTitle();
+        }
+    }
+
+    public void OnClickRetry() => Leave(retry: true);
+
+    public void OnClickTitle() => Leave(retry: false);
+
+    /// <summary>The revive button: the revive panel comes up and the run controller decides, by the allowance checked now, how the revive is paid.</summary>
+    public void OnClickRevive()
+    {
+        var game = Game;
+        game.isPaused = true;
+        CheckBestMarkInit();
+        ReviveAdRemainCheck();
+        SettingUIOnOff(btnReviveUI, false);
+        reviveUI?.SetShown(true);
+        Owner.SetShown(false);
+        game.Revive();
+    }
+
+    /// <summary>The tripling button: the offer hides while its advertisement runs.</summary>
+    public void OnClickCoinAd()
+    {
+        GetButton((int)Buttons.BtnX3Coin)?.Owner.SetShown(false);
+        SettingUIOnOff(coinAdUI, false);
+        var game = Game;
+        game.StartRoutine(game.CoinAdCoroutine());
+    }
+
+    public void CheckBestScoreMark(bool flag) => bestScoreMark?.SetShown(flag);
+
+    public void CheckBestDistanceMark(bool flag) => bestDistanceMark?.SetShown(flag);
+
+    public void CheckBestMarkInit()
+    {
+        CheckBestScoreMark(false);
+        CheckBestDistanceMark(false);
+    }
+
+    /// <summary>
+    /// Chooses how the next revive is paid and shows its picture: by advertisement while the allowance lasts, by
+    /// coins while it waits out its half hour or while the device is offline. A wait that is over fills the allowance.
+    /// Nothing is saved here; the next save keeps the change.
+    /// </summary>
+    public void ReviveAdRemainCheck()
+    {
+        var record = DataManager.Instance.gameData;
+        var device = Runtime.Device;
+        var now = device.Now;
+
+        // An unreadable moment counts as none, as the empty text does: the wait is taken to end now.
+        if (!DateText.TryParse(record.timeReviveAdDelayString, device.Culture, out var waitEnds))
+        {
+            record.timeReviveAdDelayString = DateText.Format(now);
+            waitEnds = now;
+        }
+
+        bool byAd;
+        if (!device.InternetReachable)
+        {
+            record.reviveAdRemain = -1;
+            byAd = false;
+        }
+        else if (record.reviveAdRemain > 0)
+        {
+            byAd = true;
+        }
+        else if (now <= waitEnds)
+        {
+            byAd = false;
+        }
+        else
+        {
+            record.reviveAdRemain = ReviveAdAllowance;
+            byAd = true;
+        }
+
+        imgAdRevive?.SetShown(byAd);
+        imgCoinRevive?.SetShown(!byAd);
+    }
+
+    /// <summary>After a revive advertisement that gave nothing: the revive offer is back, with its allowance given back.</summary>
+    public void ResetReviveUI()
+    {
+        SettingUIOnOff(btnReviveUI, true);
+        reviveUI?.SetShown(false);
+        DataManager.Instance.gameData.reviveAdRemain += 1;
+        ReviveAdRemainCheck();
+    }
+
+    /// <summary>After a tripling advertisement that gave nothing: the tripling offer is back.</summary>
+    public void ResetCoinX3UI()
+    {
+        GetButton((int)Buttons.BtnX3Coin)?.Owner.SetShown(true);
+        SettingUIOnOff(coinAdUI, true);
+    }
+
+    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    private GameManager Game => theGame ??= GameManager.instance;
+
+    private void Leave(bool retry)
+    {
+        var game = Game;
+        game.InitGame();
+        if (retry)
+        {
+            game.StartPlay();
+        }
+        else
+        {
+            game.ToTitle();
+        }
+
+        CheckBestMarkInit();
+        ResetCoinX3UI();
+        SettingUIOnOff(btnReviveUI, true);
+        ReviveAdRemainCheck();
+        Owner.SetShown(false);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
+using Purrlong.Game.Run;
+using static Purrlong.Game.Scenes.SceneWidgets;
+
+namespace Purrlong.Game.Scenes;
+
+/// <summary>
+/// The end of a run: the game-over screen (the run's figures and best marks on the left, the revive and tripling
+/// offers on the right, retry and title below the figures) and the revive panel. Texts come in English and Korean.
+/// </summary>
+internal static class GameOverBuilder
+{
+    private const float FiguresX = -262f;
+    private const float OffersX = 390f;
+    private static readonly Vector2 OfferSize = new(460f, 170f);
+    private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
+    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
+
+    /// <summary>The game-over screen, hidden, wired to the run controller; the revive panel is built with it.</summary>
+    public static SceneObject BuildGameOver(SceneObject canvas, GameManager game)
+    {
+        var screen = Filling(canvas, "UI_GameOver");
+        Veil(screen);
+        var ui = screen.AddBehaviour<UI_GameOver>();
+        var panel = Panel(screen, "GameOverPanel", Vector2.Zero, new Vector2(1340f, 800f));
+        Captioned(Label(panel, "txtHeading", new Vector2(0f, 300f), new Vector2(900f, 130f), 104f), "Game Over", "게임 오버");
+
+        (string Name, string English, string Korean)[] rows =
+            [("Distance", "Distance (m)", "거리 (m)"), ("Score", "Score", "점수"), ("Coin", "Nyang", "냥")];
+        var values = new Text[rows.Length];
+        var marks = new SceneObject[2];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 150f - (i * 110f);
+            var caption = Label(panel, "txt" + rows[i].Name + "Caption", new Vector2(FiguresX - 198f, y), new Vector2(280f, 90f), 60f);
+            caption.Alignment = TextAnchor.MiddleLeft;
+            Captioned(caption, rows[i].English, rows[i].Korean);
+            values[i] = Label(panel, "txt" + rows[i].Name, new Vector2(FiguresX + 12f, y), new Vector2(240f, 90f), 68f);
+            values[i].Alignment = TextAnchor.MiddleRight;
+            values[i].Color = Figure;
+            if (i < marks.Length)
+            {
+                marks[i] = BestMark(panel, "best" + rows[i].Name + "Mark", new Vector2(FiguresX + 234f, y));
+            }
+        }
+
+        (game.txtDistance, game.txtScore, game.txtCoin) = (values[0], values[1], values[2]);
+        (ui.bestDistanceMark, ui.bestScoreMark) = (marks[0], marks[1]);
+        Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnRetry), "txtBtnRetry", new Vector2(FiguresX - 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Orange),
+            "Retry", "다시 하기");
+        Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnTitle), "txtBtnTitle", new Vector2(FiguresX + 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Blue),
+            "Title", "처음으로");
+
+        Divider(panel);
+        BuildReviveOffer(panel, ui, game);
+        BuildTriplingOffer(panel, ui);
+
+        var revive = BuildRevivePanel(canvas);
+        ui.reviveUI = revive;
+        game.reviveUI = revive;
+        screen.SetShown(false);
+        return screen;
+    }
+
+    private static void BuildReviveOffer(SceneObject panel, UI_GameOver ui, GameManager game)
+    {
+        var button = Child(panel, nameof(UI_GameOver.Buttons.BtnRevive), Centre, Centre, new Vector2(OffersX, 150f), OfferSize);
+        OfferFace(button, UiPainter.ButtonColor.Green, "txtRevive", "Revive", "부활");
+
+        var ad = Child(button, "imgAdRevive", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f));
+        WorldImage(ad, GameArt.Ui.Ad);
+        ui.imgAdRevive = ad;
+
+        var coins = Child(button, "imgCoinRevive", Centre, Centre, new Vector2(-130f, 0f), new Vector2(170f, 120f));
+        WorldImage(Child(coins, "imgCoin", Centre, Centre, new Vector2(-45f, 14f), new Vector2(76f, 76f)), GameArt.Ui.Coin);
+        ui.txtCoinRevive = Label(coins, "txtCoinRevive", new Vector2(0f, -38f), new Vector2(170f, 50f), 44f);
+        ui.txtCoinRevive.Color = SceneValues.Cream;
+        ui.txtCoinRevive.Outline = SceneValues.Outline;
+        ui.txtCoinRevive.Value = game.ReviveCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coins.SetShown(false);
+        ui.imgCoinRevive = coins;
+
+        var note = OfferNote(panel, "txtReviveNote", 150f, "Keep this run going", "이 판을 이어서 달려요");
+        ui.btnReviveUI = [button, note];
+    }
+
+    private static void BuildTriplingOffer(SceneObject panel, UI_GameOver ui)
+    {
+        var button = Child(panel, nameof(UI_GameOver.Buttons.BtnX3Coin), Centre, Centre, new Vector2(OffersX, -150f), OfferSize);
+        OfferFace(button, UiPainter.ButtonColor.Pink, "txtX3Coin", "Nyang ×3", "냥 ×3");
+        WorldImage(Child(button, "imgAdX3", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f)), GameArt.Ui.Ad);
+        ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "Watch an ad: this run's Nyang ×3", "광고 보고 이번 판 냥 ×3")];
+    }
+
+    /// <summary>The revive panel: it says the run goes on with a fever, and its start button says when.</summary>
+    private static SceneObject BuildRevivePanel(SceneObject canvas)
+    {
+        var screen = Filling(canvas, "UI_Revive");
+        Veil(screen);
+        var ui = screen.AddBehaviour<UI_Revive>();
+        var panel = Panel(screen, "RevivePanel", Vector2.Zero, new Vector2(760f, 560f));
+        Captioned(Label(panel, "txtReviveHeading", new Vector2(0f, 170f), new Vector2(660f, 120f), 96f), "One more go!", "한 번 더!");
+        var detail = Label(panel, "txtReviveDetail", new Vector2(0f, 50f), new Vector2(660f, 80f), 48f);
+        detail.Color = Note;
+        Captioned(detail, "You come back in a fever.", "피버 상태로 다시 달려요.");
+        var wait = Label(panel, "txtReviveWait", new Vector2(0f, -30f), new Vector2(660f, 60f), 40f);
+        wait.Color = Note;
+        Captioned(wait, "Waiting for the ad to finish…", "광고가 끝나기를 기다리는 중…");
+        ui.txtReviveWait = wait.Owner;
+        Captioned(Button(panel, nameof(UI_Revive.Buttons.BtnStartRevive), "txtBtnStartRevive", new Vector2(0f, -160f), new Vector2(400f, 140f), UiPainter.ButtonColor.Green),
+            "Go!", "출발!");
+        screen.SetShown(false);
+        return screen;
+    }
+
+    private static void OfferFace(SceneObject button, UiPainter.ButtonColor color, string labelName, string english, string korean)
+    {
+        var image = button.AddBehaviour<Image>();
+        image.Sprite = GameArt.Ui.Buttons[color];
+        image.Mode = ImageMode.Sliced;
+        button.AddBehaviour<Button>();
+        var label = Label(button, labelName, new Vector2(70f, 0f), new Vector2(260f, 110f), 76f);
+        label.Color = SceneValues.Cream;
+        label.Outline = SceneValues.Outline;
+        Captioned(label, english, korean);
+    }
+
+    private static SceneObject OfferNote(SceneObject panel, string name, float offerY, string english, string korean)
+    {
+        var note = Label(panel, name, new Vector2(OffersX, offerY - 120f), new Vector2(500f, 50f), 36f);
+        note.Color = Note;
+        Captioned(note, english, korean);
+        return note.Owner;
+    }
+
+    private static SceneObject BestMark(SceneObject panel, string name, Vector2 position)
+    {
+        var size = new Vector2(UiPainter.BestMarkWidth, UiPainter.BestMarkHeight) * 0.85f;
+        var mark = Child(panel, name, Centre, Centre, position, size);
+        WorldImage(mark, GameArt.Ui.BestMark);
+        var (x, y, w, h) = UiPainter.BestMarkBand;
+        float scale = size.X / UiPainter.BestMarkWidth;
+        var centre = new Vector2(x + (w * 0.5f) - (UiPainter.BestMarkWidth * 0.5f), (UiPainter.BestMarkHeight * 0.5f) - y - (h * 0.5f)) * scale;
+        var words = Label(mark, "txtBest", centre, new Vector2(w, h) * scale, h * scale * 0.72f);
+        words.Color = SceneValues.Cream;
+        words.Outline = SceneValues.Outline;
+        Captioned(words, "BEST", "최고");
+        mark.SetShown(false);
+        return mark;
+    }
+
+    private static void Divider(SceneObject panel)
+    {
+        var line = Child(panel, "Divider", Centre, Centre, new Vector2(110f, -40f), new Vector2(6f, 560f));
+        WorldImage(line, null).Color = Color4.FromHex(0xE9CFA8);
+    }
+
+    private static void Captioned(Text label, string english, string korean)
+    {
+        var caption = label.Owner.AddBehaviour<Caption>();
+        caption.english = english;
+        caption.korean = korean;
+    }
+}
