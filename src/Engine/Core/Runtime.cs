@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Purrlong.Engine.Advertising;
 using Purrlong.Engine.Audio;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
@@ -40,6 +41,7 @@ public sealed class Runtime
         Pointer = new PointerSystem(this);
         Physics = new PhysicsWorld2D(this);
         PersistentScene = new Scene("Persistent", this);
+        OverlayScene = new Scene("Overlay", this);
         Current = this;
     }
 
@@ -81,6 +83,15 @@ public sealed class Runtime
 
     /// <summary>Objects kept across scene loads.</summary>
     public Scene PersistentScene { get; }
+
+    /// <summary>
+    /// The platform's overlays (advertisements, the services' screens): kept across scene loads, and drawn,
+    /// hit by the pointer and ticked after both other scenes, so they lie above everything.
+    /// </summary>
+    public Scene OverlayScene { get; }
+
+    /// <summary>The advertising service; a host without one leaves <see cref="NoAdvertising"/>, whose loads all fail.</summary>
+    public IAdvertisingSdk Advertising { get; set; } = new NoAdvertising();
 
     /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills an empty scene with its objects.</summary>
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
@@ -152,7 +163,7 @@ public sealed class Runtime
     /// <summary>Tells every created behaviour that the app is quitting.</summary>
     public void NotifyQuit() => Broadcast(static b => b.OnQuit(), "quit");
 
-    /// <summary>Every live behaviour in scene order (persistent objects first), for hosts that walk the scene.</summary>
+    /// <summary>Every live behaviour in scene order (persistent objects first, overlays last), for hosts that walk the scene.</summary>
     public IReadOnlyList<Behaviour> BehavioursInOrder
     {
         get
@@ -301,6 +312,8 @@ public sealed class Runtime
         {
             AddInOrder(ActiveScene);
         }
+
+        AddInOrder(OverlayScene);
     }
 
     private void AddInOrder(Scene scene)

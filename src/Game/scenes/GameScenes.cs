@@ -58,6 +58,7 @@ public static class GameScenes
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
         game.titleUI = HudBuilder.BuildFront(canvas);
         AudioBuilder.Build(scene, HudBuilder.BuildSliderHome(canvas));
+        AdsBuilder.Build(scene, canvas);
     }
 
     // The play area fills the canvas with its origin at the canvas centre, so every position inside it

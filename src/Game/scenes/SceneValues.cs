@@ -215,4 +215,11 @@ public static class SceneValues
     public const float HudMargin = 36f;
 
     public const float HudButtonSize = 120f;
+
+    // ---- Advertisements ------------------------------------------------------------------------
+
+    /// <summary>The line that edges the banner strip across the top while a banner is up.</summary>
+    public const float BannerLineThickness = 6f;
+
+    public static readonly Color4 BannerLine = Color4.FromHex(0x3B2A4A);
 }

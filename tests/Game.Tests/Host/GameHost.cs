@@ -22,12 +22,15 @@ internal sealed class GameHost : IDisposable
     /// <param name="device">The device; a new <see cref="MemoryDevice"/> when null.</param>
     /// <param name="seed">Seed of the shared random generator.</param>
     /// <param name="boot">Whether to boot the game as the app does (register the scenes, load "SampleScene").</param>
-    public GameHost(IDevice? device = null, int seed = 20260314, bool boot = true)
+    /// <param name="ads">The advertising service; a new <see cref="FakeAdvertising"/> when null.</param>
+    public GameHost(IDevice? device = null, int seed = 20260314, bool boot = true, FakeAdvertising? ads = null)
     {
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
         Device = device ?? new MemoryDevice();
         Runtime = new Runtime(Device);
+        Ads = ads ?? new FakeAdvertising();
+        Runtime.Advertising = Ads;
         Runtime.Random.Seed(seed);
         if (boot)
         {
@@ -41,6 +44,9 @@ internal sealed class GameHost : IDisposable
     public MemoryDevice Memory => Device as MemoryDevice ?? throw new InvalidOperationException("the host runs on another device");
 
     public Runtime Runtime { get; }
+
+    /// <summary>The advertising service the game sees.</summary>
+    public FakeAdvertising Ads { get; }
 
     public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
 
@@ -120,14 +126,14 @@ internal sealed class GameHost : IDisposable
         return min + (size * 0.5f);
     }
 
-    /// <summary>The first object of the name in the running scenes (kept objects included); fails when there is none.</summary>
+    /// <summary>The first object of the name in the running scenes (kept objects and overlays included); fails when there is none.</summary>
     public SceneObject Find(string name) =>
-        Scene.Find(name) ?? Runtime.PersistentScene.Find(name) ?? throw new InvalidOperationException("no object named '" + name + "'");
+        Scene.Find(name) ?? Runtime.PersistentScene.Find(name) ?? Runtime.OverlayScene.Find(name) ?? throw new InvalidOperationException("no object named '" + name + "'");
 
-    /// <summary>The first behaviour of the kind in the running scenes, hidden ones included; fails when there is none.</summary>
+    /// <summary>The first behaviour of the kind in the running scenes (kept objects and overlays included), hidden ones included; fails when there is none.</summary>
     public T Get<T>() where T : class =>
         Scene.FindFirst<T>(includeHidden: true) ?? Runtime.PersistentScene.FindFirst<T>(includeHidden: true)
-        ?? throw new InvalidOperationException("no " + typeof(T).Name + " in the scene");
+        ?? Runtime.OverlayScene.FindFirst<T>(includeHidden: true) ?? throw new InvalidOperationException("no " + typeof(T).Name + " in the scene");
 
     /// <summary>The app quits: every behaviour's quit moment.</summary>
     public void Quit() => Runtime.NotifyQuit();

@@ -1,0 +1,40 @@
+using Purrlong.Engine.Advertising;
+
+namespace Purrlong.Game.Tests.Host;
+
+/// <summary>An interstitial of <see cref="FakeAdvertising"/>: the test closes it.</summary>
+internal sealed class FakeInterstitialAd(FakeAdvertising service) : IInterstitialAd
+{
+    public event Action? FullScreenContentClosed;
+
+    public event Action<AdError>? FullScreenContentFailed;
+
+    public int ShowCount { get; private set; }
+
+    public int CanShowAsked { get; private set; }
+
+    public bool Destroyed { get; private set; }
+
+    public bool CanShowAd()
+    {
+        CanShowAsked++;
+        return ShowCount == 0 && !Destroyed;
+    }
+
+    public void Show()
+    {
+        ShowCount++;
+        if (service.FailToPresent)
+        {
+            Fail();
+        }
+    }
+
+    public void Destroy() => Destroyed = true;
+
+    /// <summary>The player closed the interstitial.</summary>
+    public void Close() => service.Raise(() => FullScreenContentClosed?.Invoke());
+
+    /// <summary>The interstitial could not present itself.</summary>
+    public void Fail() => service.Raise(() => FullScreenContentFailed?.Invoke(new AdError(1, "could not present")));
+}
