@@ -11,7 +11,7 @@ namespace Purrlong.Desktop.Graphics;
 
 /// <summary>
 /// Draws the runtime's scenes into the window: the canvas letterboxed with black bars, objects
-/// depth first (the persistent scene's roots, then the active scene's), each object's images
+/// depth first (the persistent scene's roots, then the active scene's, then the overlays), each object's images
 /// then its labels, children over their parent. Hidden objects draw nothing, nor do their children.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -61,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawScene(active);
         }
 
+        DrawScene(runtime.OverlayScene);
         _batch.End();
         _device.Viewport = full;
     }

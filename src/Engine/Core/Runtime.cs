@@ -5,6 +5,7 @@ using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.Routines;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 
 namespace Purrlong.Engine.Core;
@@ -40,6 +41,9 @@ public sealed class Runtime
         Pointer = new PointerSystem(this);
         Physics = new PhysicsWorld2D(this);
         PersistentScene = new Scene("Persistent", this);
+        OverlayScene = new Scene("Overlay", this);
+        GameServices = new NoGameServices(MainThread);
+        StoreUpdates = new NoStoreUpdates(MainThread);
         Current = this;
     }
 
@@ -81,6 +85,19 @@ public sealed class Runtime
 
     /// <summary>Objects kept across scene loads.</summary>
     public Scene PersistentScene { get; }
+
+    /// <summary>
+    /// The platform's overlays (its prompts, screens and toasts): kept across scene loads like
+    /// <see cref="PersistentScene"/>, but after the active scene in every pass, so they draw on top,
+    /// take the pointer first and tick last.
+    /// </summary>
+    public Scene OverlayScene { get; }
+
+    /// <summary>The game services; without a host's own, a platform that has none (never signed in).</summary>
+    public IGameServices GameServices { get; set; }
+
+    /// <summary>The store's in-app updates; without a host's own, a platform without a store (every request fails).</summary>
+    public IStoreUpdates StoreUpdates { get; set; }
 
     /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills an empty scene with its objects.</summary>
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
@@ -152,7 +169,7 @@ public sealed class Runtime
     /// <summary>Tells every created behaviour that the app is quitting.</summary>
     public void NotifyQuit() => Broadcast(static b => b.OnQuit(), "quit");
 
-    /// <summary>Every live behaviour in scene order (persistent objects first), for hosts that walk the scene.</summary>
+    /// <summary>Every live behaviour in scene order (persistent objects first, overlays last), for hosts that walk the scene.</summary>
     public IReadOnlyList<Behaviour> BehavioursInOrder
     {
         get
@@ -301,6 +318,8 @@ public sealed class Runtime
         {
             AddInOrder(ActiveScene);
         }
+
+        AddInOrder(OverlayScene);
     }
 
     private void AddInOrder(Scene scene)

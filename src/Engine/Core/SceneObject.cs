@@ -224,7 +224,7 @@ public sealed class SceneObject
             throw new InvalidOperationException("Only a root object can be kept across scenes.");
         }
 
-        if (Scene == Runtime.PersistentScene)
+        if (Scene == Runtime.PersistentScene || Scene == Runtime.OverlayScene)
         {
             return;
         }

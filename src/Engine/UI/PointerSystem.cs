@@ -10,8 +10,8 @@ namespace Purrlong.Engine.UI;
 /// <para>
 /// The widget under the pointer is the topmost <see cref="Graphic"/> with
 /// <see cref="Graphic.RaycastTarget"/> on an object shown in the hierarchy whose rectangle holds
-/// the point. Draw order is scene order, depth first, the persistent scene before the active one;
-/// what comes later lies on top.
+/// the point. Draw order is scene order, depth first, the persistent scene before the active one
+/// and the overlay scene after it; what comes later lies on top.
 /// </para>
 /// <para>
 /// Routing: the pointer going down goes to the hit object or its nearest ancestor with an

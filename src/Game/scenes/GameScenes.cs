@@ -5,6 +5,7 @@ using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using static Purrlong.Game.Scenes.SceneWidgets;
 
@@ -41,6 +42,7 @@ public static class GameScenes
         scene.Runtime.Physics.Gravity = new Vector2(0f, SceneValues.Gravity);
         scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
         scene.CreateObject("TimeManager").AddBehaviour<TimeManager>();
+        scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.Rect.Stretch();

@@ -29,6 +29,8 @@ internal sealed class GameHost : IDisposable
         Device = device ?? new MemoryDevice();
         Runtime = new Runtime(Device);
         Runtime.Random.Seed(seed);
+        Services = new FakeGameServices(Runtime.MainThread);
+        Runtime.GameServices = Services;
         if (boot)
         {
             GameScenes.Boot(Runtime);
@@ -41,6 +43,9 @@ internal sealed class GameHost : IDisposable
     public MemoryDevice Memory => Device as MemoryDevice ?? throw new InvalidOperationException("the host runs on another device");
 
     public Runtime Runtime { get; }
+
+    /// <summary>The game services the game sees: signed out until a test signs in or sets <see cref="FakeGameServices.SignedIn"/>.</summary>
+    public FakeGameServices Services { get; }
 
     public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
 
