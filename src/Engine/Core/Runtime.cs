@@ -6,6 +6,7 @@ using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.Routines;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 
 namespace Purrlong.Engine.Core;
@@ -42,6 +43,8 @@ public sealed class Runtime
         Physics = new PhysicsWorld2D(this);
         PersistentScene = new Scene("Persistent", this);
         OverlayScene = new Scene("Overlay", this);
+        GameServices = new NoGameServices(MainThread);
+        StoreUpdates = new NoStoreUpdates(MainThread);
         Current = this;
     }
 
@@ -92,6 +95,12 @@ public sealed class Runtime
 
     /// <summary>The advertising service; a host without one leaves <see cref="NoAdvertising"/>, whose loads all fail.</summary>
     public IAdvertisingSdk Advertising { get; set; } = new NoAdvertising();
+
+    /// <summary>The game services; without a host's own, a platform that has none (never signed in).</summary>
+    public IGameServices GameServices { get; set; }
+
+    /// <summary>The store's in-app updates; without a host's own, a platform without a store (every request fails).</summary>
+    public IStoreUpdates StoreUpdates { get; set; }
 
     /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills an empty scene with its objects.</summary>
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
+using Purrlong.Game.Services;
 
 namespace Purrlong.Game.Data;
 
@@ -18,10 +19,10 @@ public sealed class DataManager : Behaviour
     /// Appended to the save file's path, with the time of the move, for a file that is not a JSON
     /// object: it is kept under that name rather than overwritten.
     /// </summary>
-    public const string CorruptFileSuffix = ".corrupt";
+    public const string CorruptFileSuffix = CarefulFile.CorruptFileSuffix;
 
     /// <summary>The time in the name of a file moved aside, in the invariant culture.</summary>
-    public const string AsideTimePattern = "yyyyMMdd-HHmmss";
+    public const string AsideTimePattern = CarefulFile.AsideTimePattern;
 
     private static SceneObject? _container;
     private static DataManager? _instance;
@@ -36,10 +37,10 @@ public sealed class DataManager : Behaviour
     public string? cloudDataString;
 
     /// <summary>
-    /// The quit's cloud step: run after the quit save, when set. The game-services binder sets it
-    /// to upload the save file to the cloud slot while the player is signed in.
+    /// The quit's cloud step, run after the quit save: the game-services binder's upload of the save
+    /// file to the cloud slot, which it makes only while the player is signed in.
     /// </summary>
-    public Action? uploadToCloudAtQuit;
+    public Action? uploadToCloudAtQuit = GPGSBinder.SaveCloudAtQuit;
 
     private readonly List<string> _problems = [];
     private GameData? _gameData;
@@ -122,11 +123,7 @@ public sealed class DataManager : Behaviour
         var device = Runtime.Device;
         string path = GameDataFilePath;
         var loaded = new GameData(device.Now);
-        RemoveStaleTemporaryFiles(device, path);
-        if (device.FileExists(path))
-        {
-            ReadFile(device, path, loaded);
-        }
+        ReadFile(device, path, loaded);
 
         if (_gameData is null)
         {
@@ -194,20 +191,11 @@ public sealed class DataManager : Behaviour
 
     private void ReadFile(IDevice device, string path, GameData into)
     {
-        string text;
-        try
-        {
-            text = device.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            // Gone since it was seen: a missing file, which the defaults replace.
-            return;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        _problems.Clear();
+        var outcome = CarefulFile.Read(device, path, "save file", "the game plays from defaults", text => GameDataJson.TryRead(text, into, device.Culture, _problems));
+        if (outcome == CarefulReadOutcome.Unreadable)
         {
             _unreadablePath = path;
-            Log.Warn("save file " + path + " could not be read (" + ex.Message + "); it is left untouched and not saved over this session, the game plays from defaults and reads it again at the next start");
             return;
         }
 
@@ -216,72 +204,9 @@ public sealed class DataManager : Behaviour
             _unreadablePath = null;
         }
 
-        _problems.Clear();
-        if (!GameDataJson.TryRead(text, into, device.Culture, _problems))
-        {
-            Log.Warn("save file " + path + " is not a JSON object; " + MoveAside(device, path, text) + "; starting from defaults");
-            return;
-        }
-
-        if (_problems.Count > 0)
+        if (outcome == CarefulReadOutcome.Read && _problems.Count > 0)
         {
             Log.Warn("save file " + path + ": kept defaults for " + string.Join("; ", _problems));
-        }
-    }
-
-    private static string MoveAside(IDevice device, string path, string text)
-    {
-        string aside = AsidePath(device, path);
-        try
-        {
-            device.MoveFile(path, aside);
-            return "kept as " + aside;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The file will not move; a copy of what was read keeps the player's data all the same.
-            try
-            {
-                if (device.FileExists(aside))
-                {
-                    return "could not be kept (" + ex.Message + ")";
-                }
-
-                device.WriteAllText(aside, text);
-                return "copied to " + aside;
-            }
-            catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException)
-            {
-                return "could not be kept (" + copyEx.Message + ")";
-            }
-        }
-    }
-
-    /// <summary>
-    /// A name for a file moved aside that no earlier one has: the path, the suffix and the time of
-    /// the move, and a counter when a file of that second is there already.
-    /// </summary>
-    private static string AsidePath(IDevice device, string path)
-    {
-        string stamped = path + CorruptFileSuffix + "-" + device.Now.ToString(AsideTimePattern, CultureInfo.InvariantCulture);
-        string aside = stamped;
-        for (int n = 2; device.FileExists(aside); n++)
-        {
-            aside = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return aside;
-    }
-
-    private static void RemoveStaleTemporaryFiles(IDevice device, string path)
-    {
-        try
-        {
-            device.RemoveStaleTemporaryFiles(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn("left-over temporary files of " + path + " could not be removed (" + ex.Message + ")");
         }
     }
 
@@ -292,13 +217,6 @@ public sealed class DataManager : Behaviour
             return;
         }
 
-        try
-        {
-            Runtime.Device.WriteAllText(path, text);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn("save file " + path + " could not be written (" + ex.Message + "); the record is kept and written at the next save");
-        }
+        CarefulFile.Write(Runtime.Device, path, text, "save file", "the record is kept and written at the next save");
     }
 }

@@ -43,6 +43,7 @@ public static class GameScenes
         scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
         scene.CreateObject("TimeManager").AddBehaviour<TimeManager>();
         scene.CreateObject("QuestManager").AddBehaviour<QuestManager>().QuestDB = QuestTable.Load();
+        scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.Rect.Stretch();

@@ -43,6 +43,42 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void Overlays_outlive_scene_loads_and_come_after_the_active_scene_for_ticks_and_the_pointer()
+    {
+        var journal = new List<string>();
+        var runtime = new Runtime(new MemoryDevice());
+        runtime.RegisterScene("A", s => Block(s, "under", journal));
+        runtime.RegisterScene("B", s => Block(s, "b", journal));
+        runtime.LoadSceneNow("A");
+        var overlay = Block(runtime.OverlayScene, "overlay", journal);
+        overlay.KeepAcrossScenes();
+        runtime.Step(1 / 60f);
+
+        Assert.Same(runtime.OverlayScene, overlay.Scene);
+        Assert.Same(overlay, runtime.Pointer.FindTopmostAt(System.Numerics.Vector2.Zero));
+        journal.Clear();
+        runtime.LoadScene("B");
+        runtime.Step(1 / 60f);
+        Assert.False(overlay.IsRemoved);
+        Assert.DoesNotContain("overlay:removed", journal);
+        runtime.Step(1 / 60f);
+        journal.Clear();
+        runtime.Step(1 / 60f);
+
+        Assert.Equal(["b:frame", "overlay:frame"], journal);
+        Assert.Same(overlay, runtime.Pointer.FindTopmostAt(System.Numerics.Vector2.Zero));
+
+        static SceneObject Block(Scene scene, string name, List<string> journal)
+        {
+            var obj = scene.CreateObject(name);
+            obj.Rect.Stretch();
+            obj.AddBehaviour<Purrlong.Engine.UI.Image>();
+            obj.AddBehaviour(new Probe { Journal = journal, Label = name });
+            return obj;
+        }
+    }
+
+    [Fact]
     public void An_unknown_scene_name_is_logged_and_changes_nothing()
     {
         var logged = new List<string>();

@@ -32,6 +32,8 @@ internal sealed class GameHost : IDisposable
         Ads = ads ?? new FakeAdvertising();
         Runtime.Advertising = Ads;
         Runtime.Random.Seed(seed);
+        Services = new FakeGameServices(Runtime.MainThread);
+        Runtime.GameServices = Services;
         if (boot)
         {
             GameScenes.Boot(Runtime);
@@ -47,6 +49,9 @@ internal sealed class GameHost : IDisposable
 
     /// <summary>The advertising service the game sees.</summary>
     public FakeAdvertising Ads { get; }
+
+    /// <summary>The game services the game sees: signed out until a test signs in or sets <see cref="FakeGameServices.SignedIn"/>.</summary>
+    public FakeGameServices Services { get; }
 
     public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
 

@@ -64,7 +64,8 @@ public class AdmobManagerTests
         Assert.True(admob.isRewardSuccess);
         Assert.True(admob.isReawrdEnd);
 
-        Assert.True(admob.ShowInterstitialAd());
+        EndARunOnTheInterstitialsTurn(host);
+        Assert.Equal(1, host.Ads.InterstitialAds[0].ShowCount);
         host.Ads.InterstitialAds[0].Close();
         Assert.False(gameOver.ShownSelf);
         host.Step();
@@ -221,7 +222,7 @@ public class AdmobManagerTests
         var gameOver = host.Get<GameManager>().gameOverUI!;
         var interstitial = host.Ads.InterstitialAds[0];
 
-        Assert.True(admob.ShowInterstitialAd());
+        EndARunOnTheInterstitialsTurn(host);
         Assert.False(admob.ShowInterstitialAd());
         Assert.Equal(2, interstitial.CanShowAsked);
         Assert.Equal(1, interstitial.ShowCount);
@@ -237,7 +238,8 @@ public class AdmobManagerTests
         admob.LoadInterstitialAd();
         Assert.True(interstitial.Destroyed);
         host.Step();
-        Assert.True(admob.ShowInterstitialAd());
+        EndARunOnTheInterstitialsTurn(host);
+        Assert.Equal(1, host.Ads.InterstitialAds[^1].ShowCount);
         Assert.False(gameOver.ShownSelf);
         host.Step();
         Assert.True(gameOver.ShownSelf);
@@ -320,5 +322,18 @@ public class AdmobManagerTests
         // A banner whose load fails keeps its empty view and its line, as a failed load leaves it.
         admob.LoadBannerAd();
         Assert.True(admob.bannerAdLine!.ShownSelf);
+    }
+
+    // The game-over screen an interstitial's end opens belongs to a game over: a run ends on the third game over,
+    // the one whose turn it is to show the interstitial.
+    private static void EndARunOnTheInterstitialsTurn(GameHost host)
+    {
+        var game = host.Get<GameManager>();
+
+        // With the count at 3 a run's start would ask for a fresh interstitial in place of the held one.
+        game.gameOverCountForAdMob = 1;
+        game.InitGame();
+        game.StartPlay();
+        game.GameOver();
     }
 }

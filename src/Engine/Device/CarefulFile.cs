@@ -1,0 +1,149 @@
+using System.Globalization;
+using Purrlong.Engine.Core;
+
+namespace Purrlong.Engine.Device;
+
+/// <summary>
+/// The one careful way to read and write outside state (the save, the services' files, the cloud
+/// slot) through a device: a missing file is no error, a file that cannot be read is left alone and
+/// not written over, a file that is not what it should be is moved aside rather than lost, and a
+/// failed write is logged and keeps what was there. Problems go to the log, never to the player.
+/// </summary>
+public static class CarefulFile
+{
+    /// <summary>
+    /// Appended to a file's path, with the time of the move, for a file that could be read but not
+    /// understood: it is kept under that name rather than overwritten.
+    /// </summary>
+    public const string CorruptFileSuffix = ".corrupt";
+
+    /// <summary>The time in the name of a file moved aside, in the invariant culture.</summary>
+    public const string AsideTimePattern = "yyyyMMdd-HHmmss";
+
+    /// <summary>
+    /// Reads the file at <paramref name="path"/> and hands its text to <paramref name="parse"/>,
+    /// which returns false when the text is not what the file should hold. Temporary files that an
+    /// interrupted write left beside it are removed first. A file that exists but cannot be read
+    /// (the disk, its permissions, another program holding it) is left untouched: the caller should
+    /// not write over it this session. One that <paramref name="parse"/> rejects is moved aside (to
+    /// its path plus ".corrupt-" and the time, never over an earlier one). <paramref name="what"/>
+    /// names the file in the log ("save file"); <paramref name="fallback"/> says what the game does
+    /// instead ("the game plays from defaults").
+    /// </summary>
+    public static CarefulReadOutcome Read(IDevice device, string path, string what, string fallback, Func<string, bool> parse)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        ArgumentNullException.ThrowIfNull(parse);
+        RemoveStaleTemporaryFiles(device, path);
+        if (!device.FileExists(path))
+        {
+            return CarefulReadOutcome.Missing;
+        }
+
+        string text;
+        try
+        {
+            text = device.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone since it was seen: a missing file.
+            return CarefulReadOutcome.Missing;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(what + " " + path + " could not be read (" + ex.Message + "); it is left untouched and not saved over this session, " + fallback + " and reads it again at the next start");
+            return CarefulReadOutcome.Unreadable;
+        }
+
+        if (!parse(text))
+        {
+            Log.Warn(what + " " + path + " is not a JSON object; " + MoveAside(device, path, text) + "; " + fallback);
+            return CarefulReadOutcome.MovedAside;
+        }
+
+        return CarefulReadOutcome.Read;
+    }
+
+    /// <summary>
+    /// Replaces the file's whole contents atomically (through <see cref="IDevice.WriteAllText"/>).
+    /// Returns false, with the failure logged and the old file as it was, when the write fails.
+    /// </summary>
+    public static bool Write(IDevice device, string path, string text, string what, string keptFor)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        try
+        {
+            device.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(what + " " + path + " could not be written (" + ex.Message + "); " + keptFor);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves a file that could not be understood out of the way, keeping it under a name no earlier
+    /// one has; when it will not move, a copy of what was read is written there instead. Returns
+    /// what happened, for the log.
+    /// </summary>
+    public static string MoveAside(IDevice device, string path, string text)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        string aside = AsidePath(device, path);
+        try
+        {
+            device.MoveFile(path, aside);
+            return "kept as " + aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The file will not move; a copy of what was read keeps the player's data all the same.
+            try
+            {
+                if (device.FileExists(aside))
+                {
+                    return "could not be kept (" + ex.Message + ")";
+                }
+
+                device.WriteAllText(aside, text);
+                return "copied to " + aside;
+            }
+            catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException)
+            {
+                return "could not be kept (" + copyEx.Message + ")";
+            }
+        }
+    }
+
+    /// <summary>
+    /// A name for a file moved aside that no earlier one has: the path, the suffix and the time of
+    /// the move, and a counter when a file of that second is there already.
+    /// </summary>
+    public static string AsidePath(IDevice device, string path)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        string stamped = path + CorruptFileSuffix + "-" + device.Now.ToString(AsideTimePattern, CultureInfo.InvariantCulture);
+        string aside = stamped;
+        for (int n = 2; device.FileExists(aside); n++)
+        {
+            aside = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return aside;
+    }
+
+    private static void RemoveStaleTemporaryFiles(IDevice device, string path)
+    {
+        try
+        {
+            device.RemoveStaleTemporaryFiles(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("left-over temporary files of " + path + " could not be removed (" + ex.Message + ")");
+        }
+    }
+}

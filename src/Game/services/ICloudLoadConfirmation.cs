@@ -1,0 +1,12 @@
+namespace Purrlong.Game.Services;
+
+/// <summary>
+/// A shown screen that asks the player to confirm a cloud load (the settings screen). After a good
+/// download the binder asks the first shown one to ask; with none shown the download waits in
+/// <see cref="Data.DataManager.cloudDataTmp"/> unconfirmed.
+/// </summary>
+public interface ICloudLoadConfirmation
+{
+    /// <summary>Shows the question whether to replace the record with the downloaded one.</summary>
+    void CloudLoadSuccessPopUp();
+}
