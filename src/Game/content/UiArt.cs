@@ -7,8 +7,9 @@ public sealed class UiArt
 {
     internal UiArt(Sprite panel, IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> buttons, Sprite pause, Sprite close,
         Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin, Sprite itemSlot,
-        Sprite ad, Sprite bestMark)
+        Sprite ad, Sprite bestMark, Sprite halo)
     {
+        Halo = halo;
         Ad = ad;
         BestMark = bestMark;
         ItemSlot = itemSlot;
@@ -51,4 +52,7 @@ public sealed class UiArt
 
     /// <summary>The ribbon of a new best record; its words go on <see cref="UiPainter.BestMarkBand"/>.</summary>
     public Sprite BestMark { get; }
+
+    /// <summary>A soft glow for behind a button whose reward is waiting.</summary>
+    public Sprite Halo { get; }
 }

@@ -58,7 +58,7 @@ public sealed class QuestManager : Behaviour
             return;
         }
 
-        ReportQuestAchievement(quest.QuestNum);
+        AchievementManager.instance.HandleAchievement_Quest(quest.QuestNum);
         GiveReward(quest.QuestReward);
         AudioManager.instance?.PlaySFX("GetReward");
         int next = questDictionary.ContainsKey(quest.QuestNum + 1) ? quest.QuestNum + 1 : QuestDB.RepeatQuestNum;
@@ -146,13 +146,6 @@ public sealed class QuestManager : Behaviour
         var record = _gameData!;
         record.alNyang += RewardCoin;
         record.accumulateNyang += RewardCoin;
-        ReportLifetimeCoins();
-    }
-
-    // MERGE: the achievement rules arrive with the game services.
-    private static void ReportQuestAchievement(int questNum) => _ = questNum;
-
-    private static void ReportLifetimeCoins()
-    {
+        AchievementManager.instance.HandleAcheivement_accumulateNyang();
     }
 }

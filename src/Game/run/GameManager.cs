@@ -37,8 +37,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>How long the advertisement revives wait once the allowance is used up, in minutes.</summary>
     public const int ReviveAdDelayMinutes = 30;
 
-    private const string LeaderboardBestScore = "leaderboard_best_score";
-    private const string LeaderboardBestDistance = "leaderboard_best_distance";
     private const int PauseButtonIndex = 0;
     private const int CoinCounterIndex = 2;
 
@@ -370,20 +368,20 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             record.nowQuestClear = true;
         }
 
-        ReportRunAchievements();
+        AchievementManager.instance.HandleAcheivement_GamePlay(t_distance, t_score, t_nyang, t_killMonser);
         var screen = GameOverScreen;
         if (record.bestScore < t_score)
         {
             record.bestScore = t_score;
             screen?.CheckBestScoreMark(true);
-            ReportLeaderboard(LeaderboardBestScore, t_score);
+            ReportLeaderboard(GPGSIds.leaderboard_best_score, t_score);
         }
 
         if (record.bestDistance < t_distance)
         {
             record.bestDistance = t_distance;
             screen?.CheckBestDistanceMark(true);
-            ReportLeaderboard(LeaderboardBestDistance, (long)(t_distance * 10f));
+            ReportLeaderboard(GPGSIds.leaderboard_best_distance, (long)(t_distance * 10f));
         }
 
         Runtime.Clock.TimeScale = 0f;
@@ -677,7 +675,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             ads.ShowRewardAd();
             return true;
         }
-        catch (InvalidOperationException ex)
+        catch (AdNotReadyException ex)
         {
             Log.Info("no rewarded advertisement to show: " + ex.Message);
             return false;
@@ -694,12 +692,15 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         GameOverScreen?.ResetReviveUI();
     }
 
-    // MERGE: the achievement rules and the leaderboards arrive with the game services.
-    private void ReportRunAchievements()
+    // Posted only while signed in; the outcome is not waited for.
+    private static void ReportLeaderboard(string id, long value)
     {
+        var services = GPGSBinder.Inst;
+        if (services.IsAuthenticated)
+        {
+            services.ReportLeaderboard(id, value, null);
+        }
     }
-
-    private static void ReportLeaderboard(string id, long value) => _ = (id, value);
 
     // The tutorial script is not in the game yet. Once it is, it judges the task here: an
     // obstacle passing is success on its first page; a crow that leaves alive, or an item left

@@ -43,6 +43,25 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>The revive's price in coins.</summary>
     public Text? txtCoinRevive;
 
+    /// <summary>Lines on the two advertisement pictures saying that the advertisement is on its way, or not there.</summary>
+    public Text? txtReviveAdState;
+    public Text? txtX3AdState;
+    public string adLoading = "";
+    public string adLoading_ko = "";
+    public string adMissing = "";
+    public string adMissing_ko = "";
+
+    private AdState _shownAdState = AdState.Unknown;
+    private bool _shownByAd;
+
+    private enum AdState
+    {
+        Unknown,
+        Ready,
+        Loading,
+        Missing,
+    }
+
     public override bool Init()
     {
         if (!base.Init())
@@ -63,9 +82,10 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         return true;
     }
 
-    /// <summary>The back key acts as the title button.</summary>
+    /// <summary>The advertisement offers say whether their advertisement is there; the back key acts as the title button.</summary>
     public void OnUpdate()
     {
+        ShowAdState();
         var runtime = Runtime;
         if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown)
         {
@@ -82,6 +102,11 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>The revive button: the revive panel comes up and the run controller decides, by the allowance checked now, how the revive is paid.</summary>
     public void OnClickRevive()
     {
+        if (GetButton((int)Buttons.BtnRevive) is { Interactable: false })
+        {
+            return;
+        }
+
         var game = Game;
         game.isPaused = true;
         CheckBestMarkInit();
@@ -95,6 +120,11 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>The tripling button: the offer hides while its advertisement runs.</summary>
     public void OnClickCoinAd()
     {
+        if (GetButton((int)Buttons.BtnX3Coin) is { Interactable: false })
+        {
+            return;
+        }
+
         GetButton((int)Buttons.BtnX3Coin)?.Owner.SetShown(false);
         SettingUIOnOff(coinAdUI, false);
         var game = Game;
@@ -174,6 +204,42 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
 
     private GameManager Game => theGame ??= GameManager.instance;
+
+    // An offer whose advertisement is still loading waits, greyed; one with none to be had can still be pressed,
+    // which asks for another. A revive for coins needs no advertisement.
+    private void ShowAdState()
+    {
+        var ads = Game.theAdmob;
+        var state = ads is null ? AdState.Missing
+            : ads.IsRewardedAdReady ? AdState.Ready
+            : ads.IsRewardedAdLoading ? AdState.Loading
+            : AdState.Missing;
+        bool byAd = imgAdRevive is { ShownSelf: true };
+        if (state == _shownAdState && byAd == _shownByAd)
+        {
+            return;
+        }
+
+        _shownAdState = state;
+        _shownByAd = byAd;
+        string line = state switch
+        {
+            AdState.Loading => Language.Pick(adLoading, adLoading_ko),
+            AdState.Missing => Language.Pick(adMissing, adMissing_ko),
+            _ => "",
+        };
+        foreach (var label in (ReadOnlySpan<Text?>)[txtReviveAdState, txtX3AdState])
+        {
+            if (label is not null)
+            {
+                label.Value = line;
+                label.Owner.SetShown(state != AdState.Ready);
+            }
+        }
+
+        GetButton((int)Buttons.BtnX3Coin)?.Interactable = state != AdState.Loading;
+        GetButton((int)Buttons.BtnRevive)?.Interactable = !byAd || state != AdState.Loading;
+    }
 
     private void Leave(bool retry)
     {

@@ -25,6 +25,8 @@ internal static class GameOverBuilder
         var screen = Filling(canvas, "UI_GameOver");
         Veil(screen);
         var ui = screen.AddBehaviour<UI_GameOver>();
+        (ui.adLoading, ui.adLoading_ko) = ("Loading…", "불러오는 중…");
+        (ui.adMissing, ui.adMissing_ko) = ("No ad now", "광고 없음");
         var panel = Panel(screen, "GameOverPanel", Vector2.Zero, new Vector2(1340f, 800f));
         Captioned(Label(panel, "txtHeading", new Vector2(0f, 300f), new Vector2(900f, 130f), 104f), "Game Over", "게임 오버");
 
@@ -73,6 +75,7 @@ internal static class GameOverBuilder
         var ad = Child(button, "imgAdRevive", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f));
         WorldImage(ad, GameArt.Ui.Ad);
         ui.imgAdRevive = ad;
+        ui.txtReviveAdState = AdStateLine(ad, "txtReviveAdState");
 
         var coins = Child(button, "imgCoinRevive", Centre, Centre, new Vector2(-130f, 0f), new Vector2(170f, 120f));
         WorldImage(Child(coins, "imgCoin", Centre, Centre, new Vector2(-45f, 14f), new Vector2(76f, 76f)), GameArt.Ui.Coin);
@@ -91,7 +94,9 @@ internal static class GameOverBuilder
     {
         var button = Child(panel, nameof(UI_GameOver.Buttons.BtnX3Coin), Centre, Centre, new Vector2(OffersX, -150f), OfferSize);
         OfferFace(button, UiPainter.ButtonColor.Pink, "txtX3Coin", "Nyang ×3", "냥 ×3");
-        WorldImage(Child(button, "imgAdX3", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f)), GameArt.Ui.Ad);
+        var ad = Child(button, "imgAdX3", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f));
+        WorldImage(ad, GameArt.Ui.Ad);
+        ui.txtX3AdState = AdStateLine(ad, "txtX3AdState");
         ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "Watch an ad: this run's Nyang ×3", "광고 보고 이번 판 냥 ×3")];
     }
 
@@ -126,6 +131,16 @@ internal static class GameOverBuilder
         label.Color = SceneValues.Cream;
         label.Outline = SceneValues.Outline;
         Captioned(label, english, korean);
+    }
+
+    // Across the foot of an advertisement picture, over its stand.
+    private static Text AdStateLine(SceneObject picture, string name)
+    {
+        var line = Label(picture, name, new Vector2(0f, -58f), new Vector2(170f, 36f), 28f);
+        line.Color = SceneValues.Cream;
+        line.Outline = SceneValues.Outline;
+        line.Owner.SetShown(false);
+        return line;
     }
 
     private static SceneObject OfferNote(SceneObject panel, string name, float offerY, string english, string korean)

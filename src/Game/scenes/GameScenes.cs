@@ -42,7 +42,8 @@ public static class GameScenes
         scene.Runtime.Physics.Gravity = new Vector2(0f, SceneValues.Gravity);
         scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
         scene.CreateObject("TimeManager").AddBehaviour<TimeManager>();
-        scene.CreateObject("QuestManager").AddBehaviour<QuestManager>().QuestDB = QuestTable.Load();
+        var quests = scene.CreateObject("QuestManager").AddBehaviour<QuestManager>();
+        quests.QuestDB = QuestTable.Load();
         scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
 
         var canvas = scene.CreateObject("Canvas");
@@ -57,7 +58,7 @@ public static class GameScenes
         game.sprite_sheild = GameArt.Items.Shield.Frames[0];
         game.pauseUI = HudBuilder.BuildPause(canvas);
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
-        game.titleUI = HudBuilder.BuildFront(canvas);
+        game.titleUI = HudBuilder.BuildFront(canvas, quests);
         AudioBuilder.Build(scene, HudBuilder.BuildSliderHome(canvas));
         AdsBuilder.Build(scene, canvas);
     }

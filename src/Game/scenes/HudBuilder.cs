@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
+using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using static Purrlong.Game.Scenes.SceneWidgets;
 
@@ -67,7 +68,7 @@ internal static class HudBuilder
     }
 
     /// <summary>The front screen: the game's name, the saved balance and the start button.</summary>
-    public static SceneObject BuildFront(SceneObject canvas)
+    public static SceneObject BuildFront(SceneObject canvas, QuestManager quests)
     {
         var screenObject = Filling(canvas, "UI_Placeholder");
         Veil(screenObject);
@@ -85,7 +86,30 @@ internal static class HudBuilder
         screen.txtNyang.Color = SceneValues.Cream;
         screen.txtNyang.Outline = SceneValues.Outline;
         screen.txtStart = Button(screenObject, nameof(UI_Placeholder.Buttons.BtnStart), "txtStart", new Vector2(0f, -150f), new Vector2(420f, 140f), UiPainter.ButtonColor.Orange);
+        BuildQuestPanel(screenObject, quests);
         return screenObject;
+    }
+
+    /// <summary>The current quest: its condition, what to do, its reward and the button that takes it, glowing while it waits.</summary>
+    private static void BuildQuestPanel(SceneObject screen, QuestManager quests)
+    {
+        var panel = Panel(screen, "QuestPanel", new Vector2(0f, -380f), new Vector2(1240f, 170f));
+        quests.txtQuestType = Label(panel, "txtQuestType", new Vector2(-470f, 0f), new Vector2(220f, 80f), 52f);
+        quests.txtQuestType.Color = Color4.FromHex(0xE8752A);
+        quests.txtQuestDetail = Label(panel, "txtQuestDetail", new Vector2(-40f, 0f), new Vector2(600f, 80f), 46f);
+        quests.txtQuestDetail.Alignment = TextAnchor.MiddleLeft;
+        WorldImage(Child(panel, "imgRewardCoin", Centre, Centre, new Vector2(305f, 0f), new Vector2(64f, 64f)), GameArt.Ui.Coin);
+        quests.txtRewardAmount = Label(panel, "txtRewardAmount", new Vector2(412f, 0f), new Vector2(130f, 70f), 48f);
+        quests.txtRewardAmount.Alignment = TextAnchor.MiddleLeft;
+
+        var halo = Child(panel, "imgHalo", Centre, Centre, new Vector2(510f, 0f), new Vector2(260f, 260f));
+        WorldImage(halo, GameArt.Ui.Halo);
+        halo.SetShown(false);
+        quests.imgHalo = halo;
+        var take = Button(panel, nameof(UI_Placeholder.Buttons.BtnGetReward), "txtGetReward", new Vector2(510f, 0f), new Vector2(180f, 110f), UiPainter.ButtonColor.Green);
+        var caption = take.Owner.AddBehaviour<Caption>();
+        (caption.english, caption.korean) = ("Get", "받기");
+        quests.btnGetReward = take.Owner.Parent!.GetBehaviour<Button>();
     }
 
     /// <summary>Where the volume sliders wait, hidden, for the settings screen.</summary>

@@ -2,13 +2,14 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 
 namespace Purrlong.Game.Scenes;
 
 /// <summary>
-/// The stand-in front screen until the title exists: the game's name, the saved coin balance
-/// and a start button that starts a run. It hides while the run is on; the run controller shows it
+/// The stand-in front screen until the title exists: the game's name, the saved coin balance,
+/// a start button that starts a run, and the current quest with the button that takes its reward. It hides while the run is on; the run controller shows it
 /// again as its title screen. Its texts come from the scene builder in both languages.
 /// </summary>
 public sealed class UI_Placeholder : UI_Base, IUpdateableObject
@@ -16,6 +17,7 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
     public enum Buttons
     {
         BtnStart,
+        BtnGetReward,
     }
 
     public Text? txtNyang;
@@ -28,6 +30,7 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
     public string startLabel_ko = "";
 
     private DataManager? theData;
+    private QuestManager? theQuest;
     private int _shownNyang;
 
     public override bool Init()
@@ -40,6 +43,8 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
         _init = true;
         BindButton(typeof(Buttons));
         BindEvent(GetButton((int)Buttons.BtnStart)?.Owner, StartRun);
+        BindEvent(GetButton((int)Buttons.BtnGetReward)?.Owner, OnClickGetReward);
+        theQuest = Owner.Scene.FindFirst<QuestManager>(includeHidden: true);
         theData = DataManager.Instance;
         if (txtStart is not null)
         {
@@ -68,6 +73,15 @@ public sealed class UI_Placeholder : UI_Base, IUpdateableObject
     {
         Owner.SetShown(false);
         GameManager.instance.StartPlay();
+    }
+
+    /// <summary>The quest's reward button: it pays only while the quest is cleared, whatever the button looks like.</summary>
+    public void OnClickGetReward()
+    {
+        if (theQuest is { questNow._isCleard: true } quests)
+        {
+            quests.BtnCompleteQuest();
+        }
     }
 
     private void ShowNyang(int nyang)

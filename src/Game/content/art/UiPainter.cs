@@ -147,6 +147,20 @@ public static class UiPainter
         c.FillOutlined(play, Palette.Hex(0xFFE27A), Palette.Ink(Palette.Hex(0xF5B52E)), 2f);
     });
 
+    /// <summary>Side of the halo picture in pixels.</summary>
+    public const int HaloSize = 128;
+
+    /// <summary>A soft golden glow with faint rays, laid behind a button whose reward is waiting.</summary>
+    public static PixelCanvas Halo()
+    {
+        const float c0 = HaloSize / 2f;
+        var c = new PixelCanvas(HaloSize, HaloSize);
+        c.Fill(new CircleShape(c0, c0, c0 - 2f),
+            new RadialGradient(c0, c0, c0 - 2f, (0f, Palette.Hex(0xFFF3A6, 0.95f)), (0.45f, Palette.Hex(0xFFD56B, 0.6f)), (1f, Palette.Hex(0xFFB84D, 0f))));
+        c.Fill(StarShape.Make(c0, c0, c0 - 6f, 18f, 12), Palette.Hex(0xFFF8D0), 0.35f, feather: 6f);
+        return c;
+    }
+
     /// <summary>Width of the best-record ribbon in pixels.</summary>
     public const int BestMarkWidth = 224;
 
