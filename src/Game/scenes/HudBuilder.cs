@@ -93,20 +93,20 @@ internal static class HudBuilder
     /// <summary>The current quest: its condition, what to do, its reward and the button that takes it, glowing while it waits.</summary>
     private static void BuildQuestPanel(SceneObject screen, QuestManager quests)
     {
-        var panel = Panel(screen, "QuestPanel", new Vector2(0f, -380f), new Vector2(1240f, 170f));
-        quests.txtQuestType = Label(panel, "txtQuestType", new Vector2(-470f, 0f), new Vector2(220f, 80f), 52f);
+        var panel = Panel(screen, "QuestPanel", new Vector2(0f, -380f), new Vector2(1300f, 170f));
+        quests.txtQuestType = Label(panel, "txtQuestType", new Vector2(-500f, 0f), new Vector2(220f, 80f), 52f);
         quests.txtQuestType.Color = Color4.FromHex(0xE8752A);
-        quests.txtQuestDetail = Label(panel, "txtQuestDetail", new Vector2(-40f, 0f), new Vector2(600f, 80f), 46f);
+        quests.txtQuestDetail = Label(panel, "txtQuestDetail", new Vector2(-85f, 0f), new Vector2(570f, 80f), 44f);
         quests.txtQuestDetail.Alignment = TextAnchor.MiddleLeft;
-        WorldImage(Child(panel, "imgRewardCoin", Centre, Centre, new Vector2(305f, 0f), new Vector2(64f, 64f)), GameArt.Ui.Coin);
-        quests.txtRewardAmount = Label(panel, "txtRewardAmount", new Vector2(412f, 0f), new Vector2(130f, 70f), 48f);
+        WorldImage(Child(panel, "imgRewardCoin", Centre, Centre, new Vector2(265f, 0f), new Vector2(64f, 64f)), GameArt.Ui.Coin);
+        quests.txtRewardAmount = Label(panel, "txtRewardAmount", new Vector2(370f, 0f), new Vector2(130f, 70f), 48f);
         quests.txtRewardAmount.Alignment = TextAnchor.MiddleLeft;
 
-        var halo = Child(panel, "imgHalo", Centre, Centre, new Vector2(510f, 0f), new Vector2(260f, 260f));
+        var halo = Child(panel, "imgHalo", Centre, Centre, new Vector2(540f, 0f), new Vector2(260f, 260f));
         WorldImage(halo, GameArt.Ui.Halo);
         halo.SetShown(false);
         quests.imgHalo = halo;
-        var take = Button(panel, nameof(UI_Placeholder.Buttons.BtnGetReward), "txtGetReward", new Vector2(510f, 0f), new Vector2(180f, 110f), UiPainter.ButtonColor.Green);
+        var take = Button(panel, nameof(UI_Placeholder.Buttons.BtnGetReward), "txtGetReward", new Vector2(540f, 0f), new Vector2(180f, 110f), UiPainter.ButtonColor.Green);
         var caption = take.Owner.AddBehaviour<Caption>();
         (caption.english, caption.korean) = ("Get", "받기");
         quests.btnGetReward = take.Owner.Parent!.GetBehaviour<Button>();
