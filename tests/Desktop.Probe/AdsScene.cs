@@ -11,6 +11,8 @@ namespace Purrlong.Desktop.Probe;
 /// </summary>
 public static class AdsScene
 {
+    private const int WaitPerFrameMs = 25;
+
     /// <summary>The kinds that can be asked for.</summary>
     public static readonly string[] Kinds = ["rewarded", "interstitial", "banner"];
 
@@ -28,24 +30,28 @@ public static class AdsScene
 
         protected override void OnFrame()
         {
-            if (_done || Owner.Scene.FindFirst<AdmobManager>() is not { } admob)
+            if (_done || Owner.Scene.FindFirst<AdmobManager>() is not { } manager)
             {
                 return;
             }
 
+            // A recorded run's frames come faster than real time, and a load takes real time: until the
+            // advertisement is up, each frame lasts long enough that a load is answered within a few dozen.
+            Thread.Sleep(WaitPerFrameMs);
+
             switch (kind)
             {
-                case "rewarded" when admob.IsRewardedAdReady:
-                    admob.ShowRewardAd();
+                case "rewarded" when manager.IsRewardedAdReady:
+                    manager.ShowRewardAd();
                     _done = true;
                     break;
                 case "interstitial":
-                    _done = admob.ShowInterstitialAd();
+                    _done = manager.ShowInterstitialAd();
                     break;
                 case "banner":
                     GameManager.instance.titleUI?.SetShown(false);
                     GameManager.instance.ActivateGameOverUI();
-                    admob.LoadBannerAd();
+                    manager.LoadBannerAd();
                     _done = true;
                     break;
             }

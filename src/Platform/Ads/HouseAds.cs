@@ -61,6 +61,9 @@ public sealed class HouseAds : IAdvertisingSdk, IDisposable
     /// <summary>How the advertisements behave.</summary>
     public HouseAdsSettings Settings { get; }
 
+    /// <summary>How many cards come round in turn.</summary>
+    public int CardCount => _cards.Length;
+
     internal IAdWorker Worker { get; }
 
     internal FullScreenAdCard Card { get; }
