@@ -1,12 +1,14 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Purrlong.Desktop.Ads;
 using Purrlong.Desktop.Audio;
 using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
 using Purrlong.Game.Scenes;
+using Purrlong.Platform.Ads;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Purrlong.Desktop;
@@ -40,6 +42,7 @@ internal sealed class PurrlongGame : XnaGame
     private readonly AutoPlayer? _autoPlayer;
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
+    private HouseAds? _ads;
     private int _frameRate;
     private long _framesRun;
     private bool _inBackground;
@@ -109,6 +112,11 @@ internal sealed class PurrlongGame : XnaGame
 
         _runtime = runtime;
         _boot(runtime);
+
+        // After the boot has painted the game's screens, whose panel and button the cards borrow; the
+        // first frame, where the game first asks for advertisements, comes later.
+        _ads = DesktopAds.Create(runtime, _options.NoAds);
+        runtime.Advertising = _ads;
     }
 
     protected override void LoadContent()
@@ -201,6 +209,8 @@ internal sealed class PurrlongGame : XnaGame
         _renderer?.Dispose();
         _renderer = null;
         _audio.Dispose();
+        _ads?.Dispose();
+        _ads = null;
         base.UnloadContent();
     }
 

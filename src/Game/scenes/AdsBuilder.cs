@@ -11,13 +11,13 @@ internal static class AdsBuilder
 {
     public static AdmobManager Build(Scene scene, SceneObject canvas)
     {
-        var admob = scene.CreateObject("AdmobManager").AddBehaviour<AdmobManager>();
+        var manager = scene.CreateObject("AdmobManager").AddBehaviour<AdmobManager>();
 
         // The manager moves the line down to the banner's height when it makes a banner view.
         var line = Child(canvas, "bannerAdLine", TopCentre, TopCentre, Vector2.Zero, new Vector2(RectTransform.CanvasSize.X, SceneValues.BannerLineThickness));
         WorldImage(line, null).Color = SceneValues.BannerLine;
         line.SetShown(false);
-        admob.bannerAdLine = line;
-        return admob;
+        manager.bannerAdLine = line;
+        return manager;
     }
 }

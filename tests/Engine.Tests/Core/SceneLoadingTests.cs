@@ -79,6 +79,43 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void Overlays_outlive_scene_loads_tick_after_both_scenes_and_lie_above_them_for_the_pointer()
+    {
+        var journal = new List<string>();
+        var runtime = new Runtime(new MemoryDevice());
+        runtime.RegisterScene("A", s =>
+        {
+            var widget = s.CreateObject("sceneWidget");
+            widget.Rect.Stretch();
+            widget.AddBehaviour<Purrlong.Engine.UI.Image>();
+            widget.AddBehaviour(new Probe { Journal = journal, Label = "scene" });
+        });
+        var kept = runtime.PersistentScene.CreateObject("kept");
+        kept.AddBehaviour(new Probe { Journal = journal, Label = "kept" });
+        var overlay = runtime.OverlayScene.CreateObject("overlay");
+        overlay.Rect.Stretch();
+        overlay.AddBehaviour<Purrlong.Engine.UI.Image>();
+        overlay.AddBehaviour(new Probe { Journal = journal, Label = "overlay" });
+        runtime.LoadSceneNow("A");
+        runtime.Step(1 / 60f);
+        journal.Clear();
+
+        runtime.Step(1 / 60f);
+        Assert.Equal(["kept:frame", "scene:frame", "overlay:frame"], journal);
+        Assert.Same(overlay, runtime.Pointer.FindTopmostAt(System.Numerics.Vector2.Zero));
+
+        overlay.KeepAcrossScenes();
+        runtime.LoadScene("A");
+        runtime.Step(1 / 60f);
+        Assert.False(overlay.IsRemoved);
+        Assert.Same(runtime.OverlayScene, overlay.Scene);
+        Assert.Same(overlay, runtime.Pointer.FindTopmostAt(System.Numerics.Vector2.Zero));
+
+        overlay.SetShown(false);
+        Assert.Equal("sceneWidget", runtime.Pointer.FindTopmostAt(System.Numerics.Vector2.Zero)?.Name);
+    }
+
+    [Fact]
     public void An_unknown_scene_name_is_logged_and_changes_nothing()
     {
         var logged = new List<string>();

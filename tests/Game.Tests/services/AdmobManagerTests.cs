@@ -21,7 +21,7 @@ public class AdmobManagerTests
         using var host = new GameHost();
         host.Step();
 
-        var admob = host.Get<AdmobManager>();
+        var manager = host.Get<AdmobManager>();
         var config = AdConfig.Default;
         Assert.Equal(1, host.Ads.InitializeCalls);
         Assert.Equal((config.RewardedUnitId, 0), (Assert.Single(host.Ads.RewardedRequests).Unit, host.Ads.RewardedRequests[0].Keywords.Count));
@@ -29,11 +29,11 @@ public class AdmobManagerTests
         Assert.Equal(config.InterstitialUnitId, interstitial.Unit);
         Assert.Equal([config.Keyword], interstitial.Keywords);
         Assert.Empty(host.Ads.BannerViews);
-        Assert.Same(admob, host.Get<GameManager>().theAdmob);
+        Assert.Same(manager, host.Get<GameManager>().theAdmob);
 
         host.Step();
-        Assert.True(admob.IsRewardedAdReady);
-        Assert.True(admob.ShowInterstitialAd());
+        Assert.True(manager.IsRewardedAdReady);
+        Assert.True(manager.ShowInterstitialAd());
     }
 
     [Fact]
@@ -43,26 +43,26 @@ public class AdmobManagerTests
         host.Ads.HoldLoads = true;
         host.Ads.RaiseOnWorkerThread = true;
         host.Step();
-        var admob = host.Get<AdmobManager>();
+        var manager = host.Get<AdmobManager>();
         var gameOver = host.Get<GameManager>().gameOverUI!;
 
         host.Ads.AnswerRewardedLoads();
         host.Ads.AnswerInterstitialLoads();
-        Assert.False(admob.IsRewardedAdReady);
-        Assert.False(admob.ShowInterstitialAd());
+        Assert.False(manager.IsRewardedAdReady);
+        Assert.False(manager.ShowInterstitialAd());
         Assert.True(host.Runtime.MainThread.Pending >= 2);
 
         host.Step();
-        Assert.True(admob.IsRewardedAdReady);
+        Assert.True(manager.IsRewardedAdReady);
 
-        admob.ShowRewardAd();
+        manager.ShowRewardAd();
         var shown = host.Ads.RewardedAds[0];
         shown.Watch();
-        Assert.False(admob.isRewardSuccess);
-        Assert.False(admob.isReawrdEnd);
+        Assert.False(manager.isRewardSuccess);
+        Assert.False(manager.isReawrdEnd);
         host.Step();
-        Assert.True(admob.isRewardSuccess);
-        Assert.True(admob.isReawrdEnd);
+        Assert.True(manager.isRewardSuccess);
+        Assert.True(manager.isReawrdEnd);
 
         EndARunOnTheInterstitialsTurn(host);
         Assert.Equal(1, host.Ads.InterstitialAds[0].ShowCount);
@@ -79,26 +79,26 @@ public class AdmobManagerTests
         using var host = new GameHost();
         host.Ads.HoldLoads = true;
         host.Step();
-        var admob = host.Get<AdmobManager>();
-        var waiter = admob.Owner.AddBehaviour<RewardWaiter>();
-        waiter.admob = admob;
+        var manager = host.Get<AdmobManager>();
+        var waiter = manager.Owner.AddBehaviour<RewardWaiter>();
+        waiter.manager = manager;
         host.Step();
-        Assert.True(admob.IsRewardedAdLoading);
+        Assert.True(manager.IsRewardedAdLoading);
 
-        admob.isRewardSuccess = true;
+        manager.isRewardSuccess = true;
         waiter.Ask();
 
-        Assert.False(admob.isRewardSuccess);
-        Assert.False(admob.isReawrdEnd);
+        Assert.False(manager.isRewardSuccess);
+        Assert.False(manager.isReawrdEnd);
         Assert.False(waiter.Waiting);
         Assert.Equal(2, host.Ads.RewardedRequests.Count);
         Assert.Contains(host.LogLines, l => l.Contains(nameof(AdNotReadyException), StringComparison.Ordinal));
-        Assert.Throws<AdNotReadyException>(admob.ShowRewardAd);
+        Assert.Throws<AdNotReadyException>(manager.ShowRewardAd);
 
         // The first answer, late, is taken; the routine that asked stays ended and nothing is rewarded.
         host.Ads.AnswerRewardedLoads();
         host.Step(3);
-        Assert.True(admob.IsRewardedAdReady);
+        Assert.True(manager.IsRewardedAdReady);
         Assert.Equal((0, 0), (waiter.Rewards, waiter.NoRewards));
         Assert.All(host.Ads.RewardedAds, ad => Assert.Equal(0, ad.ShowCount));
     }
@@ -108,16 +108,16 @@ public class AdmobManagerTests
     {
         using var host = new GameHost();
         host.Step(2);
-        var admob = host.Get<AdmobManager>();
-        Assert.True(admob.IsRewardedAdReady);
+        var manager = host.Get<AdmobManager>();
+        Assert.True(manager.IsRewardedAdReady);
 
-        admob.ShowRewardAd();
+        manager.ShowRewardAd();
         var first = host.Ads.RewardedAds[0];
         Assert.Equal(1, first.ShowCount);
         Assert.True(first.Destroyed);
         Assert.Equal(2, host.Ads.RewardedRequests.Count);
 
-        Assert.Throws<AdNotReadyException>(admob.ShowRewardAd);
+        Assert.Throws<AdNotReadyException>(manager.ShowRewardAd);
         Assert.Equal(1, first.ShowCount);
         Assert.Equal(3, host.Ads.RewardedRequests.Count);
 
@@ -129,9 +129,9 @@ public class AdmobManagerTests
 
         first.Watch();
         host.Step();
-        Assert.True(admob.isRewardSuccess);
-        Assert.True(admob.isReawrdEnd);
-        Assert.True(admob.IsRewardedAdReady);
+        Assert.True(manager.isRewardSuccess);
+        Assert.True(manager.isReawrdEnd);
+        Assert.True(manager.IsRewardedAdReady);
     }
 
     [Theory]
@@ -147,9 +147,9 @@ public class AdmobManagerTests
         host.Ads.RaiseOnWorkerThread = fromWorker;
         host.Ads.FailToPresent = viewing == Viewing.FailedToPresent;
         host.Step();
-        var admob = host.Get<AdmobManager>();
-        var waiter = admob.Owner.AddBehaviour<RewardWaiter>();
-        waiter.admob = admob;
+        var manager = host.Get<AdmobManager>();
+        var waiter = manager.Owner.AddBehaviour<RewardWaiter>();
+        waiter.manager = manager;
         host.Step();
 
         waiter.Ask();
@@ -176,8 +176,8 @@ public class AdmobManagerTests
         host.Step(2);
         Assert.False(waiter.Waiting);
         Assert.Equal(rewarded ? (1, 0) : (0, 1), (waiter.Rewards, waiter.NoRewards));
-        Assert.False(admob.isRewardSuccess);
-        Assert.False(admob.isReawrdEnd);
+        Assert.False(manager.isRewardSuccess);
+        Assert.False(manager.isReawrdEnd);
     }
 
     [Fact]
@@ -185,9 +185,9 @@ public class AdmobManagerTests
     {
         using var host = new GameHost();
         host.Step(2);
-        var admob = host.Get<AdmobManager>();
-        var waiter = admob.Owner.AddBehaviour<RewardWaiter>();
-        waiter.admob = admob;
+        var manager = host.Get<AdmobManager>();
+        var waiter = manager.Owner.AddBehaviour<RewardWaiter>();
+        waiter.manager = manager;
         host.Step();
 
         waiter.Ask();
@@ -200,8 +200,8 @@ public class AdmobManagerTests
         first.Close();
         first.EarnReward();
         host.Step(2);
-        Assert.False(admob.isReawrdEnd);
-        Assert.False(admob.isRewardSuccess);
+        Assert.False(manager.isReawrdEnd);
+        Assert.False(manager.isRewardSuccess);
 
         waiter.Ask();
         var second = host.Ads.RewardedAds[1];
@@ -218,12 +218,12 @@ public class AdmobManagerTests
     {
         using var host = new GameHost();
         host.Step(2);
-        var admob = host.Get<AdmobManager>();
+        var manager = host.Get<AdmobManager>();
         var gameOver = host.Get<GameManager>().gameOverUI!;
         var interstitial = host.Ads.InterstitialAds[0];
 
         EndARunOnTheInterstitialsTurn(host);
-        Assert.False(admob.ShowInterstitialAd());
+        Assert.False(manager.ShowInterstitialAd());
         Assert.Equal(2, interstitial.CanShowAsked);
         Assert.Equal(1, interstitial.ShowCount);
         Assert.False(interstitial.Destroyed);
@@ -235,7 +235,7 @@ public class AdmobManagerTests
         // A new one replaces the shown one; one that cannot present itself still lets the screen open.
         gameOver.SetShown(false);
         host.Ads.FailToPresent = true;
-        admob.LoadInterstitialAd();
+        manager.LoadInterstitialAd();
         Assert.True(interstitial.Destroyed);
         host.Step();
         EndARunOnTheInterstitialsTurn(host);
@@ -251,20 +251,20 @@ public class AdmobManagerTests
         using var host = new GameHost();
         host.Ads.BannerHeight = 130f;
         host.Step(2);
-        var admob = host.Get<AdmobManager>();
-        var line = admob.bannerAdLine!;
+        var manager = host.Get<AdmobManager>();
+        var line = manager.bannerAdLine!;
         Assert.False(line.ShownSelf);
 
-        admob.DestroyBannerAd();
+        manager.DestroyBannerAd();
         Assert.False(line.ShownSelf);
         line.SetShown(true);
-        admob.DestroyBannerAd();
+        manager.DestroyBannerAd();
         Assert.True(line.ShownSelf);
         Assert.Empty(host.Ads.BannerViews);
         line.SetShown(false);
 
-        admob.LoadBannerAd();
-        admob.LoadBannerAd();
+        manager.LoadBannerAd();
+        manager.LoadBannerAd();
         var view = Assert.Single(host.Ads.BannerViews);
         Assert.Equal((AdConfig.Default.BannerUnitId, AdPosition.Top), (view.AdUnitId, view.Position));
         Assert.Equal(new AdSize(RectTransform.CanvasSize.X, 130f), view.Size);
@@ -273,11 +273,11 @@ public class AdmobManagerTests
         var (min, size) = line.Rect.CanvasBounds;
         Assert.Equal((RectTransform.CanvasSize.Y * 0.5f) - 130f, min.Y + size.Y, 3);
 
-        admob.DestroyBannerAd();
+        manager.DestroyBannerAd();
         Assert.True(view.Destroyed);
         Assert.False(line.ShownSelf);
 
-        admob.LoadBannerAd();
+        manager.LoadBannerAd();
         Assert.Equal(2, host.Ads.BannerViews.Count);
         Assert.Single(host.Ads.BannerViews[1].Loads);
     }
@@ -287,8 +287,8 @@ public class AdmobManagerTests
     {
         using var host = new GameHost();
         host.Step(2);
-        var admob = host.Get<AdmobManager>();
-        admob.LoadBannerAd();
+        var manager = host.Get<AdmobManager>();
+        manager.LoadBannerAd();
 
         host.LoadScene("Elsewhere", _ => { });
         host.Step();
@@ -304,24 +304,24 @@ public class AdmobManagerTests
         using var host = new GameHost();
         host.Ads.FailLoads = true;
         host.Step(30);
-        var admob = host.Get<AdmobManager>();
+        var manager = host.Get<AdmobManager>();
 
-        Assert.False(admob.IsRewardedAdReady);
-        Assert.False(admob.IsRewardedAdLoading);
-        Assert.False(admob.ShowInterstitialAd());
+        Assert.False(manager.IsRewardedAdReady);
+        Assert.False(manager.IsRewardedAdLoading);
+        Assert.False(manager.ShowInterstitialAd());
         Assert.Single(host.Ads.RewardedRequests);
         Assert.Single(host.Ads.InterstitialRequests);
 
-        Assert.Throws<AdNotReadyException>(admob.ShowRewardAd);
-        Assert.True(admob.IsRewardedAdLoading);
+        Assert.Throws<AdNotReadyException>(manager.ShowRewardAd);
+        Assert.True(manager.IsRewardedAdLoading);
         host.Step();
-        Assert.False(admob.IsRewardedAdLoading);
+        Assert.False(manager.IsRewardedAdLoading);
         Assert.Equal(2, host.Ads.RewardedRequests.Count);
         Assert.Empty(host.Ads.RewardedAds);
 
         // A banner whose load fails keeps its empty view and its line, as a failed load leaves it.
-        admob.LoadBannerAd();
-        Assert.True(admob.bannerAdLine!.ShownSelf);
+        manager.LoadBannerAd();
+        Assert.True(manager.bannerAdLine!.ShownSelf);
     }
 
     // The game-over screen an interstitial's end opens belongs to a game over: a run ends on the third game over,

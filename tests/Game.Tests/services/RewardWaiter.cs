@@ -10,7 +10,7 @@ namespace Purrlong.Game.Tests.Services;
 /// </summary>
 internal sealed class RewardWaiter : Behaviour
 {
-    public AdmobManager admob = null!;
+    public AdmobManager manager = null!;
 
     /// <summary>Between the show and the end.</summary>
     public bool Waiting { get; private set; }
@@ -23,15 +23,15 @@ internal sealed class RewardWaiter : Behaviour
 
     private IEnumerator<Wait?> WaitForAd()
     {
-        admob.ShowRewardAd();
+        manager.ShowRewardAd();
         Waiting = true;
-        yield return new WaitUntil(() => admob.isReawrdEnd);
+        yield return new WaitUntil(() => manager.isReawrdEnd);
         Waiting = false;
-        bool success = admob.isRewardSuccess;
-        admob.isReawrdEnd = false;
+        bool success = manager.isRewardSuccess;
+        manager.isReawrdEnd = false;
         if (success)
         {
-            admob.isRewardSuccess = false;
+            manager.isRewardSuccess = false;
             Rewards++;
         }
         else

@@ -1,0 +1,16 @@
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
+
+namespace Purrlong.Platform.Ads;
+
+/// <summary>
+/// One of the game's own advertisements: a title and a line or two in English and Korean, and a picture.
+/// The picture is made when a load asks for the card, on the loading thread, so it must be safe to make there.
+/// </summary>
+/// <param name="TitleEnglish">The heading, in English.</param>
+/// <param name="TitleKorean">The heading, in Korean.</param>
+/// <param name="BodyEnglish">The text under the heading, in English.</param>
+/// <param name="BodyKorean">The text under the heading, in Korean.</param>
+/// <param name="Picture">Makes the card's picture; null for a card of text only.</param>
+/// <param name="Backdrop">The colour behind the card.</param>
+public sealed record HouseAdCard(string TitleEnglish, string TitleKorean, string BodyEnglish, string BodyKorean, Func<Sprite?>? Picture, Color4 Backdrop);
