@@ -86,6 +86,11 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// </summary>
     public bool reviveGranted;
 
+    /// <summary>A revive or tripling waits for its rewarded advertisement to end; the advertisement lies over the screens meanwhile.</summary>
+    public bool IsWaitingForRewardedAd => _rewardWaits > 0;
+
+    private int _rewardWaits;
+
     // Changes whenever the game over on screen ends (a new run, the title, a revive resumed) or a new one begins,
     // so an advertisement that ends after its game over was left pays into the record, not into another run.
     private int _gameOverSerial;
@@ -448,7 +453,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             yield break;
         }
 
+        _rewardWaits++;
         yield return RewardEnd;
+        _rewardWaits--;
         var ads = theAdmob!;
         ads.isReawrdEnd = false;
         if (serial != _gameOverSerial)
@@ -486,7 +493,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             yield break;
         }
 
+        _rewardWaits++;
         yield return RewardEnd;
+        _rewardWaits--;
         var ads = theAdmob!;
         ads.isReawrdEnd = false;
         var record = Record;

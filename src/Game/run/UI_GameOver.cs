@@ -87,7 +87,9 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     {
         ShowAdState();
         var runtime = Runtime;
-        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown)
+
+        // While an offer's advertisement is up, the back key is the advertisement's.
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.IsWaitingForRewardedAd)
         {
             // The title that comes up must not take the same press for its own.
             GameManager.instance.getKeyDownFlag = true;

@@ -203,6 +203,25 @@ public class GameOverTests
     }
 
     [Fact]
+    public void While_the_tripling_advertisement_is_up_the_back_key_leaves_the_game_over_screen_alone()
+    {
+        using var stage = new GameOverStage();
+        stage.EndRun(coins: 40);
+        stage.PressTriple();
+
+        stage.Host.PressBack();
+        stage.Host.Step();
+        bool stayed = stage.GameOverShown;
+        stage.FinishAd(rewarded: true);
+        stage.Host.PressBack();
+        stage.Host.Step();
+
+        Assert.True(stayed);
+        Assert.Equal(1120, stage.Record.alNyang);
+        Assert.True(stage.Game.titleUI!.ShownInHierarchy);
+    }
+
+    [Fact]
     public void Retry_starts_a_fresh_run_and_takes_the_banner_down()
     {
         using var stage = new GameOverStage();
