@@ -7,6 +7,7 @@ using Purrlong.Desktop.Graphics;
 using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
 using Purrlong.Game.Scenes;
+using Purrlong.Platform.Services;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Purrlong.Desktop;
@@ -107,6 +108,7 @@ internal sealed class PurrlongGame : XnaGame
             runtime.Random.Seed(seed);
         }
 
+        runtime.GameServices = new LocalGameServices(runtime, _device.PersistentDataPath, _options.Offline, Environment.UserName);
         _runtime = runtime;
         _boot(runtime);
     }
