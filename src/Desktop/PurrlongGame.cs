@@ -193,6 +193,9 @@ internal sealed class PurrlongGame : XnaGame
         {
             _quitDelivered = true;
             _runtime?.NotifyQuit();
+
+            // What the quit asked for (the cloud upload) answers on the main thread, and no frame follows.
+            _runtime?.RunPostedWork();
         }
 
         base.OnExiting(sender, args);

@@ -94,7 +94,8 @@ internal sealed class AchievementsScreen
             bool unlocked = state is { Unlocked: true };
             bool secret = def.Hidden && !unlocked && state is not { Revealed: true };
             _badge.Color = unlocked ? OverlayStyle.Gold : OverlayStyle.Locked;
-            _mark.Value = secret ? "?" : "";
+            _mark.Value = secret ? "?" : unlocked ? OverlayStyle.StarMark : "";
+            _mark.Color = unlocked ? OverlayStyle.Panel : OverlayStyle.Subdued;
             _name.Value = secret ? OverlayTexts.HiddenName(korean) : (korean ? def.Name_ko : def.Name);
             _name.Color = unlocked ? OverlayStyle.Text : OverlayStyle.Subdued;
             _description.Value = secret ? OverlayTexts.HiddenDescription(korean) : (korean ? def.Description_ko : def.Description);

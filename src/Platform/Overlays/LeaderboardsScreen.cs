@@ -19,6 +19,7 @@ internal sealed class LeaderboardsScreen
 
     private readonly Text _title;
     private readonly Text _close;
+    private readonly Text _note;
     private readonly SceneObject _panel;
     private readonly List<Column> _columns = [];
 
@@ -28,6 +29,7 @@ internal sealed class LeaderboardsScreen
         _panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1560f, 960f), OverlayStyle.Panel).Owner;
         _title = Label(_panel, "Title", new Vector2(-420f, 410f), new Vector2(600f, 70f), OverlayStyle.TitleSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
         _close = Button(_panel, CloseButtonName, new Vector2(640f, 410f), new Vector2(220f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, Hide).Label;
+        _note = Label(_panel, "Note", new Vector2(0f, -440f), new Vector2(1400f, 40f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
         for (int i = 0; i < boardCount; i++)
         {
             _columns.Add(new Column(_panel, i));
@@ -60,6 +62,7 @@ internal sealed class LeaderboardsScreen
 
         _title.Value = OverlayTexts.Leaderboards(korean);
         _close.Value = OverlayTexts.Close(korean);
+        _note.Value = OverlayTexts.LocalScores(korean);
         Root.SetShown(true);
     }
 

@@ -15,6 +15,10 @@ internal static class OverlayStyle
     public static readonly Color4 Quiet = Color4.FromHex(0x4A5263);
     public static readonly Color4 Gold = Color4.FromHex(0xF2C14E);
     public static readonly Color4 Locked = Color4.FromHex(0x3A4252);
+    public static readonly Color4 Toast = Color4.FromHex(0x2C3547);
+
+    /// <summary>Drawn on the badge of an unlocked achievement.</summary>
+    public const string StarMark = "\u2605";
 
     public const float TitleSize = 54f;
     public const float HeadingSize = 34f;

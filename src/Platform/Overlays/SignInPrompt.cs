@@ -12,6 +12,7 @@ internal sealed class SignInPrompt
     public const string SignInButtonName = "BtnServicesSignIn";
     public const string NotNowButtonName = "BtnServicesNotNow";
 
+    private readonly Text _initial;
     private readonly Text _title;
     private readonly Text _question;
     private readonly Text _note;
@@ -24,7 +25,7 @@ internal sealed class SignInPrompt
         Root = Veil(parent, RootName);
         var panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1080f, 600f), OverlayStyle.Panel).Owner;
         Disc(panel, "Badge", new Vector2(0f, 200f), 96f, OverlayStyle.Accent);
-        Label(panel, "Initial", new Vector2(0f, 200f), new Vector2(96f), 52f, OverlayStyle.AccentInk, bold: true).Value = "P";
+        _initial = Label(panel, "Initial", new Vector2(0f, 200f), new Vector2(96f), 52f, OverlayStyle.AccentInk, bold: true);
         _title = Label(panel, "Title", new Vector2(0f, 110f), new Vector2(960f, 64f), OverlayStyle.HeadingSize, OverlayStyle.Subdued, bold: true);
         _question = Label(panel, "Question", new Vector2(0f, 40f), new Vector2(960f, 72f), OverlayStyle.TitleSize * 0.8f, OverlayStyle.Text, bold: true);
         _note = Label(panel, "Note", new Vector2(0f, -60f), new Vector2(920f, 120f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
@@ -42,6 +43,7 @@ internal sealed class SignInPrompt
     public void Ask(string playerName, bool korean, Action<bool> answer)
     {
         _answer = answer;
+        _initial.Value = playerName.Length > 0 && char.IsLetterOrDigit(playerName[0]) ? char.ToUpperInvariant(playerName[0]).ToString() : "?";
         _title.Value = OverlayTexts.ServicesTitle(korean);
         _question.Value = OverlayTexts.SignInQuestion(korean, playerName);
         _note.Value = OverlayTexts.SignInNote(korean);

@@ -25,12 +25,15 @@ internal sealed class UnlockToast
     {
         Root = parent.CreateChild(RootName);
         Root.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(820f, 124f));
-        var box = Root.AddBehaviour<Image>();
-        box.Sprite = OverlayArt.Rounded;
-        box.Mode = ImageMode.Sliced;
-        box.Color = OverlayStyle.Panel;
-        box.RaycastTarget = false;
+        // A gold rim round a lighter card, so the strip stands out over the services' own screens too.
+        var rim = Root.AddBehaviour<Image>();
+        rim.Sprite = OverlayArt.Rounded;
+        rim.Mode = ImageMode.Sliced;
+        rim.Color = OverlayStyle.Gold;
+        rim.RaycastTarget = false;
+        Box(Root, "Card", Vector2.Zero, new Vector2(808f, 112f), OverlayStyle.Toast).RaycastTarget = false;
         Disc(Root, "Badge", new Vector2(-330f, 0f), 76f, OverlayStyle.Gold);
+        Label(Root, "Star", new Vector2(-330f, 2f), new Vector2(76f), 46f, OverlayStyle.Toast, bold: true).Value = OverlayStyle.StarMark;
         _heading = Label(Root, "Heading", new Vector2(40f, 24f), new Vector2(680f, 36f), OverlayStyle.SmallSize, OverlayStyle.Accent, TextAnchor.MiddleLeft, bold: true);
         _name = Label(Root, "Name", new Vector2(40f, -20f), new Vector2(680f, 48f), OverlayStyle.HeadingSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
         Root.SetShown(false);
