@@ -9,6 +9,7 @@ using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
 using Purrlong.Game.Scenes;
 using Purrlong.Platform.Ads;
+using Purrlong.Platform.Services;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Purrlong.Desktop;
@@ -110,6 +111,7 @@ internal sealed class PurrlongGame : XnaGame
             runtime.Random.Seed(seed);
         }
 
+        runtime.GameServices = new LocalGameServices(runtime, _device.PersistentDataPath, _options.Offline, Environment.UserName);
         _runtime = runtime;
         _boot(runtime);
 
@@ -199,6 +201,9 @@ internal sealed class PurrlongGame : XnaGame
         {
             _quitDelivered = true;
             _runtime?.NotifyQuit();
+
+            // What the quit asked for (the cloud upload) answers on the main thread, and no frame follows.
+            _runtime?.RunPostedWork();
         }
 
         base.OnExiting(sender, args);

@@ -4,7 +4,7 @@ using Purrlong.Engine.Device;
 namespace Purrlong.Desktop.Probe;
 
 /// <summary>
-/// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c>, <c>showcase</c> and <c>ads KIND</c>
+/// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c>, <c>showcase</c>, <c>ads KIND</c> and <c>services signin|achievements|leaderboards</c>
 /// (each optionally followed by <c>--</c> and the game's options) run the real window over a
 /// scene of their own; <c>save-loop DIR</c> saves through the desktop device as fast as it can
 /// until killed.
@@ -22,7 +22,7 @@ public static class ProbeProgram
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase | ads rewarded|interstitial|banner [-- OPTIONS], or probe save-loop DIR");
+            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase | ads rewarded|interstitial|banner | services signin|achievements|leaderboards [-- OPTIONS], or probe save-loop DIR");
             return 2;
         }
 
@@ -45,6 +45,8 @@ public static class ProbeProgram
                 return Program.Run(options, ShowcaseScene.Build);
             case "ads" when own.Length == 1 && Array.IndexOf(AdsScene.Kinds, own[0]) >= 0:
                 return Program.Run(options, runtime => AdsScene.Boot(runtime, own[0]));
+            case "services" when own.Length == 1 && Array.IndexOf(ServicesScene.Modes, own[0]) >= 0:
+                return Program.Run(options, runtime => ServicesScene.Build(runtime, own[0]));
             case "save-loop" when own.Length == 1:
                 SaveLoop(own[0]);
                 return 0;

@@ -172,6 +172,22 @@ public sealed class Runtime
     /// <summary>Tells every created behaviour that the app is quitting.</summary>
     public void NotifyQuit() => Broadcast(static b => b.OnQuit(), "quit");
 
+    /// <summary>
+    /// Runs the main-thread work posted so far, then what that work posted in turn, for at most
+    /// <paramref name="rounds"/> passes; returns whether nothing is left waiting. For the host after
+    /// <see cref="NotifyQuit"/>: requests made at quit (a cloud upload) answer on the main thread,
+    /// and no frame follows to run them.
+    /// </summary>
+    public bool RunPostedWork(int rounds = 16)
+    {
+        for (int i = 0; i < rounds && MainThread.Pending > 0; i++)
+        {
+            MainThread.Drain();
+        }
+
+        return MainThread.Pending == 0;
+    }
+
     /// <summary>Every live behaviour in scene order (persistent objects first, overlays last), for hosts that walk the scene.</summary>
     public IReadOnlyList<Behaviour> BehavioursInOrder
     {

@@ -7,6 +7,7 @@ using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
+using Purrlong.Game.Services;
 using static Purrlong.Game.Scenes.SceneWidgets;
 
 namespace Purrlong.Game.Scenes;
@@ -45,6 +46,7 @@ public static class GameScenes
         var quests = scene.CreateObject("QuestManager").AddBehaviour<QuestManager>();
         quests.QuestDB = QuestTable.Load();
         scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
+        scene.CreateObject("ServicesSignIn").AddBehaviour<SignInAtStart>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.Rect.Stretch();

@@ -15,8 +15,8 @@ internal sealed class FakeGameServices(MainThreadQueue mainThread) : IGameServic
     /// <summary>Whether the player is signed in; a test may set it to skip the sign-in.</summary>
     public bool SignedIn { get; set; }
 
-    /// <summary>How the next sign-ins end.</summary>
-    public ServiceStatus SignInAnswer { get; set; } = ServiceStatus.Success;
+    /// <summary>How the next sign-ins end: as a player who says "not now", unless the test says otherwise.</summary>
+    public ServiceStatus SignInAnswer { get; set; } = ServiceStatus.Canceled;
 
     /// <summary>How slot opens, reads and commits end.</summary>
     public ServiceStatus OpenAnswer { get; set; } = ServiceStatus.Success;

@@ -30,6 +30,7 @@ public sealed class GPGSBinderTests : IDisposable
     public void Login_sets_the_services_up_then_answers_on_a_later_frame_with_the_player(ServiceStatus answer, bool success)
     {
         Services.SignInAnswer = answer;
+        Services.Configurations.Clear();
         (bool Ok, GameServicesPlayer User)? result = null;
 
         Binder.Login((ok, user) => result = (ok, user));

@@ -1,0 +1,40 @@
+namespace Purrlong.Platform.Overlays;
+
+/// <summary>The words of the services' overlays, in English and Korean.</summary>
+internal static class OverlayTexts
+{
+    public static string Pick(bool korean, string english, string koreanText) => korean ? koreanText : english;
+
+    public static string ServicesTitle(bool ko) => Pick(ko, "Game services", "게임 서비스");
+
+    public static string SignInQuestion(bool ko, string name) => Pick(ko, "Sign in as " + name + "?", name + "(으)로 로그인할까요?");
+
+    public static string SignInNote(bool ko) => Pick(ko,
+        "Your achievements, leaderboards and a cloud copy of your save are kept in a local profile on this computer. You are asked once; signing out in the settings asks again.",
+        "업적, 순위표, 저장 데이터의 클라우드 사본은 이 컴퓨터의 로컬 프로필에 보관돼요. 한 번만 물어보며, 설정에서 로그아웃하면 다시 물어봐요.");
+
+    public static string SignIn(bool ko) => Pick(ko, "Sign in", "로그인");
+
+    public static string NotNow(bool ko) => Pick(ko, "Not now", "나중에");
+
+    public static string Close(bool ko) => Pick(ko, "Close", "닫기");
+
+    public static string Achievements(bool ko) => Pick(ko, "Achievements", "업적");
+
+    public static string UnlockedCount(bool ko, int unlocked, int total) =>
+        Pick(ko, unlocked + " of " + total + " unlocked", total + "개 중 " + unlocked + "개 달성");
+
+    public static string HiddenName(bool ko) => Pick(ko, "Hidden achievement", "숨겨진 업적");
+
+    public static string HiddenDescription(bool ko) => Pick(ko, "Keep playing to find out.", "계속 플레이하면 알 수 있어요.");
+
+    public static string UnlockedOn(bool ko, string date) => Pick(ko, "Unlocked " + date, date + " 달성");
+
+    public static string Leaderboards(bool ko) => Pick(ko, "Leaderboards", "순위표");
+
+    public static string LocalScores(bool ko) => Pick(ko, "The best runs of the local profile on this computer", "이 컴퓨터의 로컬 프로필이 세운 최고 기록");
+
+    public static string NoScores(bool ko) => Pick(ko, "No scores yet", "아직 기록이 없어요");
+
+    public static string ToastHeading(bool ko) => Pick(ko, "Achievement unlocked", "업적 달성!");
+}

@@ -1,0 +1,55 @@
+using System.Text;
+using Purrlong.Engine.Device;
+using Purrlong.Game.Data;
+using Purrlong.Game.Progression;
+using Purrlong.Game.Scenes;
+using Purrlong.Game.Services;
+using Purrlong.Platform.Overlays;
+using Purrlong.Platform.Services;
+
+namespace Purrlong.Platform.Tests.Services;
+
+/// <summary>The game scene over the local services, as the desktop runs it.</summary>
+public sealed class WholeGameTests
+{
+    private readonly MemoryDevice _device = new() { PersistentDataPath = ServicesStage.DataFolder };
+
+    [Fact]
+    public void The_game_asks_once_then_a_run_unlocks_toasts_and_the_quit_uploads_the_save()
+    {
+        using (var stage = new ServicesStage(_device, configure: false, boot: GameScenes.Boot))
+        {
+            stage.Step();
+            Assert.True(stage.Services.IsAskingToSignIn);
+            stage.Click(SignInPrompt.SignInButtonName);
+            stage.Step();
+            Assert.True(DataManager.Instance.gameData.isAllowLogin);
+
+            AchievementManager.instance.HandleAcheivement_GamePlay(150f, 6000, 0, 0);
+            stage.Step();
+            Assert.Equal("Run, Cat, Run", stage.Services.ToastShowing);
+
+            stage.Runtime.NotifyQuit();
+            stage.Step(3);
+            string saved = _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)];
+            Assert.Contains(Convert.ToBase64String(Encoding.UTF8.GetBytes(saved)), _device.Files[ServicesStage.SlotFile(GPGSBinder.CloudSlotName)], StringComparison.Ordinal);
+        }
+
+        using var next = new ServicesStage(_device, configure: false, boot: GameScenes.Boot);
+        next.Step(2);
+        Assert.False(next.Services.IsAskingToSignIn);
+        Assert.True(next.Services.IsAuthenticated);
+        Assert.True(next.Services.AchievementStates[GPGSIds.achievement_run_cat_purrlong].Unlocked);
+    }
+
+    [Fact]
+    public void Offline_the_game_plays_on_without_a_question()
+    {
+        using var stage = new ServicesStage(_device, offline: true, configure: false, boot: GameScenes.Boot);
+        stage.Step(3);
+
+        Assert.False(stage.Services.IsAskingToSignIn);
+        Assert.False(GPGSBinder.Inst.IsAuthenticated);
+        Assert.False(DataManager.Instance.gameData.isAllowLogin);
+    }
+}
