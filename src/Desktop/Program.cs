@@ -1,6 +1,7 @@
 using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
+using Purrlong.Game.Content;
 using Purrlong.Game.Scenes;
 
 namespace Purrlong.Desktop;
@@ -29,6 +30,15 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+
+        // The pictures and sounds are made on workers from here on, while the fonts are found and the
+        // window opens; the first frame then only waits for what is still missing of the front screen.
+        if (CacheFolder.Resolve(Environment.GetEnvironmentVariable) is { } cache)
+        {
+            ArtCache.Shared = new ArtCache(Path.Combine(cache, ArtCache.FolderName), ArtCache.PaintersVersion);
+        }
+
+        GameScenes.MakeAhead();
 
         DataFolder folder;
         try

@@ -6,6 +6,8 @@ using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Scenes;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
@@ -30,6 +32,8 @@ internal sealed class PurrlongGame : XnaGame
 
     private const float RecordedFrameSeconds = 1f / 60f;
 
+    private static readonly Action<Texture> HurryPicture = TextureWorkers.Hurry;
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
     private readonly DesktopDevice _device;
@@ -38,6 +42,7 @@ internal sealed class PurrlongGame : XnaGame
     private readonly DesktopInput _input = new();
     private readonly DesktopAudioBackend _audio;
     private readonly AutoPlayer? _autoPlayer;
+    private readonly FirstFrameMark _firstFrame = new(Environment.GetEnvironmentVariable);
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
     private int _frameRate;
@@ -147,6 +152,11 @@ internal sealed class PurrlongGame : XnaGame
         base.Update(gameTime);
     }
 
+    // A frame that would show a picture still being made is not drawn: the last frame stays up and the
+    // picture is hurried, so the player never sees a blank where it belongs.
+    protected override bool BeginDraw() =>
+        (_runtime is not { } runtime || ShownPictures.AllReady(runtime, HurryPicture)) && base.BeginDraw();
+
     protected override void Draw(GameTime gameTime)
     {
         if (_runtime is not null && _renderer is not null)
@@ -159,6 +169,12 @@ internal sealed class PurrlongGame : XnaGame
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _firstFrame.Presented();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
