@@ -32,7 +32,7 @@ internal sealed class PurrlongGame : XnaGame
 
     private const float RecordedFrameSeconds = 1f / 60f;
 
-    private static readonly Action<Texture> HurryPicture = TextureWorkers.Hurry;
+    private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
