@@ -1,3 +1,4 @@
+using Purrlong.Desktop.Audio;
 using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
@@ -13,10 +14,13 @@ public static class Program
     public const int UsageExitCode = 2;
 
     /// <summary>Starts the game; returns 0 after a normal quit, 1 when the window or its files failed, 2 for a bad command line.</summary>
-    public static int Main(string[] args) => Run(args, GameScenes.Boot);
+    public static int Main(string[] args) => Run(args, GameScenes.Boot, GameScenes.MakeAhead);
 
-    /// <summary>Runs the window over a runtime that <paramref name="boot"/> fills with scenes.</summary>
-    internal static int Run(string[] args, Action<Runtime> boot)
+    /// <summary>
+    /// Runs the window over a runtime that <paramref name="boot"/> fills with scenes; <paramref name="makeAhead"/>,
+    /// when given, starts making their content on workers before anything else.
+    /// </summary>
+    internal static int Run(string[] args, Action<Runtime> boot, Action? makeAhead = null)
     {
         if (!DesktopOptions.TryParse(args, out var options, out string error))
         {
@@ -31,14 +35,14 @@ public static class Program
             return 0;
         }
 
-        // The pictures and sounds are made on workers from here on, while the fonts are found and the
-        // window opens; the first frame then only waits for what is still missing of the front screen.
+        // From here on the pictures are made (or loaded) on workers, and the fonts are found and the scene
+        // built on a thread of its own, while the main thread opens the window.
         if (CacheFolder.Resolve(Environment.GetEnvironmentVariable) is { } cache)
         {
             ArtCache.Shared = new ArtCache(Path.Combine(cache, ArtCache.FolderName), ArtCache.PaintersVersion);
         }
 
-        GameScenes.MakeAhead();
+        makeAhead?.Invoke();
 
         DataFolder folder;
         try
@@ -52,17 +56,11 @@ public static class Program
             return 1;
         }
 
-        var fonts = FontLocator.Locate(FontLocator.RunTool);
-        var language = LanguageChoice.Resolve(options.Language, Environment.GetEnvironmentVariable, fonts.HasHangul, out string? warning);
-        if (warning is not null)
-        {
-            Console.Error.WriteLine(warning);
-        }
-
-        var device = new DesktopDevice(folder, language, options.Offline);
+        var audio = new DesktopAudioBackend();
+        var startUp = StartUp.Begin(options, folder, audio, boot);
         try
         {
-            using var game = new PurrlongGame(options, device, fonts, boot);
+            using var game = new PurrlongGame(options, startUp, audio);
             game.Run();
             return game.ExitCode;
         }

@@ -36,13 +36,13 @@ internal sealed class PurrlongGame : XnaGame
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
-    private readonly DesktopDevice _device;
-    private readonly FontFiles _fonts;
-    private readonly Action<Runtime> _boot;
+    private readonly StartUp _startUp;
     private readonly DesktopInput _input = new();
     private readonly DesktopAudioBackend _audio;
     private readonly AutoPlayer? _autoPlayer;
     private readonly FirstFrameMark _firstFrame = new(Environment.GetEnvironmentVariable);
+    private DesktopDevice? _device;
+    private FontFiles? _fonts;
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
     private int _frameRate;
@@ -53,13 +53,12 @@ internal sealed class PurrlongGame : XnaGame
     private bool _resizing;
     private Point _windowedSize = new(WindowWidth, WindowHeight);
 
-    public PurrlongGame(DesktopOptions options, DesktopDevice device, FontFiles fonts, Action<Runtime> boot)
+    /// <summary>A window over the runtime that <paramref name="startUp"/> boots while the window opens.</summary>
+    public PurrlongGame(DesktopOptions options, StartUp startUp, DesktopAudioBackend audio)
     {
         _options = options;
-        _device = device;
-        _fonts = fonts;
-        _boot = boot;
-        _audio = new DesktopAudioBackend();
+        _startUp = startUp;
+        _audio = audio;
         _autoPlayer = options.AutoPlay ? new AutoPlayer() : null;
         bool recording = options.Frames is not null;
         _graphics = new GraphicsDeviceManager(this)
@@ -99,22 +98,17 @@ internal sealed class PurrlongGame : XnaGame
 
     protected override void Initialize()
     {
+        // The window is open: what was started beside it is taken over, waited for if it is not done.
+        var started = _startUp.Finish();
+        _fonts = started.Fonts;
+        _device = started.Device;
+        _runtime = started.Runtime;
         base.Initialize();
-        var runtime = new Runtime(_device, _audio);
-        _audio.Attach(runtime.Clock);
-        runtime.Workers = new ThreadWorkerQueue(runtime.MainThread);
-        if (_options.Seed is { } seed)
-        {
-            runtime.Random.Seed(seed);
-        }
-
-        _runtime = runtime;
-        _boot(runtime);
     }
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        _renderer = new SceneRenderer(GraphicsDevice, _fonts!);
         if (!_renderer.CanDrawText)
         {
             Console.Error.WriteLine("purrlong: no usable font was found, so no text is shown; install the fonts-dejavu-core package");
@@ -144,7 +138,7 @@ internal sealed class PurrlongGame : XnaGame
         float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
         runtime.Step(seconds);
         _framesRun++;
-        if (_device.QuitRequested)
+        if (_device!.QuitRequested)
         {
             Exit();
         }

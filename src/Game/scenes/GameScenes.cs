@@ -29,7 +29,8 @@ public static class GameScenes
 
     /// <summary>
     /// Registers the scenes and loads the game scene, as the app does at launch. The front screen's pictures
-    /// are made before this returns; every other picture is made on the texture workers afterwards.
+    /// are made before this returns; every other picture is made on the texture workers once the first frame
+    /// is out (from the end of the second frame), so none of them competes with it.
     /// </summary>
     public static void Boot(Runtime runtime)
     {
@@ -37,19 +38,18 @@ public static class GameScenes
         runtime.LoadSceneNow(Sample);
         int skin = DataManager.Instance.gameData.selectedSkinNo;
         TextureWorkers.MakeNow(FrontScreen(skin >= 0 && skin < GameArt.SkinCount ? skin : 0));
-        TextureWorkers.Queue(InOrderOfNeed());
+        var mainThread = runtime.MainThread;
+        mainThread.Post(() => mainThread.Post(() => TextureWorkers.Queue(InOrderOfNeed())));
     }
 
     /// <summary>
-    /// Starts making the game's content on workers before there is a runtime: the front screen's pictures
-    /// first, then the sounds, then every other picture. A later <see cref="Boot"/> finds them made or
-    /// on their way. Returns at once.
+    /// Starts making what the front screen needs on workers before there is a runtime: its pictures (with
+    /// the first skin), and the sounds. A later <see cref="Boot"/> finds them made or on their way. Returns at once.
     /// </summary>
     public static void MakeAhead() => ThreadPool.QueueUserWorkItem(_ =>
     {
         TextureWorkers.Queue(FrontScreen(0));
         GameSounds.Prepare();
-        TextureWorkers.Queue(InOrderOfNeed());
     });
 
     /// <summary>The textures of the front screen at a start with the skin, the ground strip with them.</summary>
