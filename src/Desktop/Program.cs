@@ -2,6 +2,7 @@ using Purrlong.Desktop.Audio;
 using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
 using Purrlong.Game.Content;
 using Purrlong.Game.Scenes;
 
@@ -42,6 +43,7 @@ public static class Program
             ArtCache.Shared = new ArtCache(Path.Combine(cache, ArtCache.FolderName), ArtCache.PaintersVersion);
         }
 
+        TextureWorkers.HoldQueued();
         makeAhead?.Invoke();
 
         DataFolder folder;

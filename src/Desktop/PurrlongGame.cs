@@ -30,7 +30,8 @@ internal sealed class PurrlongGame : XnaGame
     /// <summary>The frame rate when the game asks for none.</summary>
     public const int DefaultFrameRate = 60;
 
-    private const float RecordedFrameSeconds = 1f / 60f;
+    /// <summary>The length of a recorded frame (and of the frames run before the window opens), in real seconds.</summary>
+    public const float RecordedFrameSeconds = 1f / 60f;
 
     private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
 
@@ -42,7 +43,7 @@ internal sealed class PurrlongGame : XnaGame
     private readonly AutoPlayer? _autoPlayer;
     private readonly FirstFrameMark _firstFrame = new(Environment.GetEnvironmentVariable);
     private DesktopDevice? _device;
-    private FontFiles? _fonts;
+    private TextRenderer? _text;
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
     private int _frameRate;
@@ -100,7 +101,7 @@ internal sealed class PurrlongGame : XnaGame
     {
         // The window is open: what was started beside it is taken over, waited for if it is not done.
         var started = _startUp.Finish();
-        _fonts = started.Fonts;
+        _text = started.Text;
         _device = started.Device;
         _runtime = started.Runtime;
         base.Initialize();
@@ -108,7 +109,7 @@ internal sealed class PurrlongGame : XnaGame
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, _fonts!);
+        _renderer = new SceneRenderer(GraphicsDevice, _text!);
         if (!_renderer.CanDrawText)
         {
             Console.Error.WriteLine("purrlong: no usable font was found, so no text is shown; install the fonts-dejavu-core package");
@@ -168,6 +169,7 @@ internal sealed class PurrlongGame : XnaGame
     protected override void EndDraw()
     {
         base.EndDraw();
+        TextureWorkers.ReleaseQueued();
         _firstFrame.Presented();
     }
 

@@ -3,16 +3,21 @@ using Purrlong.Desktop.Audio;
 using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Device;
 
 namespace Purrlong.Desktop;
 
 /// <summary>
-/// What is done beside the window's opening, on a thread of its own: the fonts are found, the language is
-/// chosen, and the runtime is made and booted (its scene built, the front screen's pictures made). Opening a
-/// window takes the main thread a good part of the start, and none of this needs the window.
+/// What is done beside the window's opening, on a thread of its own: the fonts are found and loaded, the
+/// language is chosen, the runtime is made and booted (its scene built, the front screen's pictures made),
+/// and its first frame is run. Opening a window takes the main thread a good part of the start, and none of
+/// this needs the window: the first frame has no input to read, since there is no window to give any.
 /// </summary>
 internal sealed class StartUp
 {
+    /// <summary>The runtime frames run before the window takes over; <c>--frames N</c> counts the window's frames after them.</summary>
+    public const int FramesRun = 1;
+
     private readonly Task<Started> _work;
 
     private StartUp(Task<Started> work) => _work = work;
@@ -38,13 +43,20 @@ internal sealed class StartUp
 
     private static Started Run(DesktopOptions options, DataFolder folder, DesktopAudioBackend audio, Action<Runtime> boot)
     {
-        var fonts = FontLocator.Locate(FontLocator.RunTool);
-        var language = LanguageChoice.Resolve(options.Language, Environment.GetEnvironmentVariable, fonts.HasHangul, out string? warning);
-        if (warning is not null)
+        // The fonts are looked up beside the boot: only the language waits for them, when first asked for.
+        var fonts = Task.Run(() => FontLocator.Locate(FontLocator.RunTool));
+        var text = fonts.ContinueWith(found => new TextRenderer(found.GetAwaiter().GetResult()), TaskScheduler.Default);
+        var language = new Lazy<SystemLanguage>(() =>
         {
-            Console.Error.WriteLine(warning);
-        }
+            var chosen = LanguageChoice.Resolve(options.Language, Environment.GetEnvironmentVariable,
+                fonts.GetAwaiter().GetResult().HasHangul, out string? warning);
+            if (warning is not null)
+            {
+                Console.Error.WriteLine(warning);
+            }
 
+            return chosen;
+        });
         var device = new DesktopDevice(folder, language, options.Offline);
         var runtime = new Runtime(device, audio);
         audio.Attach(runtime.Clock);
@@ -55,9 +67,15 @@ internal sealed class StartUp
         }
 
         boot(runtime);
-        return new Started(fonts, device, runtime);
+        for (int i = 0; i < FramesRun; i++)
+        {
+            runtime.Step(PurrlongGame.RecordedFrameSeconds);
+        }
+
+        _ = language.Value;
+        return new Started(fonts.GetAwaiter().GetResult(), text.GetAwaiter().GetResult(), device, runtime);
     }
 
-    /// <summary>The fonts found, the device, and the booted runtime.</summary>
-    internal sealed record Started(FontFiles Fonts, DesktopDevice Device, Runtime Runtime);
+    /// <summary>The fonts found and loaded, the device, and the booted runtime.</summary>
+    internal sealed record Started(FontFiles Fonts, TextRenderer Text, DesktopDevice Device, Runtime Runtime);
 }

@@ -5,7 +5,9 @@ namespace Purrlong.Engine.Graphics;
 /// <summary>
 /// Background threads that make textures (<see cref="Texture.TryMake"/>) ahead of need, in the order they
 /// were queued, with hurried ones first. A texture already made, or being made elsewhere, is passed over.
-/// The threads are background threads: they never keep the program from ending.
+/// A host may hold the queued work back while it gets its first frame out (<see cref="HoldQueued"/>);
+/// hurried textures are made all the same. The threads are background threads: they never keep the
+/// program from ending.
 /// </summary>
 public static class TextureWorkers
 {
@@ -14,6 +16,7 @@ public static class TextureWorkers
     private static readonly SemaphoreSlim Work = new(0);
     private static readonly Lock Starting = new();
     private static bool s_started;
+    private static volatile bool s_held;
 
     /// <summary>How many threads make textures: a few, so the frames keep a core of their own.</summary>
     public static int ThreadCount { get; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -27,8 +30,29 @@ public static class TextureWorkers
             if (!texture.IsReady)
             {
                 Ahead.Enqueue(texture);
-                Signal();
+                if (!s_held)
+                {
+                    Signal();
+                }
             }
+        }
+    }
+
+    /// <summary>Holds queued textures back until <see cref="ReleaseQueued"/>; hurried ones are still made. Any thread.</summary>
+    public static void HoldQueued() => s_held = true;
+
+    /// <summary>Lets the queued textures be made. Any thread.</summary>
+    public static void ReleaseQueued()
+    {
+        if (!s_held)
+        {
+            return;
+        }
+
+        s_held = false;
+        for (int i = Ahead.Count; i > 0; i--)
+        {
+            Signal();
         }
     }
 
@@ -89,7 +113,7 @@ public static class TextureWorkers
         while (true)
         {
             Work.Wait();
-            if (Urgent.TryDequeue(out var texture) || Ahead.TryDequeue(out texture))
+            if (Urgent.TryDequeue(out var texture) || (!s_held && Ahead.TryDequeue(out texture)))
             {
                 texture.TryMake();
             }

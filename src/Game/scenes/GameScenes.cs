@@ -29,8 +29,8 @@ public static class GameScenes
 
     /// <summary>
     /// Registers the scenes and loads the game scene, as the app does at launch. The front screen's pictures
-    /// are made before this returns; every other picture is made on the texture workers once the first frame
-    /// is out (from the end of the second frame), so none of them competes with it.
+    /// are made before this returns; every other picture is queued for the texture workers, which a window
+    /// holds back until its first frame is out.
     /// </summary>
     public static void Boot(Runtime runtime)
     {
@@ -38,8 +38,7 @@ public static class GameScenes
         runtime.LoadSceneNow(Sample);
         int skin = DataManager.Instance.gameData.selectedSkinNo;
         TextureWorkers.MakeNow(FrontScreen(skin >= 0 && skin < GameArt.SkinCount ? skin : 0));
-        var mainThread = runtime.MainThread;
-        mainThread.Post(() => mainThread.Post(() => TextureWorkers.Queue(InOrderOfNeed())));
+        TextureWorkers.Queue(InOrderOfNeed());
     }
 
     /// <summary>
@@ -48,7 +47,11 @@ public static class GameScenes
     /// </summary>
     public static void MakeAhead() => ThreadPool.QueueUserWorkItem(_ =>
     {
-        TextureWorkers.Queue(FrontScreen(0));
+        foreach (var texture in FrontScreen(0))
+        {
+            TextureWorkers.Hurry(texture);
+        }
+
         GameSounds.Prepare();
     });
 
