@@ -6,6 +6,8 @@ using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Scenes;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
@@ -28,16 +30,20 @@ internal sealed class PurrlongGame : XnaGame
     /// <summary>The frame rate when the game asks for none.</summary>
     public const int DefaultFrameRate = 60;
 
-    private const float RecordedFrameSeconds = 1f / 60f;
+    /// <summary>The length of a recorded frame (and of the frames run before the window opens), in real seconds.</summary>
+    public const float RecordedFrameSeconds = 1f / 60f;
+
+    private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
-    private readonly DesktopDevice _device;
-    private readonly FontFiles _fonts;
-    private readonly Action<Runtime> _boot;
+    private readonly StartUp _startUp;
     private readonly DesktopInput _input = new();
     private readonly DesktopAudioBackend _audio;
     private readonly AutoPlayer? _autoPlayer;
+    private readonly FirstFrameMark _firstFrame = new(Environment.GetEnvironmentVariable);
+    private DesktopDevice? _device;
+    private TextRenderer? _text;
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
     private int _frameRate;
@@ -49,13 +55,12 @@ internal sealed class PurrlongGame : XnaGame
     private bool _resizing;
     private Point _windowedSize = new(WindowWidth, WindowHeight);
 
-    public PurrlongGame(DesktopOptions options, DesktopDevice device, FontFiles fonts, Action<Runtime> boot)
+    /// <summary>A window over the runtime that <paramref name="startUp"/> boots while the window opens.</summary>
+    public PurrlongGame(DesktopOptions options, StartUp startUp, DesktopAudioBackend audio)
     {
         _options = options;
-        _device = device;
-        _fonts = fonts;
-        _boot = boot;
-        _audio = new DesktopAudioBackend();
+        _startUp = startUp;
+        _audio = audio;
         _autoPlayer = options.AutoPlay ? new AutoPlayer() : null;
         bool recording = options.Frames is not null;
         _graphics = new GraphicsDeviceManager(this)
@@ -98,22 +103,17 @@ internal sealed class PurrlongGame : XnaGame
 
     protected override void Initialize()
     {
+        // The window is open: what was started beside it is taken over, waited for if it is not done.
+        var started = _startUp.Finish();
+        _text = started.Text;
+        _device = started.Device;
+        _runtime = started.Runtime;
         base.Initialize();
-        var runtime = new Runtime(_device, _audio);
-        _audio.Attach(runtime.Clock);
-        runtime.Workers = new ThreadWorkerQueue(runtime.MainThread);
-        if (_options.Seed is { } seed)
-        {
-            runtime.Random.Seed(seed);
-        }
-
-        _runtime = runtime;
-        _boot(runtime);
     }
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        _renderer = new SceneRenderer(GraphicsDevice, _text!);
         if (!_renderer.CanDrawText)
         {
             Console.Error.WriteLine("purrlong: no usable font was found, so no text is shown; install the fonts-dejavu-core package");
@@ -143,13 +143,18 @@ internal sealed class PurrlongGame : XnaGame
         float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
         runtime.Step(seconds);
         _framesRun++;
-        if (_device.QuitRequested || _exitAsked)
+        if (_device!.QuitRequested || _exitAsked)
         {
             Exit();
         }
 
         base.Update(gameTime);
     }
+
+    // A frame that would show a picture still being made is not drawn: the last frame stays up and the
+    // picture is hurried, so the player never sees a blank where it belongs.
+    protected override bool BeginDraw() =>
+        (_runtime is not { } runtime || ShownPictures.AllReady(runtime, HurryPicture)) && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {
@@ -163,6 +168,13 @@ internal sealed class PurrlongGame : XnaGame
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        TextureWorkers.ReleaseQueued();
+        _firstFrame.Presented();
     }
 
     protected override void OnActivated(object sender, EventArgs args)

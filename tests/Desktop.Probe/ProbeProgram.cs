@@ -37,6 +37,8 @@ public static class ProbeProgram
                 return Program.Run(options, runtime => LabelScene.Build(runtime, own, bold: true));
             case "sound":
                 return Program.Run(options, SoundScene.Build);
+            case "sound-stream":
+                return Program.Run(options, SoundScene.BuildStreamed);
             case "input":
                 return Program.Run(options, InputScene.Build);
             case "blocks":

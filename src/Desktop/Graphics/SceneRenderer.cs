@@ -29,11 +29,17 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>A renderer on the window's device, with the fonts that were found.</summary>
     public SceneRenderer(GraphicsDevice device, FontFiles fonts)
+        : this(device, new TextRenderer(fonts))
+    {
+    }
+
+    /// <summary>A renderer on the window's device whose labels <paramref name="text"/> draws (loaded before the window opened).</summary>
+    public SceneRenderer(GraphicsDevice device, TextRenderer text)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
-        _text = new TextRenderer(fonts);
+        _text = text;
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
     }
