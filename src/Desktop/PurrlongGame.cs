@@ -161,6 +161,12 @@ internal sealed class PurrlongGame : XnaGame
         base.Draw(gameTime);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FirstPresentReport.AfterPresent();
+    }
+
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
