@@ -49,7 +49,7 @@ internal sealed class BenchTable
         var top = f.TopSpeedFeverRecord;
         Notes.Add(string.Create(Inv,
             $"headless: {f.RampStart.Count} frames a pace after {f.WarmupSeconds:0.0} s of warm-up, the step alone timed; the reference is the runtime with an empty scene; " +
-            $"first frame (boot and one step) {f.FirstFrameMillis:0} ms; ramp start: time scale {ramp.MeanTimeScale:0.00}, {ramp.GameOvers} game overs; " +
+            $"first frame (boot and one step) {f.FirstFrameMillis:0} ms; the first minute took {(f.FirstMinute.MeanMicros - warm) * f.FirstMinute.Count / 1000:0} ms more than warm frames would; ramp start: time scale {ramp.MeanTimeScale:0.00} (stars caught on the way double it for a while), {ramp.GameOvers} game overs; " +
             $"top speed: time scale {top.MeanTimeScale:0.00}, fever {100.0 * top.FeverFrames / Math.Max(1, top.Frames):0} % of frames, {top.GameOvers} game overs."));
     }
 

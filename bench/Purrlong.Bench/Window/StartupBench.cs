@@ -73,16 +73,14 @@ internal static class StartupBench
     private static string CopyOf(WindowPrograms programs, string folder)
     {
         string copy = programs.NewFolder("warm-copy");
-        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
-        {
-            string to = Path.Combine(copy, Path.GetRelativePath(folder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-
         foreach (string dir in Directory.EnumerateDirectories(folder, "*", SearchOption.AllDirectories))
         {
             Directory.CreateDirectory(Path.Combine(copy, Path.GetRelativePath(folder, dir)));
+        }
+
+        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(copy, Path.GetRelativePath(folder, file)));
         }
 
         return copy;
