@@ -19,14 +19,17 @@ internal static class TableCommand
         string load = File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
         void Progress(string line) => Console.Error.WriteLine("bench: " + line);
 
-        if (options.Headless)
-        {
-            table.AddHeadless(HeadlessBench.Measure(options.Frames, Progress));
-        }
-
+        // Headless first, while nothing of the game has run in this process, so that its first
+        // minute shows the runtime compiling the game's code; its rows still come last.
+        var headless = options.Headless ? HeadlessBench.Measure(options.Frames, Progress) : null;
         if (options.Window)
         {
             MeasureWindows(options, table, Progress);
+        }
+
+        if (headless is not null)
+        {
+            table.AddHeadless(headless);
         }
 
         string loadAfter = File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
