@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
     private readonly Texture2D _white;
+    private readonly DrawReport? _report = DrawReport.FromEnvironment();
     private Matrix3x2 _canvasToArea;
     private float _scale;
 
@@ -60,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         _device.Viewport = new Viewport(box.Left, box.Top, box.Width, box.Height);
         _canvasToArea = box.CanvasToAreaMatrix;
         _scale = box.Scale;
+        _report?.BeginFrame(box);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, TwoSided);
         DrawScene(runtime.PersistentScene);
         if (runtime.ActiveScene is { } active)
@@ -68,6 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _batch.End();
+        _report?.EndFrame();
         _device.Viewport = full;
     }
 
@@ -208,6 +211,7 @@ internal sealed class SceneRenderer : IDisposable
         float rotation = MathF.Atan2(across.Y, across.X);
         float turn = (across.X * down.Y) - (across.Y * down.X) < 0f ? -1f : 1f;
         var scale = new XnaVector2(across.Length() / source.Width, turn * down.Length() / source.Height);
+        _report?.Add(topLeft, across, down);
         _batch.Draw(texture, new XnaVector2(topLeft.X, topLeft.Y), source, color, rotation, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
     }
 }
