@@ -14,8 +14,11 @@ public static class Program
     /// <summary>Starts the game; returns 0 after a normal quit, 1 when the window or its files failed, 2 for a bad command line.</summary>
     public static int Main(string[] args) => Run(args, GameScenes.Boot);
 
-    /// <summary>Runs the window over a runtime that <paramref name="boot"/> fills with scenes.</summary>
-    internal static int Run(string[] args, Action<Runtime> boot)
+    /// <summary>
+    /// Runs the window over a runtime that <paramref name="boot"/> fills with scenes;
+    /// <paramref name="closed"/>, if given, looks at the window once it has closed.
+    /// </summary>
+    internal static int Run(string[] args, Action<Runtime> boot, Action<PurrlongGame>? closed = null)
     {
         if (!DesktopOptions.TryParse(args, out var options, out string error))
         {
@@ -54,6 +57,7 @@ public static class Program
         {
             using var game = new PurrlongGame(options, device, fonts, boot);
             game.Run();
+            closed?.Invoke(game);
             return game.ExitCode;
         }
         catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException or DllNotFoundException)

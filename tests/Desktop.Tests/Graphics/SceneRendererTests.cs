@@ -52,6 +52,56 @@ public class SceneRendererTests(WindowFixture window)
         AssertColour(bottomRight, shot, box, at + new Vector2(q, -q));
     }
 
+    // What blending every layer in order gives: drawing less must not change it.
+    [WindowFact]
+    public void LayersShowAsBlendingEachInOrderWould()
+    {
+        var shot = window.Run(Programs.Probe, ["layers", "--", "--frames", "3", "--screenshot", "{shot}", "--data-dir", "{data}"]).Shot;
+        var box = new Letterbox(shot.Width, shot.Height);
+        var background = Vector(LayerScene.Background);
+        var white = new Vector3(1f, 1f, 1f);
+        float q = LayerScene.BlockSize.Y / 4f;
+        Vector3 Veiled(Vector3 c) => Over(white, LayerScene.VeilAlpha, c);
+
+        AssertColour(Rgb(Veiled(background)), shot, box, new Vector2(0f, 0f));
+        AssertColour(Rgb(Veiled(new Vector3(0f, 1f, 0f))), shot, box, LayerScene.Buried + new Vector2(q * 1.9f, q));
+        AssertColour(Rgb(Veiled(background)), shot, box, LayerScene.Band + new Vector2(0f, q * 1.5f));
+        AssertColour(Rgb(Veiled(Vector(LayerScene.Orange))), shot, box, LayerScene.Band - new Vector2(0f, q * 1.5f));
+        AssertColour(Rgb(Veiled(Over(white, 0.5f, background))), shot, box, LayerScene.Soft);
+        AssertColour((255, 0, 255), shot, box, LayerScene.OverVeil);
+    }
+
+    [WindowFact]
+    public void AStillSceneIsDrawnOnceAndAMovingOneEveryFrame()
+    {
+        string[] options = ["--", "--frames", "60", "--data-dir", "{data}"];
+        var still = window.Run(Programs.Probe, ["layers", .. options]).Finished;
+        var moving = window.Run(Programs.Probe, ["layers", "moving", .. options]).Finished;
+        var (stillDrawn, stillRun) = Drawn(still);
+        var (movingDrawn, movingRun) = Drawn(moving);
+        Assert.Equal((60, 60), (stillRun, movingRun));
+
+        // The first frame, and the last one again for the recording's end.
+        Assert.InRange(stillDrawn, 1, 3);
+
+        // The framework runs one frame before it draws any.
+        Assert.InRange(movingDrawn, movingRun - 1, movingRun);
+    }
+
+    private static (int Drawn, int Run) Drawn(Programs.Finished finished)
+    {
+        Assert.True(finished.ExitCode == 0, finished.Stderr);
+        var line = finished.Stdout.Split('\n').Single(l => l.StartsWith("drawn ", StringComparison.Ordinal)).Split(' ');
+        return (int.Parse(line[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(line[3], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static Vector3 Over(Vector3 colour, float alpha, Vector3 under) => (colour * alpha) + (under * (1f - alpha));
+
+    private static Vector3 Vector(Purrlong.Engine.Core.Color4 c) => new(c.R, c.G, c.B);
+
+    private static (byte, byte, byte) Rgb(Vector3 c) =>
+        ((byte)MathF.Round(c.X * 255f), (byte)MathF.Round(c.Y * 255f), (byte)MathF.Round(c.Z * 255f));
+
     private (Picture Shot, Letterbox Box) Blocks()
     {
         var shot = window.Run(Programs.Probe, ["blocks", "--", "--frames", "3", "--screenshot", "{shot}", "--data-dir", "{data}"]).Shot;

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
+using Purrlong.Engine.UI;
+
+namespace Purrlong.Desktop.Probe;
+
+/// <summary>
+/// Layers over one another as a game screen has them: a block buried under an opaque one, a
+/// sprite whose top half is clear and bottom half opaque, a half-clear block, then a white veil
+/// over the whole canvas and one block over the veil. With <c>moving</c> a small block moves
+/// every frame; without, nothing ever changes.
+/// </summary>
+public static class LayerScene
+{
+    /// <summary>The canvas's own colour.</summary>
+    public static readonly Color4 Background = Color4.FromHex(0x203040);
+
+    /// <summary>How much the veil hides of what is under it.</summary>
+    public const float VeilAlpha = 0.4f;
+
+    /// <summary>Each block's size in canvas units.</summary>
+    public static readonly Vector2 BlockSize = new(240f, 240f);
+
+    /// <summary>A red block under a green one: only green shows.</summary>
+    public static readonly Vector2 Buried = new(-600f, 250f);
+
+    /// <summary>A sprite, clear above and orange below.</summary>
+    public static readonly Vector2 Band = new(-200f, 250f);
+
+    /// <summary>A white block at half alpha over the background.</summary>
+    public static readonly Vector2 Soft = new(200f, 250f);
+
+    /// <summary>A magenta block over the veil.</summary>
+    public static readonly Vector2 OverVeil = new(600f, -250f);
+
+    /// <summary>The band sprite's opaque colour.</summary>
+    public static readonly Color4 Orange = Color4.FromHex(0xF08020);
+
+    /// <summary>Makes and loads the scene.</summary>
+    public static void Build(Runtime runtime, bool moving) =>
+        ProbeScene.Load(runtime, "Layers", Background, canvas => Fill(canvas, moving));
+
+    private static void Fill(SceneObject canvas, bool moving)
+    {
+        Block(canvas, "imgBuried", Buried, BlockSize * 0.8f, new Color4(1f, 0f, 0f));
+        Block(canvas, "imgCover", Buried, BlockSize, new Color4(0f, 1f, 0f));
+
+        var band = new Texture("band", 4, 8);
+        for (int i = 16; i < 32; i++)
+        {
+            band.Pixels[i] = Texture.Pack(0xF0, 0x80, 0x20, 255);
+        }
+
+        band.MarkChanged();
+        Block(canvas, "imgBand", Band, BlockSize, Color4.White).GetBehaviour<Image>()!.Sprite = new Sprite(band);
+        Block(canvas, "imgSoft", Soft, BlockSize, new Color4(1f, 1f, 1f, 0.5f));
+
+        var veil = canvas.CreateChild("imgVeil");
+        veil.Rect.Stretch();
+        veil.AddBehaviour<Image>().Color = new Color4(1f, 1f, 1f, VeilAlpha);
+
+        Block(canvas, "imgOverVeil", OverVeil, BlockSize, new Color4(1f, 0f, 1f));
+        if (moving)
+        {
+            Block(canvas, "imgMoving", new Vector2(-600f, -250f), BlockSize * 0.25f, Color4.White).AddBehaviour<Mover>();
+        }
+    }
+
+    private static SceneObject Block(SceneObject parent, string name, Vector2 at, Vector2 size, Color4 color)
+    {
+        var block = parent.CreateChild(name);
+        block.Rect.Place(new(0.5f, 0.5f), new(0.5f, 0.5f), at, size);
+        block.AddBehaviour<Image>().Color = color;
+        return block;
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        protected override void OnFrame() => Owner.Rect.AnchoredPosition += new Vector2(1f, 0f);
+    }
+}

@@ -1,0 +1,69 @@
+using Purrlong.Desktop.Graphics;
+using Purrlong.Engine.Graphics;
+
+namespace Purrlong.Desktop.Tests.Graphics;
+
+public class RegionCoverageTests
+{
+    private const char Opaque = '#';
+    private const char Soft = '+';
+    private const char Clear = '.';
+
+    // Pictures drawn as text: '#' opaque, '+' half transparent, '.' fully transparent.
+    [Theory]
+    [InlineData(new[] { "####", "####" }, 0, 0, 4, 2, 0, 2, 0, 0, 4, 2)]
+    [InlineData(new[] { "....", ".++.", "####", "####" }, 0, 0, 4, 4, 2, 4, 0, 1, 4, 4)]
+    [InlineData(new[] { "....", ".++.", "....", "...." }, 0, 0, 4, 4, 0, 0, 1, 1, 3, 2)]
+    [InlineData(new[] { "##..", "##..", "....", "####" }, 0, 0, 4, 4, 3, 4, 0, 0, 4, 4)]
+    [InlineData(new[] { "....", "....", "....", "...." }, 0, 0, 4, 4, 0, 0, 0, 0, 0, 0)]
+    public void FindsTheOpaqueBandAndWhatShows(string[] rows, int x, int y, int w, int h,
+        int opaqueTop, int opaqueBottom, int shownLeft, int shownTop, int shownRight, int shownBottom)
+    {
+        var (pixels, width, height) = Picture(rows);
+        var coverage = RegionCoverage.Measure(pixels, width, height, x, y, w, h);
+        Assert.Equal((opaqueTop, opaqueBottom), (coverage.OpaqueTop, coverage.OpaqueBottom));
+        Assert.Equal((shownLeft, shownTop, shownRight, shownBottom), (coverage.ShownLeft, coverage.ShownTop, coverage.ShownRight, coverage.ShownBottom));
+    }
+
+    // A region of an atlas: filtering reaches one pixel past it, so a neighbour that shows counts,
+    // while the opaque band stays inside the region.
+    [Fact]
+    public void ANeighbourInTheAtlasShowsButIsNeverOpaque()
+    {
+        var (pixels, width, height) = Picture(["......", ".####.", ".#..#.", ".####.", "......"]);
+        var inner = RegionCoverage.Measure(pixels, width, height, 2, 2, 2, 1);
+        Assert.True(inner.ShowsNothing is false);
+        Assert.Equal((-1, -1, 3, 2), (inner.ShownLeft, inner.ShownTop, inner.ShownRight, inner.ShownBottom));
+        Assert.Equal(inner.OpaqueTop, inner.OpaqueBottom);
+
+        var band = RegionCoverage.Measure(pixels, width, height, 1, 1, 4, 1);
+        Assert.Equal((0, 1), (band.OpaqueTop, band.OpaqueBottom));
+
+        var empty = RegionCoverage.Measure(pixels, width, height, 0, 0, 6, 1);
+        Assert.False(empty.ShowsNothing, "the row below the region shows through filtering");
+        var far = RegionCoverage.Measure(Picture(["......", "......", "......", ".####."]).Pixels, 6, 4, 0, 0, 6, 2);
+        Assert.True(far.ShowsNothing);
+    }
+
+    private static (uint[] Pixels, int Width, int Height) Picture(string[] rows)
+    {
+        int width = rows[0].Length;
+        var pixels = new uint[width * rows.Length];
+        for (int y = 0; y < rows.Length; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                byte alpha = rows[y][x] switch
+                {
+                    Opaque => 255,
+                    Soft => 128,
+                    Clear => 0,
+                    _ => throw new ArgumentException("unknown pixel " + rows[y][x]),
+                };
+                pixels[(y * width) + x] = Texture.Pack(200, 100, 50, alpha);
+            }
+        }
+
+        return (pixels, width, rows.Length);
+    }
+}
