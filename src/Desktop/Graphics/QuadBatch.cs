@@ -37,11 +37,16 @@ internal sealed class QuadBatch : IDisposable
         GrowIndices(256);
     }
 
-    /// <summary>Starts a frame drawn into the device's current viewport, in its pixels.</summary>
-    public void Begin()
+    /// <summary>
+    /// Starts a frame drawn into the device's current viewport, in its pixels; <paramref name="upsideDown"/>
+    /// draws it with its rows the other way up.
+    /// </summary>
+    public void Begin(bool upsideDown = false)
     {
         var viewport = _device.Viewport;
-        _effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0f, viewport.Width, viewport.Height, 0f, 0f, -1f);
+        _effect.Projection = upsideDown
+            ? XnaMatrix.CreateOrthographicOffCenter(0f, viewport.Width, 0f, viewport.Height, 0f, -1f)
+            : XnaMatrix.CreateOrthographicOffCenter(0f, viewport.Width, viewport.Height, 0f, 0f, -1f);
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = TwoSided;

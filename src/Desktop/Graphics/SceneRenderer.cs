@@ -34,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly OccluderSet _occluders = new();
     private readonly DrawList _visible = new();
+    private readonly DrawList _labelGlyphs = new();
+    private readonly LabelImages _labels;
     private DrawList _made = new();
     private DrawList _drawn = new();
     private Letterbox _box = new(1, 1);
@@ -41,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     private Point _madeSize;
     private Point _drawnSize;
     private int _uploadsDrawn = -1;
+    private int _labelsDrawn = -1;
     private Matrix3x2 _canvasToArea;
     private float _scale;
 
@@ -52,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         _textures = new TextureCache(device);
         _text = new TextRenderer(fonts);
         _glyphs = new GlyphSink(device);
+        _labels = new LabelImages(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
     }
@@ -78,12 +82,14 @@ internal sealed class SceneRenderer : IDisposable
             DrawScene(active);
         }
 
-        return _madeSize != _drawnSize || _textures.Uploads != _uploadsDrawn || !_made.SameAs(_drawn);
+        return _madeSize != _drawnSize || _textures.Uploads != _uploadsDrawn || _labels.Renders != _labelsDrawn || !_made.SameAs(_drawn);
     }
 
     /// <summary>Draws the frame <see cref="Prepare"/> made into the back buffer. Runs in the host's draw step.</summary>
     public void Draw()
     {
+        // Drawing into a label's picture may wipe the back buffer, so it comes first.
+        _labels.DrawChanged(_batch);
         var full = new Viewport(0, 0, _madeSize.X, _madeSize.Y);
         _device.Viewport = full;
         _device.Clear(XnaColor.Black);
@@ -108,12 +114,14 @@ internal sealed class SceneRenderer : IDisposable
         (_drawn, _made) = (_made, _drawn);
         _drawnSize = _madeSize;
         _uploadsDrawn = _textures.Uploads;
+        _labelsDrawn = _labels.Renders;
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
         _text.Dispose();
+        _labels.Dispose();
         _textures.Dispose();
         _white.Dispose();
         _batch.Dispose();
@@ -158,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (behaviours[i] is Text text)
             {
-                _text.Draw(_glyphs, text, toArea, _scale, tint);
+                DrawText(text, toArea, tint);
             }
         }
 
@@ -166,6 +174,29 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < children.Count; i++)
         {
             DrawObject(children[i], tint);
+        }
+    }
+
+    // An outlined label is its glyphs nine times over; a straight one is kept as one picture.
+    private void DrawText(Text text, in Matrix3x2 toArea, Color4 tint)
+    {
+        if (text.Outline.A <= 0f || toArea.M12 != 0f || toArea.M21 != 0f)
+        {
+            _text.Draw(_glyphs, text, toArea, _scale, tint);
+            return;
+        }
+
+        _labelGlyphs.Clear();
+        _glyphs.Target(_labelGlyphs, _area);
+        _text.Draw(_glyphs, text, toArea, _scale, tint);
+        _glyphs.Target(_made, _area);
+        if (!_labels.TryAdd(text, _labelGlyphs, _made, _area))
+        {
+            var glyphs = _labelGlyphs.Quads;
+            for (int i = 0; i < glyphs.Length; i++)
+            {
+                _made.Add(glyphs[i]);
+            }
         }
     }
 
