@@ -8,8 +8,9 @@ namespace Purrlong.Desktop.Probe;
 /// <summary>
 /// Layers over one another as a game screen has them: a block buried under an opaque one, a
 /// sprite whose top half is clear and bottom half opaque, a half-clear block, then a white veil
-/// over the whole canvas and one block over the veil. With <c>moving</c> a small block moves
-/// every frame; without, nothing ever changes.
+/// over the whole canvas, one block and an outlined label over the veil. With <c>moving</c> a
+/// small block moves every frame and the label counts the frames up to <see cref="CountTo"/>;
+/// without, nothing ever changes and the label shows that number from the start.
 /// </summary>
 public static class LayerScene
 {
@@ -33,6 +34,15 @@ public static class LayerScene
 
     /// <summary>A magenta block over the veil.</summary>
     public static readonly Vector2 OverVeil = new(600f, -250f);
+
+    /// <summary>Where the outlined label is.</summary>
+    public static readonly Vector2 Count = new(100f, -250f);
+
+    /// <summary>The outlined label's size.</summary>
+    public static readonly Vector2 CountSize = new(480f, 200f);
+
+    /// <summary>The number the label counts up to.</summary>
+    public const int CountTo = 30;
 
     /// <summary>The band sprite's opaque colour.</summary>
     public static readonly Color4 Orange = Color4.FromHex(0xF08020);
@@ -61,9 +71,18 @@ public static class LayerScene
         veil.AddBehaviour<Image>().Color = new Color4(1f, 1f, 1f, VeilAlpha);
 
         Block(canvas, "imgOverVeil", OverVeil, BlockSize, new Color4(1f, 0f, 1f));
+        var count = canvas.CreateChild("txtCount");
+        count.Rect.Place(new(0.5f, 0.5f), new(0.5f, 0.5f), Count, CountSize);
+        var label = count.AddBehaviour<Text>();
+        label.Value = CountTo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.FontSize = 150f;
+        label.Color = Color4.White;
+        label.Outline = Color4.Black;
+        label.Alignment = TextAnchor.MiddleCenter;
         if (moving)
         {
             Block(canvas, "imgMoving", new Vector2(-600f, -250f), BlockSize * 0.25f, Color4.White).AddBehaviour<Mover>();
+            count.AddBehaviour<Counter>();
         }
     }
 
@@ -73,6 +92,12 @@ public static class LayerScene
         block.Rect.Place(new(0.5f, 0.5f), new(0.5f, 0.5f), at, size);
         block.AddBehaviour<Image>().Color = color;
         return block;
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        protected override void OnFrame() =>
+            Owner.GetBehaviour<Text>()!.Value = Math.Min(Runtime.Clock.FrameCount, CountTo).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private sealed class Mover : Behaviour

@@ -88,6 +88,32 @@ public class SceneRendererTests(WindowFixture window)
         Assert.InRange(movingDrawn, movingRun - 1, movingRun);
     }
 
+    // An outlined label is shown from a picture of its own, which must follow its text.
+    [WindowFact]
+    public void ALabelThatChangesIsShownAsItIsNow()
+    {
+        string[] options = ["--", "--frames", "60", "--screenshot", "{shot}", "--data-dir", "{data}"];
+        var still = window.Run(Programs.Probe, ["layers", .. options]).Shot;
+        var counted = window.Run(Programs.Probe, ["layers", "moving", .. options]).Shot;
+        var box = new Letterbox(still.Width, still.Height);
+        var topLeft = box.CanvasToWindow(LayerScene.Count + new Vector2(-LayerScene.CountSize.X, LayerScene.CountSize.Y) / 2f);
+        var bottomRight = box.CanvasToWindow(LayerScene.Count + new Vector2(LayerScene.CountSize.X, -LayerScene.CountSize.Y) / 2f);
+        int differing = 0;
+        int ink = 0;
+        for (int y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+        {
+            for (int x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+            {
+                var a = still.At(x, y);
+                differing += a == counted.At(x, y) ? 0 : 1;
+                ink += a == (255, 255, 255) || a == (0, 0, 0) ? 1 : 0;
+            }
+        }
+
+        Assert.True(ink > 500, "the label does not show");
+        Assert.Equal(0, differing);
+    }
+
     private static (int Drawn, int Run) Drawn(Programs.Finished finished)
     {
         Assert.True(finished.ExitCode == 0, finished.Stderr);
