@@ -32,7 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly GlyphSink _glyphs;
     private readonly Texture2D _white;
-    private readonly OccluderSet _occluders = new();
+    private readonly VisibleParts _visibleParts = new();
     private readonly DrawList _visible = new();
     private readonly DrawList _labelGlyphs = new();
     private readonly LabelImages _labels;
@@ -95,8 +95,8 @@ internal sealed class SceneRenderer : IDisposable
         _device.Clear(XnaColor.Black);
 
         _visible.CopyFrom(_made);
-        VisibleParts.FoldVeils(_visible, _area, _occluders);
-        VisibleParts.HideCovered(_visible, _area, _occluders);
+        _visibleParts.FoldVeils(_visible, _area);
+        _visibleParts.HideCovered(_visible, _area);
 
         // The viewport clips whatever reaches past the canvas, so the bars stay black.
         _device.Viewport = new Viewport(_box.Left, _box.Top, _box.Width, _box.Height);

@@ -31,7 +31,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return entry.Gpu;
         }
 
-        entry = new Uploaded(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color));
+        entry = new Uploaded(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name });
         Upload(texture, entry);
         _uploaded.Add(texture, entry);
         return entry.Gpu;

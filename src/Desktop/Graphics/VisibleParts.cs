@@ -6,14 +6,19 @@ namespace Purrlong.Desktop.Graphics;
 /// the rows and columns still seen, and a translucent veil over the whole area is folded into
 /// the colours of what lies under it instead of being blended over it.
 /// </summary>
-internal static class VisibleParts
+internal sealed class VisibleParts
 {
+    private readonly OccluderSet _occluders = new();
+    private readonly DrawList _kept = new();
+    private (int Top, int Bottom)[] _hidden = new (int, int)[32];
+
     /// <summary>
     /// Folds each veil (a translucent plain block over the whole area, over quads that paint the
     /// whole area opaque) into the quads beneath it, and drops it.
     /// </summary>
-    public static void FoldVeils(DrawList list, in PixelRect area, OccluderSet beneath)
+    public void FoldVeils(DrawList list, in PixelRect area)
     {
+        var beneath = _occluders;
         beneath.Clear();
         var quads = list.Quads;
         for (int i = 0; i < quads.Length; i++)
@@ -48,75 +53,141 @@ internal static class VisibleParts
         list.RemoveEmpty();
     }
 
-    /// <summary>Drops the quads that opaque quads drawn after them hide, and trims straight ones to what still shows.</summary>
-    public static void HideCovered(DrawList list, in PixelRect area, OccluderSet above)
+    /// <summary>
+    /// Drops the quads that opaque quads drawn after them hide, and cuts straight ones to what
+    /// still shows: the rows between opaque bands across them, and the columns beside such bands.
+    /// </summary>
+    public void HideCovered(DrawList list, in PixelRect area)
     {
+        var above = _occluders;
         above.Clear();
+        _kept.Clear();
         var quads = list.Quads;
         for (int i = quads.Length - 1; i >= 0; i--)
         {
-            ref var quad = ref quads[i];
-            if (quad.Bounds.IsEmpty)
+            var quad = quads[i];
+            if (quad.Bounds.IsEmpty || above.Covers(quad.Bounds))
             {
                 continue;
             }
 
-            if (above.Covers(quad.Bounds))
+            if (!quad.Straight)
             {
-                quad.Bounds = default;
+                _kept.Add(quad);
+                above.Add(quad.Cover);
                 continue;
             }
 
-            if (quad.Straight)
+            TrimColumns(ref quad, area);
+            var b = quad.Bounds;
+            int hidden = HiddenRows(b);
+            int top = b.Y0;
+            for (int h = 0; h <= hidden && !b.IsEmpty; h++)
             {
-                Trim(ref quad, area, above);
+                int bottom = h < hidden ? _hidden[h].Top : b.Y1;
+                if (bottom > top)
+                {
+                    var piece = quad;
+                    if (top > b.Y0 || bottom < b.Y1)
+                    {
+                        piece.ClipRows(top, bottom, area);
+                    }
+
+                    if (!piece.Bounds.IsEmpty && !above.Covers(piece.Bounds))
+                    {
+                        _kept.Add(piece);
+                    }
+                }
+
+                if (h < hidden)
+                {
+                    top = Math.Max(top, _hidden[h].Bottom);
+                }
             }
 
+            // The pieces do not overlap, so the quad's own cover joins only after all of them.
             above.Add(quad.Cover);
         }
 
-        list.RemoveEmpty();
+        // Kept back to front; the list is drawn front to back.
+        list.Clear();
+        var kept = _kept.Quads;
+        for (int i = kept.Length - 1; i >= 0; i--)
+        {
+            list.Add(kept[i]);
+        }
+
+        _kept.Clear();
     }
 
-    // Cuts away the rows (or columns) an opaque band across the whole quad hides at one of its ends.
-    private static void Trim(ref DrawQuad quad, in PixelRect area, OccluderSet above)
+    // The rows of a quad's bounds that opaque bands across its whole width hide, sorted and joined.
+    private int HiddenRows(in PixelRect b)
     {
-        var rects = above.Rects;
+        var rects = _occluders.Rects;
+        int count = 0;
+        for (int i = 0; i < rects.Length; i++)
+        {
+            var o = rects[i];
+            int top = Math.Max(o.Y0, b.Y0);
+            int bottom = Math.Min(o.Y1, b.Y1);
+            if (o.X0 > b.X0 || o.X1 < b.X1 || bottom <= top)
+            {
+                continue;
+            }
+
+            if (count == _hidden.Length)
+            {
+                Array.Resize(ref _hidden, count * 2);
+            }
+
+            // Insertion keeps them sorted by their top row.
+            int at = count++;
+            while (at > 0 && _hidden[at - 1].Top > top)
+            {
+                _hidden[at] = _hidden[at - 1];
+                at--;
+            }
+
+            _hidden[at] = (top, bottom);
+        }
+
+        int joined = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (joined > 0 && _hidden[i].Top <= _hidden[joined - 1].Bottom)
+            {
+                _hidden[joined - 1].Bottom = Math.Max(_hidden[joined - 1].Bottom, _hidden[i].Bottom);
+            }
+            else
+            {
+                _hidden[joined++] = _hidden[i];
+            }
+        }
+
+        return joined;
+    }
+
+    // Cuts away the columns an opaque band down the whole quad hides at one of its sides.
+    private void TrimColumns(ref DrawQuad quad, in PixelRect area)
+    {
+        var rects = _occluders.Rects;
         for (int i = 0; i < rects.Length && !quad.Bounds.IsEmpty; i++)
         {
             var o = rects[i];
             var b = quad.Bounds;
-            bool cut = false;
-            if (o.X0 <= b.X0 && o.X1 >= b.X1)
+            if (o.Y0 > b.Y0 || o.Y1 < b.Y1)
             {
-                if (o.Y0 <= b.Y0 && o.Y1 > b.Y0)
-                {
-                    quad.ClipRows(o.Y1, float.MaxValue, area);
-                    cut = true;
-                }
-                else if (o.Y1 >= b.Y1 && o.Y0 < b.Y1)
-                {
-                    quad.ClipRows(float.MinValue, o.Y0, area);
-                    cut = true;
-                }
-            }
-            else if (o.Y0 <= b.Y0 && o.Y1 >= b.Y1)
-            {
-                if (o.X0 <= b.X0 && o.X1 > b.X0)
-                {
-                    quad.ClipColumns(o.X1, float.MaxValue, area);
-                    cut = true;
-                }
-                else if (o.X1 >= b.X1 && o.X0 < b.X1)
-                {
-                    quad.ClipColumns(float.MinValue, o.X0, area);
-                    cut = true;
-                }
+                continue;
             }
 
-            // A cut may bring the quad within reach of a band it did not span before.
-            if (cut)
+            if (o.X0 <= b.X0 && o.X1 > b.X0)
             {
+                quad.ClipColumns(o.X1, float.MaxValue, area);
+                i = -1;
+            }
+            else if (o.X1 >= b.X1 && o.X0 < b.X1)
+            {
+                quad.ClipColumns(float.MinValue, o.X0, area);
                 i = -1;
             }
         }

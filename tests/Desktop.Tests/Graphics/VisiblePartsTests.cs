@@ -17,7 +17,7 @@ public class VisiblePartsTests
             Quad(0f, 0f, 1280f, 720f, opaque: true),
             Quad(-53.4f, 0f, 1226.6f, 720f, opaque: true),
             Quad(1226.6f, 0f, 2506.6f, 720f, opaque: true));
-        VisibleParts.HideCovered(list, Area, new OccluderSet());
+        new VisibleParts().HideCovered(list, Area);
         Assert.Equal(2, list.Count);
         Assert.Equal(-53.4f, list.Quads[0].TopLeft.Position.X);
     }
@@ -29,7 +29,7 @@ public class VisiblePartsTests
             Quad(0f, 0f, 1280f, 720f, opaque: true),
             Quad(100f, 300f, 200f, 700f, opaque: true),
             Quad(-20f, 557.3f, 1300f, 800f, opaque: true));
-        VisibleParts.HideCovered(list, Area, new OccluderSet());
+        new VisibleParts().HideCovered(list, Area);
         Assert.Equal(3, list.Count);
 
         // The ground hides rows 557 and below: the sky stops there, its texture as it was.
@@ -46,18 +46,42 @@ public class VisiblePartsTests
         Assert.Equal((557f - 300f) / 400f, block.BottomLeft.TextureCoordinate.Y, 6);
     }
 
+    // Bands that leave a row between them: the sky shows above them and in that row only.
+    [Fact]
+    public void AQuadBetweenBandsIsCutIntoThePiecesThatShow()
+    {
+        var list = List(
+            Quad(0f, 0f, 1280f, 720f, opaque: true),
+            Quad(-200f, 358f, 1080f, 531f, opaque: true),
+            Quad(1080f, 358f, 2360f, 531f, opaque: true),
+            Quad(-500f, 532f, 780f, 571f, opaque: true),
+            Quad(780f, 532f, 2060f, 571f, opaque: true),
+            Quad(0f, 557f, 1280f, 720f, opaque: true));
+        new VisibleParts().HideCovered(list, Area);
+
+        var sky = list.Quads[..2].ToArray().OrderBy(q => q.TopLeft.Position.Y).ToArray();
+        Assert.Equal(new PixelRect(0, 0, 1280, 358), sky[0].Bounds);
+        Assert.Equal(new PixelRect(0, 531, 1280, 532), sky[1].Bounds);
+        Assert.Equal(531f / 720f, sky[1].TopLeft.TextureCoordinate.Y, 6);
+        Assert.Equal(532f / 720f, sky[1].BottomLeft.TextureCoordinate.Y, 6);
+        Assert.Equal(7, list.Count);
+
+        // The first band's tiles, the second's, cut where the ground hides them, and the ground.
+        Assert.Equal(new PixelRect(0, 532, 780, 557), list.Quads[4].Bounds);
+    }
+
     [Fact]
     public void ATurnedQuadIsDroppedWhenHiddenButNeverCut()
     {
         var turned = Quad(100f, 100f, 300f, 300f, opaque: false);
         turned.Straight = false;
         var list = List(turned, Quad(0f, 200f, 1280f, 720f, opaque: true));
-        VisibleParts.HideCovered(list, Area, new OccluderSet());
+        new VisibleParts().HideCovered(list, Area);
         Assert.Equal(2, list.Count);
         Assert.Equal(300f, list.Quads[0].BottomLeft.Position.Y);
 
         list = List(turned, Quad(0f, 0f, 1280f, 720f, opaque: true));
-        VisibleParts.HideCovered(list, Area, new OccluderSet());
+        new VisibleParts().HideCovered(list, Area);
         Assert.Equal(1, list.Count);
         Assert.True(list.Quads[0].Opaque);
     }
@@ -75,7 +99,7 @@ public class VisiblePartsTests
             Quad(500f, 300f, 700f, 400f, opaque: false),
             Veil(secondVeil.Colour, secondVeil.Alpha),
             Quad(600f, 350f, 800f, 450f, opaque: true));
-        VisibleParts.FoldVeils(list, Area, new OccluderSet());
+        new VisibleParts().FoldVeils(list, Area);
 
         Assert.Equal(3, list.Count);
         var under = list.Quads[0];
@@ -99,12 +123,12 @@ public class VisiblePartsTests
             Quad(0f, 0f, 640f, 720f, opaque: true),
             Quad(641f, 0f, 1280f, 720f, opaque: true),
             Veil(new XnaVector3(0f, 0f, 0f), 0.5f));
-        VisibleParts.FoldVeils(list, Area, new OccluderSet());
+        new VisibleParts().FoldVeils(list, Area);
         Assert.Equal(3, list.Count);
         Assert.Equal(0f, list.Quads[0].Fog);
 
         list = List(Quad(0f, 0f, 1280f, 720f, opaque: true), Veil(new XnaVector3(0f, 0f, 0f), 0.5f, right: 1000f));
-        VisibleParts.FoldVeils(list, Area, new OccluderSet());
+        new VisibleParts().FoldVeils(list, Area);
         Assert.Equal(2, list.Count);
     }
 
