@@ -44,6 +44,21 @@ public static class LayerScene
     /// <summary>The number the label counts up to.</summary>
     public const int CountTo = 30;
 
+    /// <summary>A wide skyline drawn as it is, which the host cuts into strips.</summary>
+    public static readonly Vector2 Skyline = new(480f, 0f);
+
+    /// <summary>The same skyline turned by <see cref="Tilt"/>, which the host draws whole.</summary>
+    public static readonly Vector2 SkylineTurned = new(-480f, 0f);
+
+    /// <summary>
+    /// A turn too small to see (a few hundredths of a pixel at the skyline's ends) but enough
+    /// that the quad is no longer straight: smaller turns are taken as none.
+    /// </summary>
+    public const float Tilt = 0.01f;
+
+    /// <summary>The skylines' size.</summary>
+    public static readonly Vector2 SkylineSize = new(640f, 160f);
+
     /// <summary>The band sprite's opaque colour.</summary>
     public static readonly Color4 Orange = Color4.FromHex(0xF08020);
 
@@ -65,6 +80,11 @@ public static class LayerScene
         band.MarkChanged();
         Block(canvas, "imgBand", Band, BlockSize, Color4.White).GetBehaviour<Image>()!.Sprite = new Sprite(band);
         Block(canvas, "imgSoft", Soft, BlockSize, new Color4(1f, 1f, 1f, 0.5f));
+        var skyline = new Sprite(MakeSkyline());
+        Block(canvas, "imgSkyline", Skyline, SkylineSize, Color4.White).GetBehaviour<Image>()!.Sprite = skyline;
+        var turned = Block(canvas, "imgSkylineTurned", SkylineTurned, SkylineSize, Color4.White);
+        turned.GetBehaviour<Image>()!.Sprite = skyline;
+        turned.Rect.Rotation = Tilt;
 
         var veil = canvas.CreateChild("imgVeil");
         veil.Rect.Stretch();
@@ -84,6 +104,36 @@ public static class LayerScene
             Block(canvas, "imgMoving", new Vector2(-600f, -250f), BlockSize * 0.25f, Color4.White).AddBehaviour<Mover>();
             count.AddBehaviour<Counter>();
         }
+    }
+
+    // Roofs of many heights with soft edges, half-clear windows and a solid bottom: clear above,
+    // opaque below, and everything between, as a backdrop is.
+    private static Texture MakeSkyline()
+    {
+        const int width = 320;
+        const int height = 80;
+        var texture = new Texture("skyline", width, height);
+        for (int x = 0; x < width; x++)
+        {
+            float roof = 10f + (25f * (1f + MathF.Sin(x * 0.07f))) + ((x / 23 % 3) * 7f);
+            for (int y = 0; y < height; y++)
+            {
+                float inside = y + 0.5f - roof;
+                if (inside <= -1f)
+                {
+                    continue;
+                }
+
+                byte alpha = inside >= 1f ? (byte)255 : (byte)((inside + 1f) * 127.5f);
+                bool window = y < 60 && x % 16 is > 5 and < 10 && y % 12 is > 3 and < 8;
+                texture.Pixels[(y * width) + x] = window
+                    ? Texture.Pack(250, 220, 120, 160)
+                    : Texture.Pack((byte)(60 + (x % 50)), (byte)(90 + (y * 2)), 140, alpha);
+            }
+        }
+
+        texture.MarkChanged();
+        return texture;
     }
 
     private static SceneObject Block(SceneObject parent, string name, Vector2 at, Vector2 size, Color4 color)

@@ -4,6 +4,7 @@ namespace Purrlong.Desktop.Graphics;
 internal sealed class DrawList
 {
     private DrawQuad[] _quads = new DrawQuad[256];
+    private DrawQuad[] _scratch = new DrawQuad[64];
 
     /// <summary>How many quads the frame has.</summary>
     public int Count { get; private set; }
@@ -43,6 +44,42 @@ internal sealed class DrawList
 
         Array.Clear(_quads, kept, Count - kept);
         Count = kept;
+    }
+
+    /// <summary>
+    /// Moves the opaque quads from <paramref name="from"/> on before the others, each kind in its
+    /// order. Only for quads that do not overlap, such as the pieces of one picture: their order
+    /// does not show, and each kind then goes to the GPU in one draw.
+    /// </summary>
+    public void OpaqueFirst(int from)
+    {
+        int count = Count - from;
+        if (count < 2)
+        {
+            return;
+        }
+
+        if (_scratch.Length < count)
+        {
+            _scratch = new DrawQuad[Math.Max(count, _scratch.Length * 2)];
+        }
+
+        int at = from;
+        int rest = 0;
+        for (int i = from; i < Count; i++)
+        {
+            if (_quads[i].Opaque)
+            {
+                _quads[at++] = _quads[i];
+            }
+            else
+            {
+                _scratch[rest++] = _quads[i];
+            }
+        }
+
+        Array.Copy(_scratch, 0, _quads, at, rest);
+        Array.Clear(_scratch, 0, rest);
     }
 
     /// <summary>Makes this list a copy of another.</summary>

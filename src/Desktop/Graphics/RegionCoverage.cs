@@ -6,7 +6,10 @@ namespace Purrlong.Desktop.Graphics;
 /// </summary>
 internal readonly record struct RegionCoverage
 {
-    /// <summary>The first of the longest run of rows whose every pixel is opaque.</summary>
+    /// <summary>
+    /// The first of the longest run of rows whose every pixel is opaque, in the region and in the
+    /// columns beside it that filtering reaches into.
+    /// </summary>
     public int OpaqueTop { get; init; }
 
     /// <summary>The row after that run; equal to <see cref="OpaqueTop"/> when no row is opaque.</summary>
@@ -63,10 +66,7 @@ internal readonly record struct RegionCoverage
                     last = column;
                 }
 
-                if (alpha != 255 && column >= x && column < x + width)
-                {
-                    opaque = false;
-                }
+                opaque &= alpha == 255;
             }
 
             if (opaque)

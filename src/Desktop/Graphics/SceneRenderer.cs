@@ -24,6 +24,9 @@ namespace Purrlong.Desktop.Graphics;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    // Pixels of the picture per strip of a wide picture.
+    private const int StripWidth = 32;
+
     private static readonly RegionCoverage WhiteCoverage = new() { OpaqueBottom = 1, ShownRight = 1, ShownBottom = 1 };
 
     private readonly GraphicsDevice _device;
@@ -219,6 +222,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var texture = _textures.Get(sprite.Texture);
         var border = sprite.Border;
+        int first = _made.Count;
         if (image.Mode == ImageMode.Sliced && (border.Left | border.Bottom | border.Right | border.Top) != 0)
         {
             DrawSliced(texture, sprite, image.SliceScale, min, size, toArea, premultiplied);
@@ -227,6 +231,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawRegion(texture, sprite.Texture, new XnaRectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), min, size, toArea, premultiplied);
         }
+
+        // The picture's pieces do not overlap: the opaque ones go first, in one draw.
+        _made.OpaqueFirst(first);
     }
 
     // Nine pieces: corners keep their pixels at SliceScale units each, edges stretch one way,
@@ -267,10 +274,26 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    // A wide straight picture (a backdrop) is drawn in strips, each trimmed to what it shows and
+    // opaque where it is: a skyline is clear above its roofs and opaque below, strip by strip.
     private void DrawRegion(Texture2D texture, Texture source, XnaRectangle region, Vector2 min, Vector2 size, in Matrix3x2 toArea, XnaColor color)
     {
-        var coverage = _textures.Coverage(source, region.X, region.Y, region.Width, region.Height);
-        AddQuad(texture, coverage, source.Width, source.Height, region, min, size, toArea, color, plain: false);
+        if (region.Width < 2 * StripWidth || toArea.M12 != 0f || toArea.M21 != 0f)
+        {
+            var coverage = _textures.Coverage(source, region.X, region.Y, region.Width, region.Height);
+            AddQuad(texture, coverage, source.Width, source.Height, region, min, size, toArea, color, plain: false);
+            return;
+        }
+
+        for (int from = 0; from < region.Width; from += StripWidth)
+        {
+            int width = Math.Min(StripWidth, region.Width - from);
+            var strip = new XnaRectangle(region.X + from, region.Y, width, region.Height);
+            var coverage = _textures.Coverage(source, strip.X, strip.Y, strip.Width, strip.Height);
+            float left = min.X + (size.X * from / region.Width);
+            float right = from + width == region.Width ? min.X + size.X : min.X + (size.X * (from + width) / region.Width);
+            AddQuad(texture, coverage, source.Width, source.Height, strip, new Vector2(left, min.Y), new Vector2(right - left, size.Y), toArea, color, plain: false);
+        }
     }
 
     // A rectangle of the object's space (lower-left corner and size, y up) filled with a region
@@ -343,10 +366,11 @@ internal sealed class SceneRenderer : IDisposable
 
         if (color.A == 255 && coverage.OpaqueBottom > coverage.OpaqueTop)
         {
-            // Inside the texture a filtered pixel mixes in its neighbours, so the opaque band
-            // shrinks by half a pixel wherever it does not end at the texture's own edge.
-            float left = region.X == 0 ? 0f : 0.5f;
-            float right = w - (region.X + region.Width == textureWidth ? 0f : 0.5f);
+            // A filtered pixel mixes in its neighbours. The band is opaque in the columns beside
+            // the region too, but the rows above and below it are not, so it shrinks by half a
+            // pixel there unless it ends at the texture's own edge.
+            float left = 0f;
+            float right = w;
             float top = coverage.OpaqueTop + (region.Y + coverage.OpaqueTop == 0 ? 0f : 0.5f);
             float bottom = coverage.OpaqueBottom - (region.Y + coverage.OpaqueBottom == textureHeight ? 0f : 0.5f);
             if (right > left && bottom > top)

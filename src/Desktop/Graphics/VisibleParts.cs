@@ -10,7 +10,8 @@ internal sealed class VisibleParts
 {
     private readonly OccluderSet _occluders = new();
     private readonly DrawList _kept = new();
-    private (int Top, int Bottom)[] _hidden = new (int, int)[32];
+    private (int Top, int Bottom)[] _hidden = new (int, int)[64];
+    private int[] _edges = new int[64];
 
     /// <summary>
     /// Folds each veil (a translucent plain block over the whole area, over quads that paint the
@@ -120,51 +121,55 @@ internal sealed class VisibleParts
         _kept.Clear();
     }
 
-    // The rows of a quad's bounds that opaque bands across its whole width hide, sorted and joined.
+    // The rows of a quad's bounds whose whole width opaque quads above hide, as sorted runs.
     private int HiddenRows(in PixelRect b)
     {
         var rects = _occluders.Rects;
-        int count = 0;
+        int edges = 0;
+        EnsureEdges((2 * rects.Length) + 2);
+        _edges[edges++] = b.Y0;
+        _edges[edges++] = b.Y1;
         for (int i = 0; i < rects.Length; i++)
         {
             var o = rects[i];
-            int top = Math.Max(o.Y0, b.Y0);
-            int bottom = Math.Min(o.Y1, b.Y1);
-            if (o.X0 > b.X0 || o.X1 < b.X1 || bottom <= top)
+            if (o.Overlaps(b))
+            {
+                _edges[edges++] = Math.Max(o.Y0, b.Y0);
+                _edges[edges++] = Math.Min(o.Y1, b.Y1);
+            }
+        }
+
+        Array.Sort(_edges, 0, edges);
+        int count = 0;
+        for (int i = 0; i + 1 < edges; i++)
+        {
+            int top = _edges[i];
+            int bottom = _edges[i + 1];
+            if (bottom <= top || !_occluders.Covers(new PixelRect(b.X0, top, b.X1, bottom)))
             {
                 continue;
             }
 
-            if (count == _hidden.Length)
+            if (count > 0 && _hidden[count - 1].Bottom == top)
             {
-                Array.Resize(ref _hidden, count * 2);
-            }
-
-            // Insertion keeps them sorted by their top row.
-            int at = count++;
-            while (at > 0 && _hidden[at - 1].Top > top)
-            {
-                _hidden[at] = _hidden[at - 1];
-                at--;
-            }
-
-            _hidden[at] = (top, bottom);
-        }
-
-        int joined = 0;
-        for (int i = 0; i < count; i++)
-        {
-            if (joined > 0 && _hidden[i].Top <= _hidden[joined - 1].Bottom)
-            {
-                _hidden[joined - 1].Bottom = Math.Max(_hidden[joined - 1].Bottom, _hidden[i].Bottom);
+                _hidden[count - 1].Bottom = bottom;
             }
             else
             {
-                _hidden[joined++] = _hidden[i];
+                _hidden[count++] = (top, bottom);
             }
         }
 
-        return joined;
+        return count;
+    }
+
+    private void EnsureEdges(int count)
+    {
+        if (_edges.Length < count)
+        {
+            _edges = new int[count * 2];
+            _hidden = new (int, int)[count * 2];
+        }
     }
 
     // Cuts away the columns an opaque band down the whole quad hides at one of its sides.

@@ -25,19 +25,25 @@ public class RegionCoverageTests
         Assert.Equal((shownLeft, shownTop, shownRight, shownBottom), (coverage.ShownLeft, coverage.ShownTop, coverage.ShownRight, coverage.ShownBottom));
     }
 
-    // A region of an atlas: filtering reaches one pixel past it, so a neighbour that shows counts,
-    // while the opaque band stays inside the region.
+    // Filtering reaches one pixel past a region: a neighbour that shows counts as shown, and a
+    // band is opaque only where the columns beside the region are opaque too.
     [Fact]
-    public void ANeighbourInTheAtlasShowsButIsNeverOpaque()
+    public void WhatFilteringReachesBesideARegionCounts()
     {
         var (pixels, width, height) = Picture(["......", ".####.", ".#..#.", ".####.", "......"]);
         var inner = RegionCoverage.Measure(pixels, width, height, 2, 2, 2, 1);
-        Assert.True(inner.ShowsNothing is false);
+        Assert.False(inner.ShowsNothing);
         Assert.Equal((-1, -1, 3, 2), (inner.ShownLeft, inner.ShownTop, inner.ShownRight, inner.ShownBottom));
         Assert.Equal(inner.OpaqueTop, inner.OpaqueBottom);
 
-        var band = RegionCoverage.Measure(pixels, width, height, 1, 1, 4, 1);
-        Assert.Equal((0, 1), (band.OpaqueTop, band.OpaqueBottom));
+        var withinTheRim = RegionCoverage.Measure(pixels, width, height, 2, 1, 2, 1);
+        Assert.Equal((0, 1), (withinTheRim.OpaqueTop, withinTheRim.OpaqueBottom));
+        var wholeRim = RegionCoverage.Measure(pixels, width, height, 1, 1, 4, 1);
+        Assert.Equal(wholeRim.OpaqueTop, wholeRim.OpaqueBottom);
+
+        // At the picture's own edge nothing lies beyond: the edge pixels repeat.
+        var edge = RegionCoverage.Measure(Picture(["##..", "##.."]).Pixels, 4, 2, 0, 0, 1, 2);
+        Assert.Equal((0, 2), (edge.OpaqueTop, edge.OpaqueBottom));
 
         var empty = RegionCoverage.Measure(pixels, width, height, 0, 0, 6, 1);
         Assert.False(empty.ShowsNothing, "the row below the region shows through filtering");

@@ -71,6 +71,37 @@ public class SceneRendererTests(WindowFixture window)
         AssertColour((255, 0, 255), shot, box, LayerScene.OverVeil);
     }
 
+    // Drawn straight, a wide picture is cut into strips and bands with the clear parts left out;
+    // turned the least bit, it is drawn whole. Both must look the same, give or take what the
+    // tilt moves at the soft edges.
+    [WindowFact]
+    public void AWidePictureCutIntoPiecesLooksAsDrawnWhole()
+    {
+        var shot = window.Run(Programs.Probe, ["layers", "--", "--frames", "3", "--screenshot", "{shot}", "--data-dir", "{data}"]).Shot;
+        var box = new Letterbox(shot.Width, shot.Height);
+        var half = LayerScene.SkylineSize / 2f;
+        var cut = box.CanvasToWindow(LayerScene.Skyline + new Vector2(-half.X, half.Y));
+        var whole = box.CanvasToWindow(LayerScene.SkylineTurned + new Vector2(-half.X, half.Y));
+        int width = (int)(LayerScene.SkylineSize.X * box.Scale);
+        int height = (int)(LayerScene.SkylineSize.Y * box.Scale);
+        int differing = 0;
+        int colours = 0;
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (int y = -2; y < height + 2; y++)
+        {
+            for (int x = -2; x < width + 2; x++)
+            {
+                var a = shot.At((int)cut.X + x, (int)cut.Y + y);
+                var b = shot.At((int)whole.X + x, (int)whole.Y + y);
+                differing += Math.Abs(a.R - b.R) > 12 || Math.Abs(a.G - b.G) > 12 || Math.Abs(a.B - b.B) > 12 ? 1 : 0;
+                colours += seen.Add(a) ? 1 : 0;
+            }
+        }
+
+        Assert.True(colours > 100, "the skyline does not show");
+        Assert.Equal(0, differing);
+    }
+
     [WindowFact]
     public void AStillSceneIsDrawnOnceAndAMovingOneEveryFrame()
     {
