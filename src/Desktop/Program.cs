@@ -19,9 +19,10 @@ public static class Program
 
     /// <summary>
     /// Runs the window over a runtime that <paramref name="boot"/> fills with scenes; <paramref name="makeAhead"/>,
-    /// when given, starts making their content on workers before anything else.
+    /// when given, starts making their content on workers before anything else; <paramref name="closed"/>, if
+    /// given, looks at the window once it has closed.
     /// </summary>
-    internal static int Run(string[] args, Action<Runtime> boot, Action? makeAhead = null)
+    internal static int Run(string[] args, Action<Runtime> boot, Action? makeAhead = null, Action<PurrlongGame>? closed = null)
     {
         if (!DesktopOptions.TryParse(args, out var options, out string error))
         {
@@ -66,11 +67,11 @@ public static class Program
 
         using (claim)
         {
-            return RunWindow(options, folder, boot);
+            return RunWindow(options, folder, boot, closed);
         }
     }
 
-    private static int RunWindow(DesktopOptions options, DataFolder folder, Action<Runtime> boot)
+    private static int RunWindow(DesktopOptions options, DataFolder folder, Action<Runtime> boot, Action<PurrlongGame>? closed)
     {
         var audio = new DesktopAudioBackend();
         var startUp = StartUp.Begin(options, folder, audio, boot);
@@ -79,6 +80,7 @@ public static class Program
             using var game = new PurrlongGame(options, startUp, audio);
             using var signals = new QuitSignals(game.AskToExit);
             game.Run();
+            closed?.Invoke(game);
             return game.ExitCode;
         }
         catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException or DllNotFoundException)

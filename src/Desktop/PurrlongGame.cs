@@ -17,7 +17,8 @@ namespace Purrlong.Desktop;
 /// The window around the runtime. Each framework update reads the input and runs one runtime
 /// frame; each draw shows the scenes. The window follows the game's target frame rate, tells
 /// the game when it goes to the background, comes back or quits, and exits after a frame in
-/// which the game asked to quit.
+/// which the game asked to quit. A frame that would show what the window already shows is not
+/// drawn again, and the picture is laid out for the size the window really has on the screen.
 /// </summary>
 internal sealed class PurrlongGame : XnaGame
 {
@@ -54,6 +55,8 @@ internal sealed class PurrlongGame : XnaGame
     private bool _f11WasDown;
     private bool _resizing;
     private Point _windowedSize = new(WindowWidth, WindowHeight);
+    private Point _presentedSize;
+    private WindowExposure? _exposure;
 
     /// <summary>A window over the runtime that <paramref name="startUp"/> boots while the window opens.</summary>
     public PurrlongGame(DesktopOptions options, StartUp startUp, DesktopAudioBackend audio)
@@ -101,6 +104,12 @@ internal sealed class PurrlongGame : XnaGame
     /// <summary>Asks the window to close after its next frame, as the game's own quit does; safe from any thread.</summary>
     public void AskToExit() => _exitAsked = true;
 
+    /// <summary>How many runtime frames ran.</summary>
+    public long FramesRun => _framesRun;
+
+    /// <summary>How many of them were drawn; the others showed what the window already showed.</summary>
+    public long FramesDrawn { get; private set; }
+
     protected override void Initialize()
     {
         // The window is open: what was started beside it is taken over, waited for if it is not done.
@@ -109,6 +118,12 @@ internal sealed class PurrlongGame : XnaGame
         _device = started.Device;
         _runtime = started.Runtime;
         base.Initialize();
+        if (_graphics.IsFullScreen)
+        {
+            WindowSurface.CoverDisplayIfUnmanaged(Window.Handle);
+        }
+
+        _exposure = new WindowExposure();
     }
 
     protected override void LoadContent()
@@ -152,16 +167,49 @@ internal sealed class PurrlongGame : XnaGame
     }
 
     // A frame that would show a picture still being made is not drawn: the last frame stays up and the
-    // picture is hurried, so the player never sees a blank where it belongs.
-    protected override bool BeginDraw() =>
-        (_runtime is not { } runtime || ShownPictures.AllReady(runtime, HurryPicture)) && base.BeginDraw();
+    // picture is hurried, so the player never sees a blank where it belongs. Nor is a frame that would show
+    // what the window already shows.
+    protected override bool BeginDraw()
+    {
+        if (_runtime is null || _renderer is null)
+        {
+            return base.BeginDraw();
+        }
+
+        if (!ShownPictures.AllReady(_runtime, HurryPicture))
+        {
+            return false;
+        }
+
+        FollowRealSize();
+        var pp = GraphicsDevice.PresentationParameters;
+        var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        bool changed = _renderer.Prepare(_runtime, size.X, size.Y);
+        bool exposed = _exposure?.TakeRepaint() ?? true;
+        if (!changed && !exposed && !RecordingEnds && size == _presentedSize)
+        {
+            return false;
+        }
+
+        // The drawing surface takes the window's new size only when a frame is shown; show an
+        // empty one first, so that the frame drawn next fills the window.
+        if (size != _presentedSize)
+        {
+            GraphicsDevice.Clear(Color.Black);
+            GraphicsDevice.Present();
+            _presentedSize = size;
+        }
+
+        return base.BeginDraw();
+    }
 
     protected override void Draw(GameTime gameTime)
     {
         if (_runtime is not null && _renderer is not null)
         {
-            _renderer.Draw(_runtime);
-            if (_options.Frames is { } frames && _framesRun >= frames)
+            _renderer.Draw();
+            FramesDrawn++;
+            if (RecordingEnds)
             {
                 FinishRecording();
             }
@@ -212,8 +260,28 @@ internal sealed class PurrlongGame : XnaGame
     {
         _renderer?.Dispose();
         _renderer = null;
+        _exposure?.Dispose();
+        _exposure = null;
         _audio.Dispose();
         base.UnloadContent();
+    }
+
+    private bool RecordingEnds => _options.Frames is { } frames && _framesRun >= frames;
+
+    // The framework believes the size it asked for; the window system may have given another.
+    private void FollowRealSize()
+    {
+        if (WindowSurface.RealSize(Window.Handle) is not { } real)
+        {
+            return;
+        }
+
+        var pp = GraphicsDevice.PresentationParameters;
+        if (real.X != pp.BackBufferWidth || real.Y != pp.BackBufferHeight)
+        {
+            pp.BackBufferWidth = real.X;
+            pp.BackBufferHeight = real.Y;
+        }
     }
 
     private void FinishRecording()
@@ -273,6 +341,11 @@ internal sealed class PurrlongGame : XnaGame
 
         _graphics.IsFullScreen = fullScreen;
         _graphics.ApplyChanges();
+        if (fullScreen)
+        {
+            WindowSurface.CoverDisplayIfUnmanaged(Window.Handle);
+        }
+
         _resizing = false;
     }
 

@@ -4,10 +4,10 @@ using Purrlong.Engine.Device;
 namespace Purrlong.Desktop.Probe;
 
 /// <summary>
-/// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c> and <c>showcase</c>
-/// (each optionally followed by <c>--</c> and the game's options) run the real window over a
-/// scene of their own; <c>save-loop DIR</c> saves through the desktop device as fast as it can
-/// until killed.
+/// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c>,
+/// <c>showcase</c> and <c>layers [moving]</c> (each optionally followed by <c>--</c> and the game's options) run the real
+/// window over a scene of their own; <c>layers</c> ends by writing how many frames were drawn ("drawn D of R frames").
+/// <c>save-loop DIR</c> saves through the desktop device as fast as it can until killed.
 /// </summary>
 public static class ProbeProgram
 {
@@ -22,7 +22,7 @@ public static class ProbeProgram
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase [-- OPTIONS], or probe save-loop DIR");
+            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase | layers [moving] [-- OPTIONS], or probe save-loop DIR");
             return 2;
         }
 
@@ -45,6 +45,11 @@ public static class ProbeProgram
                 return Program.Run(options, BlockScene.Build);
             case "showcase":
                 return Program.Run(options, ShowcaseScene.Build);
+            case "layers":
+                return Program.Run(
+                    options,
+                    runtime => LayerScene.Build(runtime, own.Contains("moving")),
+                    closed: game => Console.Out.WriteLine("drawn " + game.FramesDrawn + " of " + game.FramesRun + " frames"));
             case "save-loop" when own.Length == 1:
                 SaveLoop(own[0]);
                 return 0;

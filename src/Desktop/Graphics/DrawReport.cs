@@ -1,16 +1,15 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 
 namespace Purrlong.Desktop.Graphics;
 
 /// <summary>
 /// With <c>PURRLONG_REPORT_DRAWS=1</c> the renderer says on standard error what it draws: every
-/// <see cref="Every"/>th frame, a line <c>draws F x,y,w,h ...</c> with the frame's number and each
-/// picture quad it gave the sprite batch, as the part of the window it covers (pixels from the
-/// top-left corner; a quad wholly outside the canvas covers nothing and is listed as 0 by 0).
-/// The window benchmark has a bare window draw the same rectangles beside the game. Label glyphs
-/// are not listed. Off, it costs one test of a null field per quad.
+/// <see cref="Every"/>th drawn frame from the first on, a line <c>draws F x,y,w,h ...</c> with the frame's number and each
+/// quad it drew (pictures, the pieces left of them once covered parts are cut away, and label glyphs),
+/// as the part of the window it covers (pixels from the top-left corner; a quad wholly outside the
+/// canvas covers nothing and is listed as 0 by 0). The window benchmark has a bare window draw the same
+/// rectangles beside the game. Off, it costs one test of a null field per quad.
 /// </summary>
 internal sealed class DrawReport
 {
@@ -33,7 +32,7 @@ internal sealed class DrawReport
     public void BeginFrame(in Letterbox box)
     {
         _frame++;
-        _reporting = _frame % Every == 0;
+        _reporting = _frame % Every == 1;
         if (_reporting)
         {
             _box = box;
@@ -41,26 +40,21 @@ internal sealed class DrawReport
         }
     }
 
-    /// <summary>A quad with its top-left corner and its two edges in pixels of the canvas area.</summary>
-    public void Add(Vector2 topLeft, Vector2 across, Vector2 down)
+    /// <summary>A quad drawn, by the pixels of the canvas area it covers.</summary>
+    public void Add(in PixelRect bounds)
     {
         if (!_reporting)
         {
             return;
         }
 
-        var far = topLeft + across + down;
-        float left = MathF.Min(MathF.Min(topLeft.X, far.X), MathF.Min(topLeft.X + across.X, topLeft.X + down.X));
-        float right = MathF.Max(MathF.Max(topLeft.X, far.X), MathF.Max(topLeft.X + across.X, topLeft.X + down.X));
-        float top = MathF.Min(MathF.Min(topLeft.Y, far.Y), MathF.Min(topLeft.Y + across.Y, topLeft.Y + down.Y));
-        float bottom = MathF.Max(MathF.Max(topLeft.Y, far.Y), MathF.Max(topLeft.Y + across.Y, topLeft.Y + down.Y));
-        int x0 = Math.Clamp((int)MathF.Round(left), 0, _box.Width);
-        int x1 = Math.Clamp((int)MathF.Round(right), 0, _box.Width);
-        int y0 = Math.Clamp((int)MathF.Round(top), 0, _box.Height);
-        int y1 = Math.Clamp((int)MathF.Round(bottom), 0, _box.Height);
+        int x0 = Math.Clamp(bounds.X0, 0, _box.Width);
+        int x1 = Math.Clamp(bounds.X1, 0, _box.Width);
+        int y0 = Math.Clamp(bounds.Y0, 0, _box.Height);
+        int y1 = Math.Clamp(bounds.Y1, 0, _box.Height);
         int w = x1 - x0;
         int h = y1 - y0;
-        if (w == 0 || h == 0)
+        if (w <= 0 || h <= 0)
         {
             w = 0;
             h = 0;

@@ -29,8 +29,8 @@ public class DrawReportTests(WindowFixture window)
         double ms = double.Parse(first[FirstFrameMark.Prefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
         Assert.InRange(ms, 1, 120_000);
 
-        // The background, then the blocks that are shown; the hidden two are not drawn.
-        var report = Assert.Single(lines, l => l.StartsWith("draws " + DrawReport.Every + " ", StringComparison.Ordinal));
+        // The first frame drawn: the background, then the blocks that are shown; the hidden two are not drawn.
+        var report = Assert.Single(lines, l => l.StartsWith("draws 1 ", StringComparison.Ordinal));
         var box = new Letterbox(1280, 720);
         var expected = new List<string> { Rect(box, Vector2.Zero, RectTransform.CanvasSize) };
         foreach (var at in new[] { BlockScene.Plain, BlockScene.Disabled, BlockScene.Straight, BlockScene.Mirrored, BlockScene.Turned })
