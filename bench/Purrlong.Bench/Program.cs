@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
+using Purrlong.Bench.Table;
 using Purrlong.Game.Scenes;
 
 namespace Purrlong.Bench;
 
 /// <summary>
-/// `dotnet run -c Release --project bench/Purrlong.Bench` runs the micro-benchmarks;
-/// `-- --run 3600` plays that many frames of a run headlessly and prints whole-run figures:
-/// start-up to the first frame, mean frame cost, and bytes allocated per frame.
+/// `dotnet run -c Release --project bench/Purrlong.Bench` prints the table of the game beside its
+/// references (start-up, the 60 Hz window, headless frames); `-- --run 3600` plays that many frames
+/// of a run headlessly and prints whole-run figures; any BenchmarkDotNet arguments (`-- --filter '*'`)
+/// run the micro-benchmarks.
 /// </summary>
 public static class Program
 {
@@ -16,6 +18,24 @@ public static class Program
         if (args.Length == 2 && args[0] == "--run" && int.TryParse(args[1], out int frames) && frames > 0)
         {
             WholeRun(frames);
+            return 0;
+        }
+
+        if (args.Length == 0 || args[0] is "--table" or "--no-window" or "--no-headless" or "--starts" or "--windows" or "--settle" or "--seconds" or "--frames")
+        {
+            if (!TableOptions.TryParse(args, out var options, out string error))
+            {
+                Console.Error.WriteLine("Purrlong.Bench: " + error);
+                Console.Error.WriteLine(TableOptions.Usage);
+                return 2;
+            }
+
+            return TableCommand.Run(options);
+        }
+
+        if (args[0] is "--help" or "-h")
+        {
+            Console.WriteLine(TableOptions.Usage);
             return 0;
         }
 

@@ -1,6 +1,9 @@
+using Purrlong.Desktop.Audio;
 using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
+using Purrlong.Game.Content;
 using Purrlong.Game.Scenes;
 
 namespace Purrlong.Desktop;
@@ -12,10 +15,14 @@ public static class Program
     public const int UsageExitCode = 2;
 
     /// <summary>Starts the game; returns 0 after a normal quit, 1 when the window or its files failed, 2 for a bad command line.</summary>
-    public static int Main(string[] args) => Run(args, GameScenes.Boot);
+    public static int Main(string[] args) => Run(args, GameScenes.Boot, GameScenes.MakeAhead);
 
-    /// <summary>Runs the window over a runtime that <paramref name="boot"/> fills with scenes.</summary>
-    internal static int Run(string[] args, Action<Runtime> boot)
+    /// <summary>
+    /// Runs the window over a runtime that <paramref name="boot"/> fills with scenes; <paramref name="makeAhead"/>,
+    /// when given, starts making their content on workers before anything else; <paramref name="closed"/>, if
+    /// given, looks at the window once it has closed.
+    /// </summary>
+    internal static int Run(string[] args, Action<Runtime> boot, Action? makeAhead = null, Action<PurrlongGame>? closed = null)
     {
         if (!DesktopOptions.TryParse(args, out var options, out string error))
         {
@@ -29,6 +36,16 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+
+        // From here on the pictures are made (or loaded) on workers, and the fonts are found and the scene
+        // built on a thread of its own, while the main thread opens the window.
+        if (CacheFolder.Resolve(Environment.GetEnvironmentVariable) is { } cache)
+        {
+            ArtCache.Shared = new ArtCache(Path.Combine(cache, ArtCache.FolderName), ArtCache.PaintersVersion);
+        }
+
+        TextureWorkers.HoldQueued();
+        makeAhead?.Invoke();
 
         DataFolder folder;
         try
@@ -50,25 +67,20 @@ public static class Program
 
         using (claim)
         {
-            return RunWindow(options, folder, boot);
+            return RunWindow(options, folder, boot, closed);
         }
     }
 
-    private static int RunWindow(DesktopOptions options, DataFolder folder, Action<Runtime> boot)
+    private static int RunWindow(DesktopOptions options, DataFolder folder, Action<Runtime> boot, Action<PurrlongGame>? closed)
     {
-        var fonts = FontLocator.Locate(FontLocator.RunTool);
-        var language = LanguageChoice.Resolve(options.Language, Environment.GetEnvironmentVariable, fonts.HasHangul, out string? warning);
-        if (warning is not null)
-        {
-            Console.Error.WriteLine(warning);
-        }
-
-        var device = new DesktopDevice(folder, language, options.Offline);
+        var audio = new DesktopAudioBackend();
+        var startUp = StartUp.Begin(options, folder, audio, boot);
         try
         {
-            using var game = new PurrlongGame(options, device, fonts, boot);
+            using var game = new PurrlongGame(options, startUp, audio);
             using var signals = new QuitSignals(game.AskToExit);
             game.Run();
+            closed?.Invoke(game);
             return game.ExitCode;
         }
         catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException or DllNotFoundException)

@@ -7,6 +7,8 @@ using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Scenes;
 using Purrlong.Platform.Ads;
 using Purrlong.Platform.Services;
@@ -18,7 +20,8 @@ namespace Purrlong.Desktop;
 /// The window around the runtime. Each framework update reads the input and runs one runtime
 /// frame; each draw shows the scenes. The window follows the game's target frame rate, tells
 /// the game when it goes to the background, comes back or quits, and exits after a frame in
-/// which the game asked to quit.
+/// which the game asked to quit. A frame that would show what the window already shows is not
+/// drawn again, and the picture is laid out for the size the window really has on the screen.
 /// </summary>
 internal sealed class PurrlongGame : XnaGame
 {
@@ -31,16 +34,20 @@ internal sealed class PurrlongGame : XnaGame
     /// <summary>The frame rate when the game asks for none.</summary>
     public const int DefaultFrameRate = 60;
 
-    private const float RecordedFrameSeconds = 1f / 60f;
+    /// <summary>The length of a recorded frame (and of the frames run before the window opens), in real seconds.</summary>
+    public const float RecordedFrameSeconds = 1f / 60f;
+
+    private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
-    private readonly DesktopDevice _device;
-    private readonly FontFiles _fonts;
-    private readonly Action<Runtime> _boot;
+    private readonly StartUp _startUp;
     private readonly DesktopInput _input = new();
     private readonly DesktopAudioBackend _audio;
     private readonly AutoPlayer? _autoPlayer;
+    private readonly FirstFrameMark _firstFrame = new(Environment.GetEnvironmentVariable);
+    private DesktopDevice? _device;
+    private TextRenderer? _text;
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
     private HouseAds? _ads;
@@ -52,14 +59,15 @@ internal sealed class PurrlongGame : XnaGame
     private bool _f11WasDown;
     private bool _resizing;
     private Point _windowedSize = new(WindowWidth, WindowHeight);
+    private Point _presentedSize;
+    private WindowExposure? _exposure;
 
-    public PurrlongGame(DesktopOptions options, DesktopDevice device, FontFiles fonts, Action<Runtime> boot)
+    /// <summary>A window over the runtime that <paramref name="startUp"/> boots while the window opens.</summary>
+    public PurrlongGame(DesktopOptions options, StartUp startUp, DesktopAudioBackend audio)
     {
         _options = options;
-        _device = device;
-        _fonts = fonts;
-        _boot = boot;
-        _audio = new DesktopAudioBackend();
+        _startUp = startUp;
+        _audio = audio;
         _autoPlayer = options.AutoPlay ? new AutoPlayer() : null;
         bool recording = options.Frames is not null;
         _graphics = new GraphicsDeviceManager(this)
@@ -100,30 +108,32 @@ internal sealed class PurrlongGame : XnaGame
     /// <summary>Asks the window to close after its next frame, as the game's own quit does; safe from any thread.</summary>
     public void AskToExit() => _exitAsked = true;
 
+    /// <summary>How many runtime frames ran.</summary>
+    public long FramesRun => _framesRun;
+
+    /// <summary>How many of them were drawn; the others showed what the window already showed.</summary>
+    public long FramesDrawn { get; private set; }
+
     protected override void Initialize()
     {
+        // The window is open: what was started beside it is taken over, waited for if it is not done.
+        var started = _startUp.Finish();
+        _text = started.Text;
+        _device = started.Device;
+        _runtime = started.Runtime;
+        _ads = started.Ads;
         base.Initialize();
-        var runtime = new Runtime(_device, _audio);
-        _audio.Attach(runtime.Clock);
-        runtime.Workers = new ThreadWorkerQueue(runtime.MainThread);
-        if (_options.Seed is { } seed)
+        if (_graphics.IsFullScreen)
         {
-            runtime.Random.Seed(seed);
+            WindowSurface.CoverDisplayIfUnmanaged(Window.Handle);
         }
 
-        runtime.GameServices = new LocalGameServices(runtime, _device.PersistentDataPath, _options.Offline, Environment.UserName);
-        _runtime = runtime;
-        _boot(runtime);
-
-        // After the boot has painted the game's screens, whose panel and button the cards borrow; the
-        // first frame, where the game first asks for advertisements, comes later.
-        _ads = DesktopAds.Create(runtime, _options.NoAds);
-        runtime.Advertising = _ads;
+        _exposure = new WindowExposure();
     }
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        _renderer = new SceneRenderer(GraphicsDevice, _text!);
         if (!_renderer.CanDrawText)
         {
             Console.Error.WriteLine("purrlong: no usable font was found, so no text is shown; install the fonts-dejavu-core package");
@@ -153,7 +163,7 @@ internal sealed class PurrlongGame : XnaGame
         float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
         runtime.Step(seconds);
         _framesRun++;
-        if (_device.QuitRequested || _exitAsked)
+        if (_device!.QuitRequested || _exitAsked)
         {
             Exit();
         }
@@ -161,18 +171,63 @@ internal sealed class PurrlongGame : XnaGame
         base.Update(gameTime);
     }
 
+    // A frame that would show a picture still being made is not drawn: the last frame stays up and the
+    // picture is hurried, so the player never sees a blank where it belongs. Nor is a frame that would show
+    // what the window already shows.
+    protected override bool BeginDraw()
+    {
+        if (_runtime is null || _renderer is null)
+        {
+            return base.BeginDraw();
+        }
+
+        if (!ShownPictures.AllReady(_runtime, HurryPicture))
+        {
+            return false;
+        }
+
+        FollowRealSize();
+        var pp = GraphicsDevice.PresentationParameters;
+        var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        bool changed = _renderer.Prepare(_runtime, size.X, size.Y);
+        bool exposed = _exposure?.TakeRepaint() ?? true;
+        if (!changed && !exposed && !RecordingEnds && size == _presentedSize)
+        {
+            return false;
+        }
+
+        // The drawing surface takes the window's new size only when a frame is shown; show an
+        // empty one first, so that the frame drawn next fills the window.
+        if (size != _presentedSize)
+        {
+            GraphicsDevice.Clear(Color.Black);
+            GraphicsDevice.Present();
+            _presentedSize = size;
+        }
+
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (_runtime is not null && _renderer is not null)
         {
-            _renderer.Draw(_runtime);
-            if (_options.Frames is { } frames && _framesRun >= frames)
+            _renderer.Draw();
+            FramesDrawn++;
+            if (RecordingEnds)
             {
                 FinishRecording();
             }
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        TextureWorkers.ReleaseQueued();
+        _firstFrame.Presented();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -213,10 +268,30 @@ internal sealed class PurrlongGame : XnaGame
     {
         _renderer?.Dispose();
         _renderer = null;
+        _exposure?.Dispose();
+        _exposure = null;
         _audio.Dispose();
         _ads?.Dispose();
         _ads = null;
         base.UnloadContent();
+    }
+
+    private bool RecordingEnds => _options.Frames is { } frames && _framesRun >= frames;
+
+    // The framework believes the size it asked for; the window system may have given another.
+    private void FollowRealSize()
+    {
+        if (WindowSurface.RealSize(Window.Handle) is not { } real)
+        {
+            return;
+        }
+
+        var pp = GraphicsDevice.PresentationParameters;
+        if (real.X != pp.BackBufferWidth || real.Y != pp.BackBufferHeight)
+        {
+            pp.BackBufferWidth = real.X;
+            pp.BackBufferHeight = real.Y;
+        }
     }
 
     private void FinishRecording()
@@ -276,6 +351,11 @@ internal sealed class PurrlongGame : XnaGame
 
         _graphics.IsFullScreen = fullScreen;
         _graphics.ApplyChanges();
+        if (fullScreen)
+        {
+            WindowSurface.CoverDisplayIfUnmanaged(Window.Handle);
+        }
+
         _resizing = false;
     }
 

@@ -4,10 +4,11 @@ using Purrlong.Engine.Device;
 namespace Purrlong.Desktop.Probe;
 
 /// <summary>
-/// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c>, <c>showcase</c>, <c>ads KIND</c> and <c>services signin|achievements|leaderboards</c>
-/// (each optionally followed by <c>--</c> and the game's options) run the real window over a
-/// scene of their own; <c>save-loop DIR</c> saves through the desktop device as fast as it can
-/// until killed.
+/// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c>,
+/// <c>showcase</c>, <c>ads KIND</c>, <c>services signin|achievements|leaderboards</c> and <c>layers [moving]</c> (each optionally
+/// followed by <c>--</c> and the game's options) run the real window over a scene of their own; <c>layers</c> ends by writing
+/// how many frames were drawn ("drawn D of R frames"). <c>save-loop DIR</c> saves through the desktop device as fast as it
+/// can until killed.
 /// </summary>
 public static class ProbeProgram
 {
@@ -22,7 +23,7 @@ public static class ProbeProgram
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase | ads rewarded|interstitial|banner | services signin|achievements|leaderboards [-- OPTIONS], or probe save-loop DIR");
+            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase | ads rewarded|interstitial|banner | services signin|achievements|leaderboards | layers [moving] [-- OPTIONS], or probe save-loop DIR");
             return 2;
         }
 
@@ -37,6 +38,8 @@ public static class ProbeProgram
                 return Program.Run(options, runtime => LabelScene.Build(runtime, own, bold: true));
             case "sound":
                 return Program.Run(options, SoundScene.Build);
+            case "sound-stream":
+                return Program.Run(options, SoundScene.BuildStreamed);
             case "input":
                 return Program.Run(options, InputScene.Build);
             case "blocks":
@@ -47,6 +50,11 @@ public static class ProbeProgram
                 return Program.Run(options, runtime => AdsScene.Boot(runtime, own[0]));
             case "services" when own.Length == 1 && Array.IndexOf(ServicesScene.Modes, own[0]) >= 0:
                 return Program.Run(options, runtime => ServicesScene.Build(runtime, own[0]));
+            case "layers":
+                return Program.Run(
+                    options,
+                    runtime => LayerScene.Build(runtime, own.Contains("moving")),
+                    closed: game => Console.Out.WriteLine("drawn " + game.FramesDrawn + " of " + game.FramesRun + " frames"));
             case "save-loop" when own.Length == 1:
                 SaveLoop(own[0]);
                 return 0;

@@ -9,7 +9,8 @@ namespace Purrlong.Desktop.Probe;
 /// <summary>
 /// Plays half a second of a tone from the first frame and writes, at a few frames, whether it
 /// is playing and where it is ("frame N playing=1 position=0.250"), after a line saying whether
-/// the sound device or silence plays it ("backend=device" or "backend=silent").
+/// the sound device or silence plays it ("backend=device" or "backend=silent"). Streamed, the tone
+/// is made as it plays and loops, and the last line says whether the device was handed blocks of it.
 /// </summary>
 public static class SoundScene
 {
@@ -20,9 +21,15 @@ public static class SoundScene
     public static void Build(Runtime runtime) =>
         ProbeScene.Load(runtime, "Sound", Color4.FromHex(0x553377), static canvas => canvas.AddBehaviour<TonePlayer>());
 
+    /// <summary>Makes and loads the scene with the tone streamed and looping.</summary>
+    public static void BuildStreamed(Runtime runtime) =>
+        ProbeScene.Load(runtime, "Sound", Color4.FromHex(0x553377), static canvas => canvas.AddBehaviour<TonePlayer>().Streamed = true);
+
     private sealed class TonePlayer : Behaviour
     {
         private IAudioVoice? _voice;
+
+        public bool Streamed { get; set; }
 
         protected override void OnFirstFrame()
         {
@@ -33,7 +40,9 @@ public static class SoundScene
                 samples[i] = (short)(8000 * MathF.Sin(i * 2f * MathF.PI * 440f / rate));
             }
 
-            _voice = Runtime.Audio.CreateVoice(new AudioClip("tone", samples, rate));
+            var clip = new AudioClip("tone", samples, rate);
+            _voice = Runtime.Audio.CreateVoice(Streamed ? new AudioClip("tone", samples.Length, rate, clip.OpenStream) : clip);
+            _voice.Loop = Streamed;
             bool silent = Runtime.Audio is DesktopAudioBackend { IsSilent: true };
             Console.Out.WriteLine("backend=" + (silent ? "silent" : "device"));
             _voice.Play();
@@ -46,6 +55,11 @@ public static class SoundScene
                 Console.Out.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
                     $"frame {Runtime.Clock.FrameCount} playing={(_voice.IsPlaying ? 1 : 0)} position={_voice.Position:0.000}"));
+            }
+
+            if (Streamed && _voice is StreamedVoice streamed && Runtime.Clock.FrameCount == ReportedFrames[^1])
+            {
+                Console.Out.WriteLine("fed=" + (streamed.BlocksSubmitted > 3 ? 1 : 0));
             }
         }
     }

@@ -6,7 +6,7 @@ namespace Purrlong.Desktop.Audio;
 
 /// <summary>
 /// Sound through the framework's OpenAL device: one sound effect per clip, made on first use,
-/// and one instance per voice. Without a working device the game goes on with the engine's
+/// and one instance per voice; a streamed clip (music) gets a streamed voice of its own. Without a working device the game goes on with the engine's
 /// silent voices, which play and end on the real clock all the same; this is said once on
 /// standard error.
 /// </summary>
@@ -27,6 +27,11 @@ internal sealed class DesktopAudioBackend : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         var timekeeper = (_timekeeper ?? throw new InvalidOperationException("the audio backend has no clock yet")).CreateVoice(clip);
+        if (clip.IsStreamed)
+        {
+            return _silent ? timekeeper : CreateStreamedVoice(clip, timekeeper);
+        }
+
         var effect = _silent ? null : GetEffect(clip);
         if (effect is null)
         {
@@ -68,6 +73,32 @@ internal sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         return bytes;
     }
 
+    private IAudioVoice CreateStreamedVoice(AudioClip clip, IAudioVoice timekeeper)
+    {
+        try
+        {
+            return new StreamedVoice(clip, timekeeper);
+        }
+        catch (Exception ex) when (ex is InstancePlayLimitException or InvalidOperationException or ArgumentException)
+        {
+            Log.Warn("no voice for '" + clip.Name + "': " + ex.Message);
+            return timekeeper;
+        }
+#pragma warning disable CA1031 // Any failure to open OpenAL (no device, no library) means silence, never a crash.
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            GoSilent(ex);
+            return timekeeper;
+        }
+    }
+
+    private void GoSilent(Exception ex)
+    {
+        _silent = true;
+        Console.Error.WriteLine("purrlong: no sound device (" + ex.GetType().Name + ": " + ex.Message + "); playing in silence");
+    }
+
     private SoundEffect? GetEffect(AudioClip clip)
     {
         if (_effects.TryGetValue(clip, out var effect))
@@ -93,8 +124,7 @@ internal sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            _silent = true;
-            Console.Error.WriteLine("purrlong: no sound device (" + ex.GetType().Name + ": " + ex.Message + "); playing in silence");
+            GoSilent(ex);
             return null;
         }
 

@@ -8,9 +8,18 @@ using Purrlong.Engine.Device;
 
 namespace Purrlong.Desktop.Device;
 
-/// <summary>The desktop as the game's device: files in the data folder, the local clock, the locale, the network, Escape as the back key.</summary>
-internal sealed class DesktopDevice(DataFolder folder, SystemLanguage language, bool offline) : IDevice
+/// <summary>
+/// The desktop as the game's device: files in the data folder, the local clock, the locale, the network, Escape
+/// as the back key. The language may be given as work still going on (it depends on the fonts, which take a
+/// moment to find): the first question for it waits for the answer.
+/// </summary>
+internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> language, bool offline) : IDevice
 {
+    public DesktopDevice(DataFolder folder, SystemLanguage language, bool offline)
+        : this(folder, new Lazy<SystemLanguage>(language), offline)
+    {
+    }
+
     // The network check reads the interface table, cheap but not free: the game may ask every frame.
     private const long NetworkRecheckMilliseconds = 5000;
 
@@ -27,7 +36,7 @@ internal sealed class DesktopDevice(DataFolder folder, SystemLanguage language, 
     public CultureInfo Culture => CultureInfo.CurrentCulture;
 
     /// <inheritdoc />
-    public SystemLanguage Language => language;
+    public SystemLanguage Language => language.Value;
 
     /// <summary>
     /// Whether a network interface other than loopback is up. Nothing is sent anywhere: the game

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
-using Microsoft.Xna.Framework.Graphics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -41,9 +41,9 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>
     /// Draws a label in its object's rectangle. <paramref name="toArea"/> takes the object's
     /// own units to pixels of the canvas area; <paramref name="scale"/> is the canvas area's
-    /// pixels per canvas unit. Runs inside the renderer's sprite batch.
+    /// pixels per canvas unit. The glyph quads go to <paramref name="sink"/>.
     /// </summary>
-    public void Draw(SpriteBatch batch, Text text, in Matrix3x2 toArea, float scale, Color4 tint)
+    public void Draw(IFontStashRenderer2 sink, Text text, in Matrix3x2 toArea, float scale, Color4 tint)
     {
         var color = text.Color * tint;
         var fonts = text.Bold && _bold is not null ? _bold : _regular;
@@ -88,11 +88,11 @@ internal sealed class TextRenderer : IDisposable
                 for (int d = 0; d < OutlineDirections.Length; d++)
                 {
                     var offset = OutlineDirections[d] * outline;
-                    DrawLine(batch, font, line.Text, origin + (ex * offset.X) + (ey * offset.Y), edge, rotation, glyphScale);
+                    DrawLine(sink, font, line.Text, origin + (ex * offset.X) + (ey * offset.Y), edge, rotation, glyphScale);
                 }
             }
 
-            DrawLine(batch, font, line.Text, origin, fill, rotation, glyphScale);
+            DrawLine(sink, font, line.Text, origin, fill, rotation, glyphScale);
         }
     }
 
@@ -110,8 +110,8 @@ internal sealed class TextRenderer : IDisposable
         return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
-    private static void DrawLine(SpriteBatch batch, SpriteFontBase font, string line, Vector2 at, XnaColor color, float rotation, XnaVector2 scale) =>
-        font.DrawText(batch, line, new XnaVector2(at.X, at.Y), color, rotation, XnaVector2.Zero, scale);
+    private static void DrawLine(IFontStashRenderer2 sink, SpriteFontBase font, string line, Vector2 at, XnaColor color, float rotation, XnaVector2 scale) =>
+        font.DrawText(sink, line, new XnaVector2(at.X, at.Y), color, rotation, XnaVector2.Zero, scale);
 
     // Bold labels are drawn as heavy in every script, even where a face has no bold of its own.
     private static FontSystem? MakeSystem(IReadOnlyList<string> files, bool bold)

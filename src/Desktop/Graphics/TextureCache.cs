@@ -7,12 +7,16 @@ namespace Purrlong.Desktop.Graphics;
 /// <summary>
 /// The GPU copies of the game's textures: uploaded on first use, premultiplied as the blend
 /// state wants them, and uploaded again when the game marks the pixels changed. A texture the
-/// game lets go of lets go of its copy too.
+/// game lets go of lets go of its copy too. For each region drawn it also knows where the
+/// pixels are opaque and where they show at all, found from the pixels of the upload.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     private readonly ConditionalWeakTable<Texture, Uploaded> _uploaded = new();
     private uint[] _scratch = [];
+
+    /// <summary>How many uploads there have been: a frame that made one differs from the last even when it draws the same quads.</summary>
+    public int Uploads { get; private set; }
 
     /// <summary>The GPU texture for the game's texture, current with its pixels.</summary>
     public Texture2D Get(Texture texture)
@@ -27,10 +31,25 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return entry.Gpu;
         }
 
-        entry = new Uploaded(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color));
+        entry = new Uploaded(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name });
         Upload(texture, entry);
         _uploaded.Add(texture, entry);
         return entry.Gpu;
+    }
+
+    /// <summary>Where a region of a texture (in its pixels, rows from the top) is opaque and where it shows, as its current pixels have it.</summary>
+    public RegionCoverage Coverage(Texture texture, int x, int y, int width, int height)
+    {
+        Get(texture);
+        _uploaded.TryGetValue(texture, out var entry);
+        var key = (x, y, width, height);
+        if (!entry!.Regions.TryGetValue(key, out var coverage))
+        {
+            coverage = RegionCoverage.Measure(texture.Pixels, texture.Width, texture.Height, x, y, width, height);
+            entry.Regions.Add(key, coverage);
+        }
+
+        return coverage;
     }
 
     /// <summary>Straight RGBA as the engine packs it (red in the low byte) to premultiplied, the same packing as the GPU's colour format.</summary>
@@ -74,6 +93,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
         entry.Gpu.SetData(_scratch, 0, pixels.Length);
         entry.Version = texture.Version;
+        entry.Regions.Clear();
+        Uploads++;
     }
 
     private sealed class Uploaded(Texture2D gpu)
@@ -81,5 +102,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         public Texture2D Gpu { get; } = gpu;
 
         public int Version { get; set; }
+
+        public Dictionary<(int X, int Y, int Width, int Height), RegionCoverage> Regions { get; } = [];
     }
 }

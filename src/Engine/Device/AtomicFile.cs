@@ -5,7 +5,7 @@ using System.Text;
 namespace Purrlong.Engine.Device;
 
 /// <summary>
-/// Whole-file writes that survive a crash or power cut mid-write: the text goes to a
+/// Whole-file writes that survive a crash or power cut mid-write: the contents go to a
 /// temporary file in the same folder, is flushed to disk, then renamed over the target.
 /// The temporary file of a target <c>name</c> is <c>.name.PID.tmp</c> beside it, PID being
 /// the writing process's id.
@@ -23,7 +23,10 @@ public static class AtomicFile
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Writes <paramref name="text"/> to <paramref name="path"/> atomically, UTF-8 without a byte-order mark.</summary>
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> atomically.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full) ?? ".";
@@ -33,8 +36,7 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                byte[] bytes = Utf8NoBom.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 

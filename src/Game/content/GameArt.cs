@@ -4,9 +4,10 @@ using Purrlong.Engine.Graphics;
 namespace Purrlong.Game.Content;
 
 /// <summary>
-/// Every picture of the game, painted by code the first time it is asked for and kept for the life of the app.
-/// Painting is deterministic: the same pictures come out on every run. Any part may be asked for from any
-/// thread; <see cref="Prepare"/> paints what a start needs in parallel.
+/// Every picture of the game, painted by code and kept for the life of the app. Asking for a part gives its
+/// sprites at once; their textures' pixels are filled when first needed, or ahead of need on the texture
+/// workers (<see cref="InOrderOfNeed"/>), or loaded from <see cref="ArtCache.Shared"/>. Painting is
+/// deterministic: the same pictures come out on every run. Any part may be asked for from any thread.
 /// </summary>
 public static class GameArt
 {
@@ -49,43 +50,60 @@ public static class GameArt
     /// <summary>A stage's obstacles, crow and scenery.</summary>
     public static StageArt Stage(int stageNo) => Stages.Get(stageNo, nameof(stageNo));
 
-    /// <summary>Paints, in parallel, what the first frames show: the given skin, the first stage, items, sign and screens.</summary>
-    public static void Prepare(int skinNo = 0) => Parallel.Invoke(
-        () => _ = Cat(skinNo),
-        () => _ = Stage(0),
-        () => _ = Items,
-        () => _ = Ui,
-        () => _ = DistanceMark);
+    /// <summary>
+    /// The textures the front screen shows at a start with the given skin: the cat, the first stage's
+    /// scenery and ground, the screen pieces. Made before the first frame; the rest can follow.
+    /// </summary>
+    public static IReadOnlyList<Texture> FrontScreen(int skinNo)
+    {
+        var stage = Stage(0);
+        var textures = new List<Texture> { Cat(skinNo).Run.Frames[0].Texture };
+        foreach (var layer in stage.Layers)
+        {
+            textures.Add(layer.Texture);
+        }
+
+        textures.Add(stage.Ground.Texture);
+        textures.Add(Ui.Panel.Texture);
+        return textures;
+    }
 
     /// <summary>
-    /// Paints every picture the game scene holds (each skin, both stages, items, sign, screens) in parallel, so
-    /// building the scene only picks them up.
+    /// Every texture of the game in the order a player is likely to need them: what a run on the first
+    /// stage shows, then the second stage, then the other skins.
     /// </summary>
-    public static void PrepareAll()
+    public static IReadOnlyList<Texture> InOrderOfNeed()
     {
-        Parallel.For(0, SkinCount + StageCount + 3, i =>
+        var textures = new List<Texture>(FrontScreen(0));
+        for (int stageNo = 0; stageNo < StageCount; stageNo++)
         {
-            if (i < SkinCount)
+            var stage = Stage(stageNo);
+            textures.Add(stage.Upward[0].Texture);
+            if (stageNo == 0)
             {
-                _ = Cat(i);
+                textures.Add(Items.Coin.Frames[0].Texture);
+                textures.Add(DistanceMark.Texture);
             }
-            else if (i < SkinCount + StageCount)
+
+            foreach (var layer in stage.Layers)
             {
-                _ = Stage(i - SkinCount);
+                textures.Add(layer.Texture);
             }
-            else if (i == SkinCount + StageCount)
-            {
-                _ = Items;
-            }
-            else if (i == SkinCount + StageCount + 1)
-            {
-                _ = Ui;
-            }
-            else
-            {
-                _ = DistanceMark;
-            }
-        });
+
+            textures.Add(stage.Ground.Texture);
+        }
+
+        for (int skinNo = 0; skinNo < SkinCount; skinNo++)
+        {
+            textures.Add(Cat(skinNo).Run.Frames[0].Texture);
+        }
+
+        for (int skinNo = 0; skinNo < SkinCount; skinNo++)
+        {
+            textures.Add(SkinArtwork(skinNo).Texture);
+        }
+
+        return textures;
     }
 
     private static CatArt BuildCat(int skinNo)

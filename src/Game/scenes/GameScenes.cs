@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
@@ -28,14 +29,47 @@ public static class GameScenes
         runtime.RegisterScene(Sample, BuildSample);
     }
 
-    /// <summary>Registers the scenes and loads the game scene, as the app does at launch.</summary>
+    /// <summary>
+    /// Registers the scenes and loads the game scene, as the app does at launch. The front screen's pictures
+    /// are made before this returns; every other picture is queued for the texture workers, which a window
+    /// holds back until its first frame is out.
+    /// </summary>
     public static void Boot(Runtime runtime)
     {
-        // Painting and synthesis are the bulk of start-up and independent of each other: done side by side
-        // before the scene is built, the first frame comes in about half the time.
-        Parallel.Invoke(GameArt.PrepareAll, GameSounds.Prepare);
         Register(runtime);
         runtime.LoadSceneNow(Sample);
+        int skin = DataManager.Instance.gameData.selectedSkinNo;
+        TextureWorkers.MakeNow(FrontScreen(skin >= 0 && skin < GameArt.SkinCount ? skin : 0));
+        TextureWorkers.Queue(InOrderOfNeed());
+    }
+
+    /// <summary>
+    /// Starts making what the front screen needs on workers before there is a runtime: its pictures (with
+    /// the first skin), and the sounds. A later <see cref="Boot"/> finds them made or on their way. Returns at once.
+    /// </summary>
+    public static void MakeAhead() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        foreach (var texture in FrontScreen(0))
+        {
+            TextureWorkers.Hurry(texture);
+        }
+
+        GameSounds.Prepare();
+    });
+
+    /// <summary>The textures of the front screen at a start with the skin, the ground strip with them.</summary>
+    public static IReadOnlyList<Texture> FrontScreen(int skinNo) => [.. GameArt.FrontScreen(skinNo), GroundStrip.Of(0).Texture];
+
+    /// <summary>Every texture of the game scene, what a player needs first coming first.</summary>
+    public static IReadOnlyList<Texture> InOrderOfNeed()
+    {
+        var textures = new List<Texture>(GameArt.InOrderOfNeed());
+        for (int stage = 0; stage < GameArt.StageCount; stage++)
+        {
+            textures.Add(GroundStrip.Of(stage).Texture);
+        }
+
+        return textures;
     }
 
     private static void BuildSample(Scene scene)

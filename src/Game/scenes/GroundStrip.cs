@@ -14,20 +14,25 @@ internal static class GroundStrip
     /// <summary>A stage's ground strip.</summary>
     public static Sprite Of(int stageNo) => Strips.Get(stageNo, nameof(stageNo));
 
+    // Made from the tile when first needed, like the tile itself.
     private static Sprite Repeat(Sprite tile, int times)
     {
-        var source = tile.Texture;
-        var strip = new Texture(tile.Name + ".strip", tile.Width * times, tile.Height);
-        for (int y = 0; y < tile.Height; y++)
+        int width = tile.Width * times;
+        var strip = new Texture(tile.Name + ".strip", width, tile.Height, () =>
         {
-            int from = ((tile.Y + y) * source.Width) + tile.X;
-            for (int t = 0; t < times; t++)
+            var source = tile.Texture.Pixels;
+            var pixels = new uint[width * tile.Height];
+            for (int y = 0; y < tile.Height; y++)
             {
-                Array.Copy(source.Pixels, from, strip.Pixels, (y * strip.Width) + (t * tile.Width), tile.Width);
+                int from = ((tile.Y + y) * tile.Texture.Width) + tile.X;
+                for (int t = 0; t < times; t++)
+                {
+                    Array.Copy(source, from, pixels, (y * width) + (t * tile.Width), tile.Width);
+                }
             }
-        }
 
-        strip.MarkChanged();
+            return pixels;
+        });
         return new Sprite(strip) { Name = strip.Name };
     }
 }

@@ -8,11 +8,11 @@ public sealed class WindowFactAttribute : FactAttribute
     /// <summary>The reason given when the tools are missing.</summary>
     public const string MissingTools = "install xvfb xauth xdotool fontconfig fonts-nanum fonts-dejavu-core libgl1 libgl1-mesa-dri to run the window tests";
 
-    public WindowFactAttribute(bool needsHangulFont = false, bool drivesInput = false) =>
-        Skip = SkipReason(needsHangulFont, drivesInput);
+    public WindowFactAttribute(bool needsHangulFont = false, bool drivesInput = false, bool readsTheScreen = false) =>
+        Skip = SkipReason(needsHangulFont, drivesInput, readsTheScreen);
 
     /// <summary>Why a window test cannot run here, or null when it can.</summary>
-    internal static string? SkipReason(bool needsHangulFont, bool drivesInput)
+    internal static string? SkipReason(bool needsHangulFont, bool drivesInput, bool readsTheScreen = false)
     {
         if (!Programs.OnPath("xvfb-run") || !Programs.OnPath("xauth"))
         {
@@ -21,6 +21,10 @@ public sealed class WindowFactAttribute : FactAttribute
         else if (drivesInput && !Programs.OnPath("xdotool"))
         {
             return MissingTools + " (xdotool, which the tests of the mouse and keys use, is not on PATH)";
+        }
+        else if (readsTheScreen && (!Programs.OnPath("import") || !Programs.OnPath("convert")))
+        {
+            return MissingTools + ", and imagemagick for the tests that read the screen";
         }
         else if (needsHangulFont && !WindowFixture.HasHangulFont)
         {

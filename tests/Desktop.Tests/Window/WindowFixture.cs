@@ -74,7 +74,8 @@ public sealed class WindowFixture : IDisposable
         string shot = Path.Combine(dir, "shot.png");
         string data = Path.Combine(dir, "data");
         string[] filled = [.. args.Select(a => a.Replace("{shot}", shot, StringComparison.Ordinal).Replace("{data}", data, StringComparison.Ordinal))];
-        var finished = RunUnderXvfb([Programs.DotnetHost, program, .. filled], environment);
+        // Each run keeps its pictures in a cache folder of its own, unless the test shares one.
+        var finished = RunUnderXvfb([Programs.DotnetHost, program, .. filled], [("XDG_CACHE_HOME", Path.Combine(dir, "cache")), .. environment]);
         return new WindowRun(finished, File.Exists(shot) ? Picture.Load(shot) : null, data);
     }
 }

@@ -7,11 +7,15 @@ public class SilentAudioBackendTests
 {
     internal static AudioClip Clip(string name, float seconds, int rate = 1000) => new(name, new short[(int)(seconds * rate)], rate);
 
-    private static (RuntimeFixture Fx, IAudioVoice Voice) Make(float clipSeconds = 1f)
+    // A clip whose samples are made as it plays: music. Its voice keeps time by its length alone.
+    internal static AudioClip StreamedClip(string name, float seconds, int rate = 1000) =>
+        new(name, (int)(seconds * rate), rate, () => new Silence());
+
+    private static (RuntimeFixture Fx, IAudioVoice Voice) Make(float clipSeconds = 1f, bool streamed = false)
     {
         var fx = new RuntimeFixture();
         fx.Step();
-        var voice = fx.Runtime.Audio.CreateVoice(Clip("tune", clipSeconds));
+        var voice = fx.Runtime.Audio.CreateVoice(streamed ? StreamedClip("tune", clipSeconds) : Clip("tune", clipSeconds));
         return (fx, voice);
     }
 
@@ -34,10 +38,12 @@ public class SilentAudioBackendTests
         Assert.Equal(position, voice.Position, 3);
     }
 
-    [Fact]
-    public void A_voice_that_does_not_loop_stops_at_its_end_and_rewinds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_voice_that_does_not_loop_stops_at_its_end_and_rewinds(bool streamed)
     {
-        var (fx, voice) = Make(clipSeconds: 0.5f);
+        var (fx, voice) = Make(clipSeconds: 0.5f, streamed);
         voice.Pitch = 2f;
         voice.Play();
 
@@ -52,10 +58,12 @@ public class SilentAudioBackendTests
         Assert.False(voice.IsPlaying);
     }
 
-    [Fact]
-    public void A_looping_voice_starts_over_at_its_end()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_looping_voice_starts_over_at_its_end(bool streamed)
     {
-        var (fx, voice) = Make(clipSeconds: 0.5f);
+        var (fx, voice) = Make(clipSeconds: 0.5f, streamed);
         voice.Loop = true;
         voice.Play();
 
@@ -109,5 +117,10 @@ public class SilentAudioBackendTests
         backend.CreateVoice(Clip("a", 0.1f)).Dispose();
 
         Assert.Equal(2, backend.VoicesCreated);
+    }
+
+    private sealed class Silence : IAudioStream
+    {
+        public void Read(Span<short> into) => into.Clear();
     }
 }

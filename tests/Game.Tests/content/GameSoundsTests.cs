@@ -17,32 +17,54 @@ public class GameSoundsTests
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, 0.03f, 2f);
-        AssertAudibleAndUnclipped(clip);
+        AssertAudibleAndUnclipped(name, clip.Samples);
         Assert.InRange(Math.Abs((int)clip.Samples[0]), 0, 200);
         Assert.InRange(Math.Abs((int)clip.Samples[^1]), 0, 200);
     }
 
     [Theory]
     [MemberData(nameof(MusicNames))]
-    public void Every_tune_lasts_a_loop_of_twenty_to_forty_seconds_and_loops_without_a_click(string name)
+    public void Every_tune_streams_a_loop_of_twenty_to_forty_seconds_that_repeats_exactly_and_without_a_click(string name)
     {
         var clip = GameSounds.Music(name);
-
+        Assert.True(clip.IsStreamed);
         Assert.InRange(clip.Length, 20f, 40f);
-        AssertAudibleAndUnclipped(clip);
 
-        // From the last sample back to the first is one more step of the waveform: it may jump no further
-        // than almost every step inside the tune does.
-        var steps = new int[clip.Samples.Length - 1];
-        for (int i = 0; i + 1 < clip.Samples.Length; i++)
+        int n = clip.SampleCount;
+        var played = new short[3 * n];
+        clip.OpenStream().Read(played);
+        var second = played.AsSpan(n, n);
+        AssertAudibleAndUnclipped(name, second);
+        Assert.True(second.SequenceEqual(played.AsSpan(2 * n, n)), $"{name}: the third pass differs from the second");
+
+        // Into the second pass is one more step of the waveform: it may jump no further than almost every
+        // step inside the tune does.
+        var steps = new int[n - 1];
+        for (int i = 0; i + 1 < n; i++)
         {
-            steps[i] = Math.Abs(clip.Samples[i + 1] - clip.Samples[i]);
+            steps[i] = Math.Abs(second[i + 1] - second[i]);
         }
 
         Array.Sort(steps);
         int typical = steps[(int)(steps.Length * 0.99)];
-        int seam = Math.Abs(clip.Samples[0] - clip.Samples[^1]);
+        int seam = Math.Abs(played[n] - played[n - 1]);
         Assert.True(seam <= typical, $"{name}: the loop point jumps {seam}, while 99% of steps are within {typical}");
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicNames))]
+    public void A_tune_mixed_as_it_plays_peaks_near_seventy_percent_of_full_scale(string name)
+    {
+        var clip = GameSounds.Music(name);
+        var played = new short[2 * clip.SampleCount];
+        clip.OpenStream().Read(played);
+        int peak = 0;
+        foreach (short s in played)
+        {
+            peak = Math.Max(peak, Math.Abs((int)s));
+        }
+
+        Assert.InRange(peak / (double)short.MaxValue, 0.6, 0.8);
     }
 
     [Fact]
@@ -50,7 +72,7 @@ public class GameSoundsTests
     {
         Assert.Same(GameSounds.Music("stage0"), GameSounds.StageMusic(0));
         Assert.Same(GameSounds.Music("stage1"), GameSounds.StageMusic(1));
-        Assert.NotEqual(GameSounds.StageMusic(0).Samples.Length, GameSounds.StageMusic(1).Samples.Length);
+        Assert.NotEqual(GameSounds.StageMusic(0).SampleCount, GameSounds.StageMusic(1).SampleCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => GameSounds.StageMusic(GameSounds.StageCount));
     }
 
@@ -70,21 +92,30 @@ public class GameSoundsTests
     {
         Assert.Equal(EffectRecipes.DrawCat().Samples, EffectRecipes.DrawCat().Samples);
         Assert.Equal(EffectRecipes.Worhoer().Samples, EffectRecipes.Worhoer().Samples);
-        Assert.Equal(MusicScores.Meadow().Samples, MusicScores.Meadow().Samples);
+        Assert.Equal(FirstSeconds(MusicScores.Meadow(), 3), FirstSeconds(MusicScores.Meadow(), 3));
+        var clip = MusicScores.NightTown();
+        Assert.Equal(FirstSeconds(clip, 3), FirstSeconds(clip, 3));
     }
 
-    private static void AssertAudibleAndUnclipped(AudioClip clip)
+    private static short[] FirstSeconds(AudioClip clip, int seconds)
+    {
+        var samples = new short[seconds * clip.SampleRate];
+        clip.OpenStream().Read(samples);
+        return samples;
+    }
+
+    private static void AssertAudibleAndUnclipped(string name, ReadOnlySpan<short> samples)
     {
         double sum = 0;
         int peak = 0;
-        foreach (short s in clip.Samples)
+        foreach (short s in samples)
         {
             sum += (double)s * s;
             peak = Math.Max(peak, Math.Abs((int)s));
         }
 
-        double rms = Math.Sqrt(sum / clip.Samples.Length) / short.MaxValue;
-        Assert.True(rms > 0.03, $"{clip.Name} is almost silent (rms {rms:F4})");
-        Assert.True(peak < short.MaxValue * 0.9, $"{clip.Name} reaches {peak}, too close to clipping");
+        double rms = Math.Sqrt(sum / samples.Length) / short.MaxValue;
+        Assert.True(rms > 0.03, $"{name} is almost silent (rms {rms:F4})");
+        Assert.True(peak < short.MaxValue * 0.9, $"{name} reaches {peak}, too close to clipping");
     }
 }

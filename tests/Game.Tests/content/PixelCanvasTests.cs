@@ -85,4 +85,26 @@ public class PixelCanvasTests
         Assert.True(turned[10, 15].A > 0.9f);
         Assert.Equal(0f, turned[15, 10].A, 2);
     }
+
+    [Fact]
+    public void A_canvas_drawn_onto_another_gives_what_it_was_then_even_when_painted_on_before_the_pixels_are_read()
+    {
+        var layer = new PixelCanvas(20, 20);
+        layer.Fill(new BoxShape(0, 0, 10, 20), Red);
+        var target = new PixelCanvas(20, 20);
+        target.Draw(layer, 0, 0);
+        var turned = layer.Rotated(180f, 10, 10);
+        layer.Fill(new BoxShape(10, 0, 10, 20), Blue);
+
+        Assert.Equal(1f, target[5, 10].R, 3);
+        Assert.Equal(0f, target[15, 10].A, 3);
+        Assert.Equal(0f, turned[5, 10].A, 3);
+        Assert.Equal(1f, turned[15, 10].R, 3);
+        Assert.Equal(1f, layer[15, 10].B, 3);
+
+        // Once read, the canvas is painted at once.
+        layer.Fill(new BoxShape(0, 0, 20, 20), Red);
+        Assert.Equal(1f, layer[15, 10].R, 3);
+        Assert.Equal(1f, target[5, 10].R, 3);
+    }
 }

@@ -90,4 +90,36 @@ public class SynthTests
             Assert.True(float.IsFinite(filter.Low) && Math.Abs(filter.Low) < 100, $"diverged at sample {i}");
         }
     }
+
+    [Fact]
+    public void A_tune_mixed_as_it_plays_sounds_from_its_second_pass_on_exactly_as_the_same_tune_mixed_whole()
+    {
+        const int rate = 8000;
+        var whole = new MixBuffer(rate, 1.0, loops: true);
+        var written = MixBuffer.Written(rate, 1.0);
+        foreach (var buffer in new[] { whole, written })
+        {
+            Instruments.Pluck.Play(buffer, 0.1, 60, 0.3, 0.8f);
+            Instruments.Marimba.Play(buffer, 0.5, 67, 0.2);
+            // Rings past the end of the loop, into the next pass.
+            Instruments.Bass.Play(buffer, 0.85, 48, 0.4);
+            DrumKit.Tone(buffer, 0.7, 150, 48, 0.045, 0.28, 0.9f);
+            buffer.Echo(0.15, 0.4f, 3);
+        }
+
+        const float gain = 0.3f;
+        var clip = written.ToStreamedClip("tune", gain);
+        Assert.Equal(whole.Length, clip.SampleCount);
+        var played = new short[3 * clip.SampleCount];
+        clip.OpenStream().Read(played);
+
+        for (int pass = 1; pass < 3; pass++)
+        {
+            for (int i = 0; i < whole.Length; i++)
+            {
+                float expected = whole.Data[i] * gain * short.MaxValue;
+                Assert.True(Math.Abs(played[(pass * whole.Length) + i] - expected) <= 2f, $"pass {pass + 1}, sample {i}: {played[(pass * whole.Length) + i]} against {expected:F1}");
+            }
+        }
+    }
 }

@@ -6,10 +6,19 @@ namespace Purrlong.Game.Content;
 /// <summary>
 /// A picture being drawn: premultiplied float RGBA, rows from the top, drawn on with anti-aliased shapes.
 /// Every sprite of the game is painted on one of these and then packed into a texture.
+/// <para>
+/// Drawing is written down and done when the pixels are first read (copying them out, the indexer), so a
+/// painter runs in an instant and the filling of pixels, the costly part, happens wherever and whenever the
+/// picture is needed: on a worker, and for a picture kept from an earlier start, never. The pixels come out
+/// exactly as if every step had been done at once. Painting is done on one thread; reading may be on another.
+/// </para>
 /// </summary>
 public sealed class PixelCanvas
 {
-    private readonly float[] _px;
+    private readonly Lock _filling = new();
+    private float[]? _pixels;
+    private List<Action<PixelCanvas>>? _steps = [];
+    private PixelCanvas? _snapshot;
 
     public PixelCanvas(int width, int height)
     {
@@ -17,7 +26,14 @@ public sealed class PixelCanvas
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+    }
+
+    // A copy that shares the steps so far, made when another canvas reads this one.
+    private PixelCanvas(PixelCanvas source)
+    {
+        Width = source.Width;
+        Height = source.Height;
+        _steps = [.. source._steps!];
     }
 
     public int Width { get; }
@@ -29,9 +45,10 @@ public sealed class PixelCanvas
     {
         get
         {
+            var px = Filled();
             int i = ((y * Width) + x) * 4;
-            float a = _px[i + 3];
-            return a <= 0f ? Color4.Clear : new Color4(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
+            float a = px[i + 3];
+            return a <= 0f ? Color4.Clear : new Color4(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
         }
     }
 
@@ -39,7 +56,150 @@ public sealed class PixelCanvas
     /// Fills a shape. <paramref name="feather"/> widens the soft edge (1 is a crisp anti-aliased edge; more
     /// gives glows and soft shadows).
     /// </summary>
-    public void Fill(Shape shape, Paint paint, float opacity = 1f, BlendMode mode = BlendMode.Normal, float feather = 1f)
+    public void Fill(Shape shape, Paint paint, float opacity = 1f, BlendMode mode = BlendMode.Normal, float feather = 1f) =>
+        Record(c => c.FillNow(shape, paint, opacity, mode, feather));
+
+    /// <summary>Fills a shape with an ink line of <paramref name="width"/> pixels around it.</summary>
+    public void FillOutlined(Shape shape, Paint fill, Color4 ink, float width)
+    {
+        Fill(shape.Grow(width), ink);
+        Fill(shape, fill);
+    }
+
+    /// <summary>Covers the whole canvas.</summary>
+    public void FillAll(Paint paint, float opacity = 1f, BlendMode mode = BlendMode.Normal) =>
+        Record(c => c.FillAllNow(paint, opacity, mode));
+
+    /// <summary>
+    /// Draws an ink contour of <paramref name="width"/> pixels behind everything on the canvas: one merged
+    /// silhouette line around a whole figure, however many shapes it was painted from.
+    /// </summary>
+    public void OutlineBehind(Color4 ink, float width) => Record(c => c.OutlineBehindNow(ink, width));
+
+    /// <summary>Draws another canvas, as it is now, onto this one at a whole-pixel offset.</summary>
+    public void Draw(PixelCanvas source, int dx, int dy, float opacity = 1f, BlendMode mode = BlendMode.Normal)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var picture = source.Snapshot();
+        Record(c => c.DrawNow(picture, dx, dy, opacity, mode));
+    }
+
+    /// <summary>A copy turned by <paramref name="degrees"/> (clockwise on screen) about a point, same size.</summary>
+    public PixelCanvas Rotated(float degrees, float cx, float cy)
+    {
+        var picture = Snapshot();
+        var result = new PixelCanvas(Width, Height);
+        result.Record(c => c.RotateFrom(picture, degrees, cx, cy));
+        return result;
+    }
+
+    /// <summary>A mirror image, left to right.</summary>
+    public PixelCanvas FlippedHorizontally()
+    {
+        var picture = Snapshot();
+        var result = new PixelCanvas(Width, Height);
+        result.Record(c => c.FlipFrom(picture));
+        return result;
+    }
+
+    /// <summary>Copies one row over a run of rows, so those rows are identical and stretch without a seam.</summary>
+    public void RepeatRow(int sourceRow, int firstRow, int lastRow) => Record(c => c.RepeatRowNow(sourceRow, firstRow, lastRow));
+
+    /// <summary>Copies one column over a run of columns.</summary>
+    public void RepeatColumn(int sourceColumn, int firstColumn, int lastColumn) =>
+        Record(c => c.RepeatColumnNow(sourceColumn, firstColumn, lastColumn));
+
+    /// <summary>Copies this canvas's pixels into a texture's straight RGBA at an offset.</summary>
+    public void CopyTo(Texture texture, int left, int top)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        CopyTo(texture.Pixels, texture.Width, left, top);
+    }
+
+    /// <summary>Copies this canvas's pixels into straight RGBA pixels, rows of <paramref name="rowLength"/>, at an offset.</summary>
+    public void CopyTo(uint[] target, int rowLength, int left, int top)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var px = Filled();
+        for (int y = 0; y < Height; y++)
+        {
+            int row = (top + y) * rowLength;
+            for (int x = 0; x < Width; x++)
+            {
+                int i = ((y * Width) + x) * 4;
+                float a = px[i + 3];
+                if (a <= 0f)
+                {
+                    target[row + left + x] = 0;
+                    continue;
+                }
+
+                target[row + left + x] = Texture.Pack(
+                    ToByte(px[i] / a), ToByte(px[i + 1] / a), ToByte(px[i + 2] / a), ToByte(a));
+            }
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    // A step is done at once on a filled canvas and written down on one that is not.
+    private void Record(Action<PixelCanvas> step)
+    {
+        lock (_filling)
+        {
+            _snapshot = null;
+            if (_pixels is null)
+            {
+                _steps!.Add(step);
+                return;
+            }
+        }
+
+        step(this);
+    }
+
+    // What another canvas reads: this canvas as it is now, shared until this one is drawn on again.
+    private PixelCanvas Snapshot()
+    {
+        lock (_filling)
+        {
+            if (_pixels is not null)
+            {
+                var copy = new PixelCanvas(Width, Height) { _steps = null, _pixels = (float[])_pixels.Clone() };
+                return copy;
+            }
+
+            return _snapshot ??= new PixelCanvas(this);
+        }
+    }
+
+    // The pixels, every written-down step done first.
+    private float[] Filled()
+    {
+        var px = Volatile.Read(ref _pixels);
+        if (px is not null)
+        {
+            return px;
+        }
+
+        lock (_filling)
+        {
+            if (_pixels is null)
+            {
+                var steps = _steps!;
+                _steps = null;
+                _pixels = new float[Width * Height * 4];
+                foreach (var step in steps)
+                {
+                    step(this);
+                }
+            }
+
+            return _pixels;
+        }
+    }
+
+    private void FillNow(Shape shape, Paint paint, float opacity, BlendMode mode, float feather)
     {
         var b = shape.Bounds.Grow(feather);
         int x0 = Math.Max(0, (int)MathF.Floor(b.MinX)), y0 = Math.Max(0, (int)MathF.Floor(b.MinY));
@@ -62,15 +222,7 @@ public sealed class PixelCanvas
         }
     }
 
-    /// <summary>Fills a shape with an ink line of <paramref name="width"/> pixels around it.</summary>
-    public void FillOutlined(Shape shape, Paint fill, Color4 ink, float width)
-    {
-        Fill(shape.Grow(width), ink);
-        Fill(shape, fill);
-    }
-
-    /// <summary>Covers the whole canvas.</summary>
-    public void FillAll(Paint paint, float opacity = 1f, BlendMode mode = BlendMode.Normal)
+    private void FillAllNow(Paint paint, float opacity, BlendMode mode)
     {
         for (int y = 0; y < Height; y++)
         {
@@ -81,12 +233,9 @@ public sealed class PixelCanvas
         }
     }
 
-    /// <summary>
-    /// Draws an ink contour of <paramref name="width"/> pixels behind everything on the canvas: one merged
-    /// silhouette line around a whole figure, however many shapes it was painted from.
-    /// </summary>
-    public void OutlineBehind(Color4 ink, float width)
+    private void OutlineBehindNow(Color4 ink, float width)
     {
+        var px = _pixels!;
         int r = (int)MathF.Ceiling(width) + 1;
         var near = NearAnything(r);
         var cover = new float[Width * Height];
@@ -95,7 +244,7 @@ public sealed class PixelCanvas
             for (int x = 0; x < Width; x++)
             {
                 // Fully covered pixels hide whatever is behind them, and pixels with nothing near get nothing.
-                if (!near[(y * Width) + x] || _px[(((y * Width) + x) * 4) + 3] >= 1f)
+                if (!near[(y * Width) + x] || px[(((y * Width) + x) * 4) + 3] >= 1f)
                 {
                     continue;
                 }
@@ -117,7 +266,7 @@ public sealed class PixelCanvas
                             continue;
                         }
 
-                        float a = _px[(((sy * Width) + sx) * 4) + 3];
+                        float a = px[(((sy * Width) + sx) * 4) + 3];
                         if (a <= best)
                         {
                             continue;
@@ -144,13 +293,14 @@ public sealed class PixelCanvas
     /// <summary>Which pixels have something drawn within <paramref name="r"/> pixels along both axes.</summary>
     private bool[] NearAnything(int r)
     {
+        var px = _pixels!;
         var rows = new bool[Width * Height];
         for (int y = 0; y < Height; y++)
         {
             int last = -r - 1;
             for (int x = 0; x < Width; x++)
             {
-                if (_px[(((y * Width) + x) * 4) + 3] > 0f)
+                if (px[(((y * Width) + x) * 4) + 3] > 0f)
                 {
                     last = x;
                 }
@@ -164,7 +314,7 @@ public sealed class PixelCanvas
             last = Width + r + 1;
             for (int x = Width - 1; x >= 0; x--)
             {
-                if (_px[(((y * Width) + x) * 4) + 3] > 0f)
+                if (px[(((y * Width) + x) * 4) + 3] > 0f)
                 {
                     last = x;
                 }
@@ -196,8 +346,7 @@ public sealed class PixelCanvas
         return near;
     }
 
-    /// <summary>Draws another canvas onto this one at a whole-pixel offset.</summary>
-    public void Draw(PixelCanvas source, int dx, int dy, float opacity = 1f, BlendMode mode = BlendMode.Normal)
+    private void DrawNow(PixelCanvas source, int dx, int dy, float opacity, BlendMode mode)
     {
         for (int y = 0; y < source.Height; y++)
         {
@@ -224,10 +373,10 @@ public sealed class PixelCanvas
         }
     }
 
-    /// <summary>A copy turned by <paramref name="degrees"/> (clockwise on screen) about a point, same size.</summary>
-    public PixelCanvas Rotated(float degrees, float cx, float cy)
+    private void RotateFrom(PixelCanvas source, float degrees, float cx, float cy)
     {
-        var result = new PixelCanvas(Width, Height);
+        var from = source.Filled();
+        var to = _pixels!;
         float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         for (int y = 0; y < Height; y++)
         {
@@ -236,78 +385,51 @@ public sealed class PixelCanvas
                 float ox = x + 0.5f - cx, oy = y + 0.5f - cy;
                 float sx = (ox * cos) + (oy * sin) + cx - 0.5f;
                 float sy = (-ox * sin) + (oy * cos) + cy - 0.5f;
-                SampleInto(result._px, ((y * Width) + x) * 4, sx, sy);
+                SampleInto(from, to, ((y * Width) + x) * 4, sx, sy);
             }
         }
-
-        return result;
     }
 
-    /// <summary>A mirror image, left to right.</summary>
-    public PixelCanvas FlippedHorizontally()
+    private void FlipFrom(PixelCanvas source)
     {
-        var result = new PixelCanvas(Width, Height);
+        var from = source.Filled();
+        var to = _pixels!;
         for (int y = 0; y < Height; y++)
         {
             for (int x = 0; x < Width; x++)
             {
-                Array.Copy(_px, ((y * Width) + x) * 4, result._px, ((y * Width) + (Width - 1 - x)) * 4, 4);
+                Array.Copy(from, ((y * Width) + x) * 4, to, ((y * Width) + (Width - 1 - x)) * 4, 4);
             }
         }
-
-        return result;
     }
 
-    /// <summary>Copies one row over a run of rows, so those rows are identical and stretch without a seam.</summary>
-    public void RepeatRow(int sourceRow, int firstRow, int lastRow)
+    private void RepeatRowNow(int sourceRow, int firstRow, int lastRow)
     {
+        var px = _pixels!;
         for (int y = firstRow; y <= lastRow; y++)
         {
             if (y != sourceRow)
             {
-                Array.Copy(_px, sourceRow * Width * 4, _px, y * Width * 4, Width * 4);
+                Array.Copy(px, sourceRow * Width * 4, px, y * Width * 4, Width * 4);
             }
         }
     }
 
-    /// <summary>Copies one column over a run of columns.</summary>
-    public void RepeatColumn(int sourceColumn, int firstColumn, int lastColumn)
+    private void RepeatColumnNow(int sourceColumn, int firstColumn, int lastColumn)
     {
+        var px = _pixels!;
         for (int y = 0; y < Height; y++)
         {
             for (int x = firstColumn; x <= lastColumn; x++)
             {
-                Array.Copy(_px, ((y * Width) + sourceColumn) * 4, _px, ((y * Width) + x) * 4, 4);
+                Array.Copy(px, ((y * Width) + sourceColumn) * 4, px, ((y * Width) + x) * 4, 4);
             }
         }
     }
-
-    /// <summary>Copies this canvas's pixels into a texture's straight RGBA at an offset.</summary>
-    public void CopyTo(Texture texture, int left, int top)
-    {
-        for (int y = 0; y < Height; y++)
-        {
-            int row = (top + y) * texture.Width;
-            for (int x = 0; x < Width; x++)
-            {
-                int i = ((y * Width) + x) * 4;
-                float a = _px[i + 3];
-                if (a <= 0f)
-                {
-                    texture.Pixels[row + left + x] = 0;
-                    continue;
-                }
-
-                texture.Pixels[row + left + x] = Texture.Pack(
-                    ToByte(_px[i] / a), ToByte(_px[i + 1] / a), ToByte(_px[i + 2] / a), ToByte(a));
-            }
-        }
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private void Blend(int pixel, Color4 c, float cover, BlendMode mode)
     {
+        var px = _pixels!;
         int i = pixel * 4;
         float sa = c.A * cover;
         if (sa <= 0f)
@@ -316,51 +438,51 @@ public sealed class PixelCanvas
         }
 
         float sr = c.R * sa, sg = c.G * sa, sb = c.B * sa;
-        float da = _px[i + 3];
+        float da = px[i + 3];
         switch (mode)
         {
             case BlendMode.Normal:
                 float keep = 1f - sa;
-                _px[i] = sr + (_px[i] * keep);
-                _px[i + 1] = sg + (_px[i + 1] * keep);
-                _px[i + 2] = sb + (_px[i + 2] * keep);
-                _px[i + 3] = sa + (da * keep);
+                px[i] = sr + (px[i] * keep);
+                px[i + 1] = sg + (px[i + 1] * keep);
+                px[i + 2] = sb + (px[i + 2] * keep);
+                px[i + 3] = sa + (da * keep);
                 break;
             case BlendMode.Atop:
                 float k = 1f - sa;
-                _px[i] = (sr * da) + (_px[i] * k);
-                _px[i + 1] = (sg * da) + (_px[i + 1] * k);
-                _px[i + 2] = (sb * da) + (_px[i + 2] * k);
+                px[i] = (sr * da) + (px[i] * k);
+                px[i + 1] = (sg * da) + (px[i + 1] * k);
+                px[i + 2] = (sb * da) + (px[i + 2] * k);
                 break;
             case BlendMode.Behind:
                 float under = 1f - da;
-                _px[i] += sr * under;
-                _px[i + 1] += sg * under;
-                _px[i + 2] += sb * under;
-                _px[i + 3] += sa * under;
+                px[i] += sr * under;
+                px[i + 1] += sg * under;
+                px[i + 2] += sb * under;
+                px[i + 3] += sa * under;
                 break;
             case BlendMode.Erase:
                 float left = 1f - sa;
-                _px[i] *= left;
-                _px[i + 1] *= left;
-                _px[i + 2] *= left;
-                _px[i + 3] *= left;
+                px[i] *= left;
+                px[i + 1] *= left;
+                px[i + 2] *= left;
+                px[i + 3] *= left;
                 break;
         }
     }
 
-    private void SampleInto(float[] target, int t, float sx, float sy)
+    private void SampleInto(float[] source, float[] target, int t, float sx, float sy)
     {
         int x0 = (int)MathF.Floor(sx), y0 = (int)MathF.Floor(sy);
         float fx = sx - x0, fy = sy - y0;
         for (int k = 0; k < 4; k++)
         {
-            float top = (Raw(x0, y0, k) * (1 - fx)) + (Raw(x0 + 1, y0, k) * fx);
-            float bottom = (Raw(x0, y0 + 1, k) * (1 - fx)) + (Raw(x0 + 1, y0 + 1, k) * fx);
+            float top = (Raw(source, x0, y0, k) * (1 - fx)) + (Raw(source, x0 + 1, y0, k) * fx);
+            float bottom = (Raw(source, x0, y0 + 1, k) * (1 - fx)) + (Raw(source, x0 + 1, y0 + 1, k) * fx);
             target[t + k] = (top * (1 - fy)) + (bottom * fy);
         }
     }
 
-    private float Raw(int x, int y, int channel) =>
-        x < 0 || y < 0 || x >= Width || y >= Height ? 0f : _px[(((y * Width) + x) * 4) + channel];
+    private float Raw(float[] source, int x, int y, int channel) =>
+        x < 0 || y < 0 || x >= Width || y >= Height ? 0f : source[(((y * Width) + x) * 4) + channel];
 }

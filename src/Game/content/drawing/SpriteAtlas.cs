@@ -4,7 +4,8 @@ namespace Purrlong.Game.Content;
 
 /// <summary>
 /// Packs painted canvases into one texture, in shelves, with transparent gutters so that filtering
-/// never bleeds one sprite into its neighbour; hands back one sprite per canvas.
+/// never bleeds one sprite into its neighbour; hands back one sprite per canvas. The sprites are there at
+/// once; the texture's pixels are filled in when they are first needed (see <see cref="Texture"/>).
 /// </summary>
 public sealed class SpriteAtlas(string name, int maxWidth = 1024)
 {
@@ -25,8 +26,12 @@ public sealed class SpriteAtlas(string name, int maxWidth = 1024)
     /// </summary>
     public static Sprite Single(string spriteName, PixelCanvas canvas, (int Left, int Bottom, int Right, int Top) border = default)
     {
-        var texture = new Texture(spriteName, canvas.Width, canvas.Height);
-        canvas.CopyTo(texture, 0, 0);
+        var texture = new Texture(spriteName, canvas.Width, canvas.Height, Kept(spriteName, canvas.Width, canvas.Height, () =>
+        {
+            var pixels = new uint[canvas.Width * canvas.Height];
+            canvas.CopyTo(pixels, canvas.Width, 0, 0);
+            return pixels;
+        }));
         return new Sprite(texture) { Name = spriteName, Border = border };
     }
 
@@ -51,12 +56,22 @@ public sealed class SpriteAtlas(string name, int maxWidth = 1024)
             width = Math.Max(width, x);
         }
 
-        var texture = new Texture(name, width, y + shelf + Gutter);
-        var sprites = new Sprite[_entries.Count];
-        for (int i = 0; i < _entries.Count; i++)
+        int height = y + shelf + Gutter;
+        var entries = _entries.ToArray();
+        var texture = new Texture(name, width, height, Kept(name, width, height, () =>
         {
-            var (spriteName, canvas, border) = _entries[i];
-            canvas.CopyTo(texture, places[i].X, places[i].Y);
+            var pixels = new uint[width * height];
+            for (int i = 0; i < entries.Length; i++)
+            {
+                entries[i].Canvas.CopyTo(pixels, width, places[i].X, places[i].Y);
+            }
+
+            return pixels;
+        }));
+        var sprites = new Sprite[entries.Length];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var (spriteName, canvas, border) = entries[i];
             sprites[i] = new Sprite(texture, places[i].X, places[i].Y, canvas.Width, canvas.Height)
             {
                 Name = spriteName,
@@ -66,4 +81,8 @@ public sealed class SpriteAtlas(string name, int maxWidth = 1024)
 
         return sprites;
     }
+
+    // Through the shared cache when there is one, so a picture painted on an earlier start is loaded.
+    private static Func<uint[]> Kept(string textureName, int width, int height, Func<uint[]> paint) =>
+        () => ArtCache.Shared is { } cache ? cache.LoadOrPaint(textureName, width, height, paint) : paint();
 }

@@ -1,15 +1,21 @@
 namespace Purrlong.Game.Content;
 
 /// <summary>
-/// The game's three tunes, written out in notes. Each is a whole number of bars long and rendered as a loop,
-/// so it repeats with no gap and no click.
+/// The game's three tunes, written out in notes. Each is a whole number of bars long and streamed as a loop:
+/// its notes are made as it plays, and the last ones ring on into the next pass, so it repeats with no gap and
+/// no click.
 /// </summary>
 public static class MusicScores
 {
     /// <summary>Sample rate of the music; soft tunes lose nothing at this rate and take half the memory.</summary>
     public const int SampleRate = 22050;
 
-    private const float Peak = 0.7f;
+    // Each tune's mix level: it brings the tune's loudest moment to about 70% of full scale, leaving
+    // headroom under the effects. A streamed tune cannot be measured before it plays, so a change to a
+    // score wants its level checked again (the tests do).
+    private const float LazyVillageLevel = 0.37f;
+    private const float MeadowLevel = 0.30f;
+    private const float NightTownLevel = 0.40f;
 
     /// <summary>A melody longer or shorter than its chord chart would overlap itself or leave a gap at the loop.</summary>
     private static void FitsChart(double melodyBeats, string[] chart)
@@ -26,7 +32,7 @@ public static class MusicScores
         const double bpm = 100;
         string[] chart = ["F", "Am7", "Bb", "C7", "F", "Dm7", "Gm7", "C7", "Bb", "C", "Am7", "Dm7", "Gm7", "C7", "F", "F"];
         var seq = new Sequencer(bpm, swing: 0.35f);
-        var buffer = new MixBuffer(SampleRate, seq.Seconds(chart.Length * 4), loops: true);
+        var buffer = MixBuffer.Written(SampleRate, seq.Seconds(chart.Length * 4));
         const string melody =
             "A4/1 C5/0.5 A4/0.5 G4/1 F4/1 E4/1.5 G4/0.5 A4/2 D5/1 C5/0.5 Bb4/0.5 A4/1 G4/1 E4/1 G4/1 Bb4/1 A4/0.5 G4/0.5 " +
             "F4/1 A4/0.5 C5/0.5 F5/1.5 E5/0.5 D5/1 C5/1 A4/2 Bb4/1 A4/0.5 G4/0.5 F4/1 D4/1 E4/1 F4/0.5 G4/0.5 C5/2 " +
@@ -41,7 +47,7 @@ public static class MusicScores
         drums.Pattern(buffer, seq, "x.x.x.x.x.x.x.x.", chart.Length * 4, 0.7f);
         drums.Pattern(buffer, seq, "....r.......r...", chart.Length * 4, 0.8f);
         buffer.Echo(seq.Beat * 0.75, 0.22f, 3);
-        return buffer.ToClip("LazyVillage", Peak);
+        return buffer.ToStreamedClip("LazyVillage", LazyVillageLevel);
     }
 
     /// <summary>The sunny meadow stage: bouncy and bright.</summary>
@@ -50,7 +56,7 @@ public static class MusicScores
         const double bpm = 132;
         string[] chart = ["C", "G", "Am", "F", "C", "G", "F", "G", "Am", "F", "C", "G", "F", "G", "C", "G7"];
         var seq = new Sequencer(bpm);
-        var buffer = new MixBuffer(SampleRate, seq.Seconds(chart.Length * 4), loops: true);
+        var buffer = MixBuffer.Written(SampleRate, seq.Seconds(chart.Length * 4));
         const string melody =
             "E5/0.5 G5/0.5 C6/1 B5/0.5 G5/0.5 E5/1 D5/0.5 G5/0.5 B5/1 A5/0.5 G5/0.5 D5/1 C5/0.5 E5/0.5 A5/1 G5/0.5 E5/0.5 C5/1 " +
             "F5/1 E5/0.5 D5/0.5 C5/1 -/1 E5/0.5 G5/0.5 C6/1 D6/0.5 C6/0.5 G5/1 B5/0.5 A5/0.5 G5/1 D5/1 G5/1 " +
@@ -64,7 +70,7 @@ public static class MusicScores
         drums.Pattern(buffer, seq, "K.......S.......k.k.....S.......", chart.Length * 4, 0.8f);
         drums.Pattern(buffer, seq, "h.h.h.h.h.h.h.hH", chart.Length * 4, 0.75f);
         buffer.Echo(seq.Beat * 0.75, 0.18f, 2);
-        return buffer.ToClip("stage0", Peak);
+        return buffer.ToStreamedClip("stage0", MeadowLevel);
     }
 
     /// <summary>The night town stage: a swinging walk under the moon.</summary>
@@ -74,7 +80,7 @@ public static class MusicScores
         string[] chart =
             ["Am7", "Dm7", "G7", "Cmaj7", "Fmaj7", "Bm7b5", "E7", "Am7", "Am7", "Dm7", "G7", "Cmaj7", "Fmaj7", "Bm7b5", "E7", "E7"];
         var seq = new Sequencer(bpm, swing: 1f);
-        var buffer = new MixBuffer(SampleRate, seq.Seconds(chart.Length * 4), loops: true);
+        var buffer = MixBuffer.Written(SampleRate, seq.Seconds(chart.Length * 4));
         const string melody =
             "E5/1 G5/0.5 A5/0.5 C6/1.5 A5/0.5 F5/1 A5/1 G5/1 F5/1 D5/1.5 F5/0.5 B5/1 A5/0.5 G5/0.5 E5/3 -/1 " +
             "A5/0.5 G5/0.5 F5/1 E5/1 C5/1 D5/1 F5/1 A5/1 B5/1 G#5/1.5 F5/0.5 E5/1 D5/1 C5/2 -/1 E5/0.5 G5/0.5 " +
@@ -88,6 +94,6 @@ public static class MusicScores
         drums.Pattern(buffer, seq, "....b.......b...", chart.Length * 4, 0.9f);
         drums.Pattern(buffer, seq, "k.........k.....", chart.Length * 4, 0.5f);
         buffer.Echo(seq.Beat * 0.5, 0.2f, 3);
-        return buffer.ToClip("stage1", Peak);
+        return buffer.ToStreamedClip("stage1", NightTownLevel);
     }
 }

@@ -8,6 +8,7 @@ namespace Purrlong.Game.Content;
 public sealed class DrumKit(uint seed)
 {
     private readonly NoiseSource _noise = new(seed);
+    private uint _hits;
 
     /// <summary>Repeats a pattern over a number of beats from the start of the buffer.</summary>
     public void Pattern(MixBuffer buffer, Sequencer time, string steps, double beats, float gain = 1f, double startBeat = 0)
@@ -62,9 +63,29 @@ public sealed class DrumKit(uint seed)
     /// <summary>A sine whose pitch falls from one frequency toward another: kicks, toms, thumps.</summary>
     public static void Tone(MixBuffer buffer, double at, double from, double to, double fall, double length, float gain)
     {
+        ArgumentNullException.ThrowIfNull(buffer);
         int rate = buffer.SampleRate;
-        long first = (long)Math.Round(at * rate);
         int count = (int)(length * rate);
+        buffer.Place((long)Math.Round(at * rate), count, (target, first) => DrawTone(target, first, count, from, to, fall, length, gain));
+    }
+
+    /// <summary>
+    /// A burst of noise, brightened above <paramref name="cutoff"/> by <paramref name="brightness"/> (0 to 1). On a
+    /// written buffer each burst has noise of its own, so it sounds the same however often the tune plays it.
+    /// </summary>
+    public void Noise(MixBuffer buffer, double at, double length, float cutoff, float brightness, float gain, double attack = 0.001)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        int rate = buffer.SampleRate;
+        int count = (int)(length * rate);
+        uint burst = (seed * 0x9E3779B1u) ^ (++_hits * 0x85EBCA77u);
+        buffer.Place((long)Math.Round(at * rate), count, (target, first) =>
+            DrawNoise(target, first, count, buffer.IsWritten ? new NoiseSource(burst) : _noise, length, cutoff, brightness, gain, attack));
+    }
+
+    private static void DrawTone(MixBuffer buffer, long first, int count, double from, double to, double fall, double length, float gain)
+    {
+        int rate = buffer.SampleRate;
         double phase = 0;
         for (int i = 0; i < count; i++)
         {
@@ -76,18 +97,16 @@ public sealed class DrumKit(uint seed)
         }
     }
 
-    /// <summary>A burst of noise, brightened above <paramref name="cutoff"/> by <paramref name="brightness"/> (0 to 1).</summary>
-    public void Noise(MixBuffer buffer, double at, double length, float cutoff, float brightness, float gain, double attack = 0.001)
+    private static void DrawNoise(MixBuffer buffer, long first, int count, NoiseSource noise, double length, float cutoff,
+        float brightness, float gain, double attack)
     {
         int rate = buffer.SampleRate;
-        long first = (long)Math.Round(at * rate);
-        int count = (int)(length * rate);
         var filter = new StateVariableFilter(rate, 0.8f);
         for (int i = 0; i < count; i++)
         {
             double t = i / (double)rate;
             float env = (float)(Math.Min(1, t / attack) * Math.Exp(-t / (length * 0.3)));
-            filter.Process(_noise.Next(), cutoff);
+            filter.Process(noise.Next(), cutoff);
             float v = (filter.High * brightness) + (filter.Band * (1 - brightness));
             buffer.Add(first + i, v * env * gain);
         }

@@ -51,9 +51,16 @@ public sealed class Instrument
     /// <summary>Plays a note: key number (C4 = 60), start and held time in seconds, loudness from 0 to 1.</summary>
     public void Play(MixBuffer buffer, double start, double key, double held, float velocity = 1f)
     {
+        ArgumentNullException.ThrowIfNull(buffer);
         int rate = buffer.SampleRate;
         long first = (long)Math.Round(start * rate);
         int count = (int)Math.Ceiling(Envelope.Length((float)held) * rate);
+        buffer.Place(first, count, (target, at) => Draw(target, at, count, key, held, velocity));
+    }
+
+    private void Draw(MixBuffer buffer, long first, int count, double key, double held, float velocity)
+    {
+        int rate = buffer.SampleRate;
         var a = new Oscillator(Shape);
         var b = new Oscillator(SecondShape, 0.25);
         var filter = Cutoff > 0 ? new StateVariableFilter(rate) : null;

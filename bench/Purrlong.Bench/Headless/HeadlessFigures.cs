@@ -1,0 +1,12 @@
+namespace Purrlong.Bench.Headless;
+
+/// <summary>The headless measurements of one bench run.</summary>
+internal sealed record HeadlessFigures(
+    double FirstFrameMillis,
+    FrameTimes FirstMinute,
+    double WarmupSeconds,
+    FrameTimes RampStart,
+    PaceRecord RampStartRecord,
+    FrameTimes TopSpeedFever,
+    PaceRecord TopSpeedFeverRecord,
+    FrameTimes BareRuntime);

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
+
+namespace Purrlong.Bench.Headless;
+
+/// <summary>
+/// A headless game played by the demo's scripted player with its speed held where it is measured:
+/// the ramp stopped at its start, or at its top with a fever kept on as if a star were caught each
+/// time the last one wore off. Each frame's step is timed alone: the player's decision and the
+/// holding of the speed happen before it, as a finger and a star would.
+/// </summary>
+internal sealed class PacedRun
+{
+    // The first ramp value at or above the top time scale.
+    private static readonly float TopLogScale = (float)Math.Pow(10, GameManager.MaxRampTimeScale) * 1.0001f;
+
+    private readonly HeadlessGame _game;
+    private readonly AutoPlayer _player = new();
+    private readonly GameManager? _manager;
+    private bool _wasOver;
+
+    public PacedRun(Pace pace)
+    {
+        var clock = Stopwatch.StartNew();
+        _game = new HeadlessGame(boot: pace != Pace.BareRuntime);
+        _game.Step();
+        FirstFrameMillis = clock.Elapsed.TotalMilliseconds;
+        if (pace != Pace.BareRuntime)
+        {
+            _manager = GameManager.instance;
+
+            // The ramp adds this to its value each frame; without it the speed stays where it is put.
+            _manager.sclaeTime = 0f;
+        }
+
+        Pace = pace;
+    }
+
+    /// <summary>Time from nothing to the end of the first frame.</summary>
+    public double FirstFrameMillis { get; }
+
+    /// <summary>The speed held from the next frame on.</summary>
+    public Pace Pace { get; set; }
+
+    /// <summary>What the measured frames were like, to show the pace was what it claims.</summary>
+    public PaceRecord Record { get; } = new();
+
+    /// <summary>Plays <paramref name="frames"/> frames, each step's cost added to <paramref name="into"/> when given.</summary>
+    public void Play(int frames, FrameTimes? into = null)
+    {
+        long otherThreadsBefore = GC.GetTotalAllocatedBytes(precise: true) - GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            bool hold = Prepare();
+            _game.Hold(hold);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            _game.Step();
+            long end = Stopwatch.GetTimestamp();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (into is not null)
+            {
+                into.Add(start, end, bytes);
+                Observe();
+            }
+        }
+
+        if (into is not null)
+        {
+            long otherThreads = GC.GetTotalAllocatedBytes(precise: true) - GC.GetAllocatedBytesForCurrentThread() - otherThreadsBefore;
+            into.OtherThreadBytes += otherThreads;
+        }
+    }
+
+    /// <summary>Plays until <paramref name="seconds"/> of real time have passed since <paramref name="since"/>.</summary>
+    public void PlayUntil(Stopwatch since, double seconds)
+    {
+        while (since.Elapsed.TotalSeconds < seconds)
+        {
+            Play(600);
+        }
+    }
+
+    private bool Prepare()
+    {
+        if (_manager is null)
+        {
+            return false;
+        }
+
+        if (Pace == Pace.TopSpeedFever && _manager is { isGameStart: true, isPaused: false } && _manager.thePlayerController is { } cat)
+        {
+            if (!cat.isFeverMode)
+            {
+                // A star caught out of a fever doubles the speed it finds: put the ramp's top there first.
+                _manager.logScale = MathF.Max(_manager.logScale, TopLogScale);
+                cat.FeverOnOff(false);
+            }
+            else if (cat.isImmune)
+            {
+                // The double speed has worn off; a star caught now brings it back.
+                cat.FeverOnOff(true);
+            }
+        }
+
+        return _player.Play(_game.Runtime.ActiveScene!);
+    }
+
+    private void Observe()
+    {
+        Record.Frames++;
+        Record.TimeScaleSum += _game.Runtime.Clock.TimeScale;
+        if (_manager is null)
+        {
+            return;
+        }
+
+        bool running = _manager is { isGameStart: true, isPaused: false };
+        Record.RunningFrames += running ? 1 : 0;
+        Record.FeverFrames += running && _manager.thePlayerController is { isFeverMode: true, isImmune: false } ? 1 : 0;
+        bool over = _manager.gameOverUI is { ShownInHierarchy: true };
+        Record.GameOvers += over && !_wasOver ? 1 : 0;
+        _wasOver = over;
+    }
+}

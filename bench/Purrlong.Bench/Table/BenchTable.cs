@@ -1,0 +1,107 @@
+using System.Globalization;
+using Purrlong.Bench.Figures;
+using Purrlong.Bench.Headless;
+using Purrlong.Bench.Window;
+
+namespace Purrlong.Bench.Table;
+
+/// <summary>The rows of the table and the notes under it, from what one bench run measured.</summary>
+internal sealed class BenchTable
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public List<TableRow> Rows { get; } = [];
+
+    public List<string> Notes { get; } = [];
+
+    public void AddStartup(StartupFigures f)
+    {
+        AddStartupRows("cold", f.GameCold, f.BareCold, 2.0);
+        AddStartupRows("warm", f.GameWarm, f.BareWarm, 1.5);
+        Notes.Add($"start-up: {f.GameCold.Count} starts of each in turns, medians; the reference is a bare MonoGame window presenting one cleared frame; " +
+            "cold = new empty data and cache folders, warm = folders a previous start left.");
+    }
+
+    public void AddFrameRate(FrameRateFigures f)
+    {
+        double game = Stats.Median(f.Game.Select(s => s.CpuMillisPerFrame));
+        double sprites = Stats.Median(f.BareSprites.Select(s => s.CpuMillisPerFrame));
+        double clear = Stats.Median(f.BareClear.Select(s => s.CpuMillisPerFrame));
+        Rows.Add(Ratio("window 60 Hz, demo: CPU per frame", Ms(game), Ms(sprites), game / sprites, 2.0));
+        double gameCores = Stats.Median(f.Game.Select(s => s.Cores));
+        double spriteCores = Stats.Median(f.BareSprites.Select(s => s.Cores));
+        Rows.Add(Ratio("window 60 Hz, demo: share of a core", Percent(gameCores), Percent(spriteCores), gameCores / spriteCores, null));
+        Rows.Add(Ratio("window 60 Hz, demo: CPU per frame, beside a bare clear", Ms(game), Ms(clear), game / clear, null));
+        Notes.Add(string.Create(Inv,
+            $"window: {f.Game.Count} stretches of each, medians; the reference draws the rectangles of the game's own reported frames " +
+            $"(median {Stats.Median(f.SpritesPerFrame.Select(n => (double)n)):0} sprites covering {Stats.Median(f.CanvasesPerFrame):0.00} canvases a frame; label glyphs not counted) " +
+            $"with one 64 x 64 texture and the sprite batch's defaults; frames a second: game {Stats.Median(f.Game.Select(s => s.FramesPerSecond)):0.0}, " +
+            $"bare {Stats.Median(f.BareSprites.Select(s => s.FramesPerSecond)):0.0}; a bare window that only clears uses {Percent(Stats.Median(f.BareClear.Select(s => s.Cores)))} of a core."));
+    }
+
+    public void AddHeadless(HeadlessFigures f)
+    {
+        AddHeadlessRows("ramp start", f.RampStart, f.BareRuntime);
+        AddHeadlessRows("top speed + fever", f.TopSpeedFever, f.BareRuntime);
+        double warm = f.RampStart.MeanMicros;
+        Rows.Add(Ratio("headless first minute: mean frame (reference: warm)", Us(f.FirstMinute.MeanMicros), Us(warm), f.FirstMinute.MeanMicros / warm, null));
+        var ramp = f.RampStartRecord;
+        var top = f.TopSpeedFeverRecord;
+        Notes.Add(string.Create(Inv,
+            $"headless: {f.RampStart.Count} frames a pace after {f.WarmupSeconds:0.0} s of warm-up, the step alone timed; the reference is the runtime with an empty scene; " +
+            $"first frame (boot and one step) {f.FirstFrameMillis:0} ms; the first minute took {(f.FirstMinute.MeanMicros - warm) * f.FirstMinute.Count / 1000:0} ms more than warm frames would; ramp start: time scale {ramp.MeanTimeScale:0.00} (stars caught on the way double it for a while), {ramp.GameOvers} game overs; " +
+            $"top speed: time scale {top.MeanTimeScale:0.00}, fever {100.0 * top.FeverFrames / Math.Max(1, top.Frames):0} % of frames, {top.GameOvers} game overs."));
+    }
+
+    /// <summary>A row for a figure that could not be measured, and why.</summary>
+    public void AddMissing(string what, string why)
+    {
+        Rows.Add(new TableRow(what, "not measured", "", "", "", ""));
+        Notes.Add(what + ": " + why);
+    }
+
+    private void AddStartupRows(string kind, List<StartupSample> game, List<StartupSample> bare, double goal)
+    {
+        double gw = Stats.Median(game.Select(s => s.WallSeconds));
+        double bw = Stats.Median(bare.Select(s => s.WallSeconds));
+        Rows.Add(Ratio($"start-up {kind}: to the first frame on screen", Seconds(gw), Seconds(bw), gw / bw, goal));
+        double gc = Stats.Median(game.Select(s => s.CpuSeconds));
+        double bc = Stats.Median(bare.Select(s => s.CpuSeconds));
+        Rows.Add(Ratio($"start-up {kind}: CPU time", Seconds(gc), Seconds(bc), gc / bc, null));
+        double gm = Stats.Median(game.Select(s => (double)s.PeakBytes));
+        double bm = Stats.Median(bare.Select(s => (double)s.PeakBytes));
+        Rows.Add(Ratio($"start-up {kind}: peak memory", MiB(gm), MiB(bm), gm / bm, null));
+    }
+
+    private void AddHeadlessRows(string pace, FrameTimes game, FrameTimes bare)
+    {
+        double median = game.PercentileMicros(50);
+        double p99 = game.PercentileMicros(99);
+        double bareMedian = bare.PercentileMicros(50);
+        double bareP99 = bare.PercentileMicros(99);
+        Rows.Add(Absolute($"headless {pace}: median frame", Us(median), Us(bareMedian), median / bareMedian, "< 10 µs", median < 10));
+        Rows.Add(Absolute($"headless {pace}: 99th percentile frame", Us(p99), Us(bareP99), p99 / bareP99, "< 25 µs", p99 < 25));
+        Rows.Add(new TableRow($"headless {pace}: bytes allocated per frame", Bytes(game.BytesPerFrame), Bytes(bare.BytesPerFrame), "",
+            "0 B", game.TotalBytes == 0 ? "met" : "missed"));
+    }
+
+    private static TableRow Ratio(string what, string game, string reference, double ratio, double? goal) =>
+        new(what, game, reference, string.Create(Inv, $"{ratio:0.0} x"),
+            goal is { } g ? string.Create(Inv, $"≤ {g:0.0#} x") : "",
+            goal is { } limit ? (ratio <= limit ? "met" : "missed") : "");
+
+    private static TableRow Absolute(string what, string game, string reference, double ratio, string goal, bool met) =>
+        new(what, game, reference, string.Create(Inv, $"{ratio:0.0} x"), goal, met ? "met" : "missed");
+
+    private static string Seconds(double s) => s < 1 ? string.Create(Inv, $"{s * 1000:0} ms") : string.Create(Inv, $"{s:0.00} s");
+
+    private static string Ms(double ms) => string.Create(Inv, $"{ms:0.00} ms");
+
+    private static string Us(double us) => us < 10 ? string.Create(Inv, $"{us:0.00} µs") : string.Create(Inv, $"{us:0.0} µs");
+
+    private static string MiB(double bytes) => string.Create(Inv, $"{bytes / 1048576:0} MiB");
+
+    private static string Percent(double cores) => string.Create(Inv, $"{cores * 100:0} %");
+
+    private static string Bytes(double perFrame) => perFrame == 0 ? "0 B" : string.Create(Inv, $"{perFrame:0.0} B");
+}
