@@ -23,7 +23,7 @@ public class FrameBenchmarks
         _game.Step(10);
         for (int i = 0; i < 120; i++)
         {
-            _game.Hold(_player.Play(_game.Runtime.ActiveScene!));
+            _game.Play(_player);
             _game.Step();
         }
     }
@@ -34,7 +34,7 @@ public class FrameBenchmarks
     [Benchmark]
     public void GameSceneFrame()
     {
-        _game.Hold(_player.Play(_game.Runtime.ActiveScene!));
+        _game.Play(_player);
         _game.Step();
     }
 }

@@ -32,6 +32,9 @@ internal sealed class HeadlessGame
 
     public void Hold(bool held) => _input.PrimaryHeld = held;
 
+    /// <summary>Lets the demo set the input of the coming frame: its finger and its clicks.</summary>
+    public void Play(AutoPlayer demo) => demo.Play(Runtime.ActiveScene!, ref _input);
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -53,10 +53,9 @@ public static class Program
         // The demo's scripted player starts runs, plays them and retries after a game over, so the
         // figures are those of real play rather than of a cat standing still.
         var player = new AutoPlayer();
-        var scene = game.Runtime.ActiveScene!;
         for (int i = 0; i < 120; i++)
         {
-            game.Hold(player.Play(scene));
+            game.Play(player);
             game.Step();
         }
 
@@ -64,7 +63,7 @@ public static class Program
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
-            game.Hold(player.Play(scene));
+            game.Play(player);
             game.Step();
         }
 

@@ -156,7 +156,7 @@ internal sealed class PurrlongGame : XnaGame
         var input = _input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight));
         if (_autoPlayer is not null && runtime.ActiveScene is { } scene)
         {
-            input.PrimaryHeld |= _autoPlayer.Play(scene);
+            _autoPlayer.Play(scene, ref input);
         }
 
         runtime.FeedInput(input);

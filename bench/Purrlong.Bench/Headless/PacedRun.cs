@@ -52,8 +52,7 @@ internal sealed class PacedRun
         long otherThreadsBefore = GC.GetTotalAllocatedBytes(precise: true) - GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
-            bool hold = Prepare();
-            _game.Hold(hold);
+            Prepare();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             _game.Step();
@@ -82,11 +81,11 @@ internal sealed class PacedRun
         }
     }
 
-    private bool Prepare()
+    private void Prepare()
     {
         if (_manager is null)
         {
-            return false;
+            return;
         }
 
         if (Pace == Pace.TopSpeedFever && _manager is { isGameStart: true, isPaused: false } && _manager.thePlayerController is { } cat)
@@ -104,7 +103,7 @@ internal sealed class PacedRun
             }
         }
 
-        return _player.Play(_game.Runtime.ActiveScene!);
+        _game.Play(_player);
     }
 
     private void Observe()

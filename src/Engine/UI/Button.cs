@@ -6,6 +6,13 @@ namespace Purrlong.Engine.UI;
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    /// <summary>
+    /// The tag (<see cref="Core.SceneObject.Tag"/>) of a button's object whose click closes what it stands on and
+    /// takes nothing from it: a close cross, a "not now", a decline. Whoever plays without reading the texts (the
+    /// demo) presses it to get past a screen it did not ask for.
+    /// </summary>
+    public const string DismissTag = "Dismiss";
+
     /// <summary>Actions run on a click while the button is interactable, in the pointer step of the frame.</summary>
     public List<Action> OnClick { get; } = [];
 

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Input;
 using Purrlong.Engine.Physics;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Run;
 
 namespace Purrlong.Game.Scenes;
@@ -30,36 +33,150 @@ public sealed class AutoPlayer
     /// <summary>Frames in which it held.</summary>
     public int HeldFrames { get; private set; }
 
-    /// <summary>Frames the demo waits on the game-over screen before it runs again.</summary>
+    /// <summary>Frames the demo looks at the game-over screen before it presses Retry.</summary>
     public const int RetryDelayFrames = 120;
 
-    private int _framesOver;
+    /// <summary>Frames the demo looks at a screen over the game (a question, an advertisement it may close) before it closes it.</summary>
+    public const int DismissDelayFrames = 30;
+
+    // The button it means to press, how many frames it has seen it on top, and the click under way.
+    private Button? _aimed;
+    private int _framesAimed;
+    private Vector2 _pressedAt;
+    private ClickStep _click;
+
+    private enum ClickStep
+    {
+        None,
+        Down,
+        Up,
+        Lift,
+    }
 
     /// <summary>
-    /// The demo's frame: starts a run from the front screen, runs again a little while after a game over,
-    /// and says whether the finger is down in the coming frame.
+    /// The demo's frame, played as a player does through <paramref name="input"/>: it clicks the front screen's
+    /// Start, Retry a while after a game over, and the close or decline choice of a screen that comes over the
+    /// game (<see cref="Button.DismissTag"/>) once it can be pressed; never an advertisement's offer. A button is
+    /// clicked only where it is on top, one frame down and one up. Otherwise it sets the finger down in the
+    /// coming frame when the run needs it.
     /// </summary>
-    public bool Play(Scene scene)
+    public void Play(Scene scene, ref InputState input)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var game = GameManager.instance;
-        // The front screen's button is bound in its first frame; before that the run controller has not
-        // had its own first frame either, which would end a run started now.
-        if (game.titleUI is { ShownInHierarchy: true } front && front.GetBehaviour<UI_Placeholder>() is { } title
-            && title.GetButton((int)UI_Placeholder.Buttons.BtnStart) is not null)
+        if (Click(ref input))
         {
-            title.StartRun();
+            return;
         }
-        else if (game.gameOverUI is { ShownInHierarchy: true } over && over.GetBehaviour<UI_GameOver>() is { } result)
+
+        var runtime = scene.Runtime;
+        var (button, delay) = ButtonToPress(runtime);
+        var point = Vector2.Zero;
+        if (button is null || !IsOnTop(runtime, button, out point))
         {
-            if (++_framesOver >= RetryDelayFrames)
+            // A button covered by something else is not looked at yet.
+            button = null;
+        }
+
+        if (button != _aimed)
+        {
+            _aimed = button;
+            _framesAimed = 0;
+        }
+
+        if (button is not null && ++_framesAimed >= delay)
+        {
+            _aimed = null;
+            _pressedAt = point;
+            _click = ClickStep.Down;
+            Click(ref input);
+            return;
+        }
+
+        input.PrimaryHeld |= WantsHold(scene);
+    }
+
+    // The frames of a click under way: the pointer down on the button, up over it, then off the screen,
+    // as a finger leaves the glass. False once none is under way.
+    private bool Click(ref InputState input)
+    {
+        switch (_click)
+        {
+            case ClickStep.Down:
+                input.PointerPresent = true;
+                input.PointerPosition = _pressedAt;
+                input.PointerHeld = true;
+                input.PrimaryHeld = true;
+                _click = ClickStep.Up;
+                return true;
+            case ClickStep.Up:
+                input.PointerPresent = true;
+                input.PointerPosition = _pressedAt;
+                input.PointerHeld = false;
+                input.PrimaryHeld = false;
+                _click = ClickStep.Lift;
+                return true;
+            case ClickStep.Lift:
+                // Left where it let go, the pointer would lie over what comes there and eat the holds.
+                input.PointerPresent = false;
+                _click = ClickStep.None;
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    // What the demo would press now, and after how many frames of looking at it.
+    private static (Button? Button, int Delay) ButtonToPress(Runtime runtime)
+    {
+        // A screen over the game comes first; what lies under it cannot be pressed anyway.
+        var order = runtime.BehavioursInOrder;
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            if (order[i] is Button { Interactable: true, IsLive: true } dismiss && dismiss.Owner.Scene == runtime.OverlayScene
+                && dismiss.Owner.Tag == Button.DismissTag && dismiss.Owner.ShownInHierarchy)
             {
-                _framesOver = 0;
-                result.OnClickRetry();
+                return (dismiss, DismissDelayFrames);
             }
         }
 
-        return WantsHold(scene);
+        var game = GameManager.instance;
+
+        // The front screen's button is bound in its first frame; before that the run controller has not
+        // had its own first frame either, which would end a run started now.
+        if (game.titleUI is { ShownInHierarchy: true } front && front.GetBehaviour<UI_Placeholder>() is { } title
+            && title.GetButton((int)UI_Placeholder.Buttons.BtnStart) is { Interactable: true } start)
+        {
+            return (start, 0);
+        }
+
+        if (game.gameOverUI is { ShownInHierarchy: true } over && over.GetBehaviour<UI_GameOver>() is { } result
+            && result.GetButton((int)UI_GameOver.Buttons.BtnRetry) is { Interactable: true } retry)
+        {
+            return (retry, RetryDelayFrames);
+        }
+
+        return (null, 0);
+    }
+
+    // Whether a press in the middle of the button lands on it and nothing else lies over it there.
+    private static bool IsOnTop(Runtime runtime, Button button, out Vector2 point)
+    {
+        var (min, size) = button.Owner.Rect.CanvasBounds;
+        point = min + (size * 0.5f);
+        if (!button.Owner.ShownInHierarchy)
+        {
+            return false;
+        }
+
+        for (var hit = runtime.Pointer.FindTopmostAt(point); hit is not null; hit = hit.Parent)
+        {
+            if (hit == button.Owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

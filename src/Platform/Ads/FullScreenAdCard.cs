@@ -77,6 +77,7 @@ internal sealed class FullScreenAdCard : Behaviour
 
         var close = Child(panel, "BtnCloseAd", TopRight, TopRight, new Vector2(-40f, -28f), new Vector2(124f, 124f));
         Block(close, style.Button is null ? style.Accent : Color4.White, style.Button, style.SliceScale, catchesPointer: true);
+        close.Tag = Button.DismissTag;
         card._close = close.AddBehaviour<Button>();
         card._close.OnClick.Add(card.OnCloseClicked);
         var cross = Child(close, "imgCross", Centre, Centre, Vector2.Zero, new Vector2(72f, 72f));

@@ -28,7 +28,9 @@ internal sealed class AchievementsScreen
         var panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1780f, 1010f), OverlayStyle.Panel).Owner;
         _title = Label(panel, "Title", new Vector2(-560f, 440f), new Vector2(600f, 70f), OverlayStyle.TitleSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
         _count = Label(panel, "Count", new Vector2(40f, 436f), new Vector2(560f, 50f), OverlayStyle.BodySize, OverlayStyle.Accent, TextAnchor.MiddleLeft);
-        _close = Button(panel, CloseButtonName, new Vector2(740f, 440f), new Vector2(220f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, Hide).Label;
+        var close = Button(panel, CloseButtonName, new Vector2(740f, 440f), new Vector2(220f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, Hide);
+        close.Button.Owner.Tag = Engine.UI.Button.DismissTag;
+        _close = close.Label;
         for (int i = 0; i < achievementCount; i++)
         {
             float x = i < RowsPerColumn ? -440f : 440f;

@@ -28,7 +28,9 @@ internal sealed class LeaderboardsScreen
         Root = Veil(parent, RootName);
         _panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1560f, 960f), OverlayStyle.Panel).Owner;
         _title = Label(_panel, "Title", new Vector2(-420f, 410f), new Vector2(600f, 70f), OverlayStyle.TitleSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
-        _close = Button(_panel, CloseButtonName, new Vector2(640f, 410f), new Vector2(220f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, Hide).Label;
+        var close = Button(_panel, CloseButtonName, new Vector2(640f, 410f), new Vector2(220f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, Hide);
+        close.Button.Owner.Tag = Engine.UI.Button.DismissTag;
+        _close = close.Label;
         _note = Label(_panel, "Note", new Vector2(0f, -440f), new Vector2(1400f, 40f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
         for (int i = 0; i < boardCount; i++)
         {

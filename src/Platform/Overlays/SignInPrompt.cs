@@ -30,7 +30,9 @@ internal sealed class SignInPrompt
         _question = Label(panel, "Question", new Vector2(0f, 40f), new Vector2(960f, 72f), OverlayStyle.TitleSize * 0.8f, OverlayStyle.Text, bold: true);
         _note = Label(panel, "Note", new Vector2(0f, -60f), new Vector2(920f, 120f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
         var buttonSize = new Vector2(400f, OverlayStyle.ButtonHeight);
-        _no = Button(panel, NotNowButtonName, new Vector2(-220f, -210f), buttonSize, OverlayStyle.Quiet, OverlayStyle.Text, () => Answer(false)).Label;
+        var no = Button(panel, NotNowButtonName, new Vector2(-220f, -210f), buttonSize, OverlayStyle.Quiet, OverlayStyle.Text, () => Answer(false));
+        no.Button.Owner.Tag = Engine.UI.Button.DismissTag;
+        _no = no.Label;
         _yes = Button(panel, SignInButtonName, new Vector2(220f, -210f), buttonSize, OverlayStyle.Accent, OverlayStyle.AccentInk, () => Answer(true)).Label;
         Root.SetShown(false);
     }

@@ -1,4 +1,5 @@
 using Purrlong.Engine.Advertising;
+using Purrlong.Engine.Core;
 
 namespace Purrlong.Game.Tests.Host;
 
@@ -23,6 +24,12 @@ internal sealed class FakeAdvertising : IAdvertisingSdk
 
     /// <summary>Showings raise their failed event instead of appearing.</summary>
     public bool FailToPresent { get; set; }
+
+    /// <summary>Where a shown interstitial puts a screen that the player closes once it has counted down; null for none (the test closes it).</summary>
+    public Runtime? ShowsOn { get; set; }
+
+    /// <summary>Frames before a shown interstitial's screen can be closed.</summary>
+    public int FramesBeforeClosable { get; set; } = 90;
 
     public int InitializeCalls { get; private set; }
 

@@ -25,6 +25,12 @@ internal sealed class FakeGameServices(MainThreadQueue mainThread) : IGameServic
 
     public ServiceStatus CommitAnswer { get; set; } = ServiceStatus.Success;
 
+    /// <summary>Where a sign-in asks the player on a screen (whose choice is the answer) instead of answering <see cref="SignInAnswer"/>; null for no screen.</summary>
+    public Runtime? AsksOn { get; set; }
+
+    /// <summary>The sign-in question shown last, when <see cref="AsksOn"/> is set.</summary>
+    public FakeScreen? Question { get; private set; }
+
     public int SignIns { get; private set; }
 
     public int SignOuts { get; private set; }
@@ -83,6 +89,16 @@ internal sealed class FakeGameServices(MainThreadQueue mainThread) : IGameServic
     public void Authenticate(Action<ServiceStatus>? onDone)
     {
         SignIns++;
+        if (AsksOn is { } runtime)
+        {
+            Question = FakeScreen.Show(runtime, "FakeSignInQuestion", 0, yes => mainThread.Post(() =>
+            {
+                SignedIn |= yes;
+                onDone?.Invoke(yes ? ServiceStatus.Success : ServiceStatus.Canceled);
+            }));
+            return;
+        }
+
         var answer = SignInAnswer;
         mainThread.Post(() =>
         {

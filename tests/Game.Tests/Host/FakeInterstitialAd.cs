@@ -2,7 +2,7 @@ using Purrlong.Engine.Advertising;
 
 namespace Purrlong.Game.Tests.Host;
 
-/// <summary>An interstitial of <see cref="FakeAdvertising"/>: the test closes it.</summary>
+/// <summary>An interstitial of <see cref="FakeAdvertising"/>: the test closes it, or the player closes its screen.</summary>
 internal sealed class FakeInterstitialAd(FakeAdvertising service) : IInterstitialAd
 {
     public event Action? FullScreenContentClosed;
@@ -12,6 +12,9 @@ internal sealed class FakeInterstitialAd(FakeAdvertising service) : IInterstitia
     public int ShowCount { get; private set; }
 
     public int CanShowAsked { get; private set; }
+
+    /// <summary>Presses on the advertisement itself.</summary>
+    public int Taken { get; private set; }
 
     public bool Destroyed { get; private set; }
 
@@ -27,6 +30,18 @@ internal sealed class FakeInterstitialAd(FakeAdvertising service) : IInterstitia
         if (service.FailToPresent)
         {
             Fail();
+        }
+        else if (service.ShowsOn is { } runtime)
+        {
+            FakeScreen.Show(runtime, "FakeInterstitial", service.FramesBeforeClosable, taken =>
+            {
+                if (taken)
+                {
+                    Taken++;
+                }
+
+                Close();
+            });
         }
     }
 

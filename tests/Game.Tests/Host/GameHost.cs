@@ -76,6 +76,14 @@ internal sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>One frame played by the demo: it sets the input (finger and pointer) as it wants, then the frame runs.</summary>
+    public void Play(AutoPlayer demo)
+    {
+        ArgumentNullException.ThrowIfNull(demo);
+        demo.Play(Scene, ref _input);
+        Step();
+    }
+
     /// <summary>Steps until <paramref name="condition"/> holds (tested after each frame); fails after <paramref name="maxFrames"/>. Returns the frames run.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames)
     {

@@ -7,35 +7,91 @@ namespace Purrlong.Game.Tests.Scenes;
 public class AutoPlayerTests
 {
     [Fact]
-    public void The_demo_starts_a_run_from_the_front_screen_and_runs_again_a_while_after_a_game_over()
+    public void The_demo_clicks_Start_and_after_a_look_at_the_game_over_screen_Retry()
     {
         using var host = new GameHost();
         host.Step();
         var game = host.Get<GameManager>();
-        var player = new AutoPlayer();
+        var demo = new AutoPlayer();
 
-        player.Play(host.Scene);
-        host.Step();
-        bool startedFromFront = game.isGameStart && !game.titleUI!.ShownSelf;
+        int toStart = PlayUntil(host, demo, () => game.isGameStart, 10);
+        bool frontHidden = !game.titleUI!.ShownSelf;
         host.Step(30);
         game.GameOver();
-        host.Step();
-        for (int i = 1; i < AutoPlayer.RetryDelayFrames; i++)
-        {
-            Assert.False(player.Play(host.Scene));
-            host.Step();
-        }
+        int toRetry = PlayUntil(host, demo, () => game.isGameStart, 600);
 
-        bool stillOverBeforeTheDelay = !game.isGameStart && game.gameOverUI!.ShownSelf;
-        player.Play(host.Scene);
-        host.Step();
-
-        Assert.True(startedFromFront);
-        Assert.True(stillOverBeforeTheDelay);
-        Assert.True(game.isGameStart);
+        // A click is a frame down and a frame up.
+        Assert.Equal(2, toStart);
+        Assert.True(frontHidden);
+        Assert.InRange(toRetry, AutoPlayer.RetryDelayFrames + 1, AutoPlayer.RetryDelayFrames + 30);
         Assert.False(game.isPaused);
         Assert.False(game.gameOverUI!.ShownSelf);
         Assert.True(GameManager.timer < 0.1f);
+    }
+
+    // The runs are ended here as an obstacle would end them; what is watched is that the demo gets past every
+    // screen that comes in the way, by the buttons, as a player would, and never takes an advertisement.
+    [Fact]
+    public void The_demo_declines_the_sign_in_closes_the_interstitial_and_plays_on_across_game_overs()
+    {
+        using var host = new GameHost();
+        host.Services.AsksOn = host.Runtime;
+        host.Ads.ShowsOn = host.Runtime;
+        host.Step();
+        var game = host.Get<GameManager>();
+        var demo = new AutoPlayer();
+        int runs = 0;
+        int gameOvers = 0;
+        int runFrames = 0;
+        bool questionSeen = false;
+        for (int frame = 0; frame < 8000 && runs < 5; frame++)
+        {
+            bool wasOn = game.isGameStart;
+            host.Play(demo);
+            questionSeen |= host.Services.Question is { IsLive: true };
+            if (game.isGameStart && !wasOn)
+            {
+                runs++;
+                runFrames = 0;
+            }
+
+            if (game.isGameStart && !game.isPaused && ++runFrames == 300)
+            {
+                game.GameOver();
+            }
+
+            if (!game.isGameStart && runs > gameOvers)
+            {
+                gameOvers++;
+            }
+        }
+
+        Assert.True(questionSeen, "the sign-in question never came up");
+        Assert.False(host.Services.Question!.IsLive, "the sign-in question is still up");
+        Assert.False(host.Services.SignedIn);
+        Assert.Equal(1, host.Services.SignIns);
+        Assert.Equal(5, runs);
+        Assert.Equal(4, gameOvers);
+        Assert.True(demo.HeldFrames > 0, "the demo never held");
+        var shown = host.Ads.InterstitialAds.Where(ad => ad.ShowCount > 0).ToList();
+        Assert.Single(shown);
+        Assert.Equal(0, shown[0].Taken);
+        Assert.All(host.Ads.RewardedAds, ad => Assert.Equal(0, ad.ShowCount));
+        Assert.Null(host.Runtime.OverlayScene.Find("FakeInterstitial"));
+    }
+
+    private static int PlayUntil(GameHost host, AutoPlayer demo, Func<bool> done, int maxFrames)
+    {
+        for (int frames = 1; frames <= maxFrames; frames++)
+        {
+            host.Play(demo);
+            if (done())
+            {
+                return frames;
+            }
+        }
+
+        throw new InvalidOperationException("not done within " + maxFrames + " frames");
     }
 
     [Fact]
