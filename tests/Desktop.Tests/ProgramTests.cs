@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Purrlong.Desktop.Tests.Support;
 using Purrlong.Desktop.Tests.Window;
 
@@ -83,16 +84,21 @@ public class ProgramTests(WindowFixture window)
         Assert.True(run.Shot.CountDiffering(window.Run(Programs.Game, English).Shot) > 500, "the Korean texts look like the English ones");
     }
 
-    // Without the demo the front screen's veil lies over the whole canvas; with it a run is on.
+    // Without the demo the front screen's veil lies over the whole canvas; with it a run is on. The demo gets
+    // past the services' question by its "not now" and plays on: a question left up would eat its holds and the
+    // run would end at the first obstacle, saving a best distance.
     [WindowFact]
     public void TheDemoStartsARunAndPlaysItByItself()
     {
-        string[] demo = [.. English, "--autoplay"];
+        string[] demo = ["--frames", "1200", "--screenshot", "{shot}", "--data-dir", "{data}", "--seed", "1", "--lang", "en", "--autoplay"];
         var played = window.Run(Programs.Game, demo);
         Assert.True(played.Finished.ExitCode == 0, played.Finished.Stderr);
         AssertAPicture(played.Shot);
         var front = window.Run(Programs.Game, English).Shot;
         Assert.True(played.Shot.CountDiffering(front) > played.Shot.Width * played.Shot.Height / 2, "the demo shows the front screen");
+        Assert.Contains("sign-in answered Canceled", played.Finished.Stderr, StringComparison.Ordinal);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(played.DataDir, "savePurrlongData.json")));
+        Assert.True(save.RootElement.GetProperty("bestDistance").GetDouble() == 0, "the demo's first run ended: " + save.RootElement.GetRawText());
     }
 
     // A fontconfig that knows only the Latin faces stands for a machine without fonts-nanum.

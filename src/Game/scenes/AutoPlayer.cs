@@ -92,7 +92,8 @@ public sealed class AutoPlayer
             return;
         }
 
-        input.PrimaryHeld |= WantsHold(scene);
+        // The finger is the demo's: what it held last frame it lets go of itself.
+        input.PrimaryHeld = WantsHold(scene);
     }
 
     // The frames of a click under way: the pointer down on the button, up over it, then off the screen,
@@ -128,11 +129,12 @@ public sealed class AutoPlayer
     // What the demo would press now, and after how many frames of looking at it.
     private static (Button? Button, int Delay) ButtonToPress(Runtime runtime)
     {
-        // A screen over the game comes first; what lies under it cannot be pressed anyway.
+        // A screen over the game comes first; what lies under it cannot be pressed anyway. The overlays come
+        // last in the order, so only they are walked.
         var order = runtime.BehavioursInOrder;
-        for (int i = order.Count - 1; i >= 0; i--)
+        for (int i = order.Count - 1; i >= 0 && order[i].Owner.Scene == runtime.OverlayScene; i--)
         {
-            if (order[i] is Button { Interactable: true, IsLive: true } dismiss && dismiss.Owner.Scene == runtime.OverlayScene
+            if (order[i] is Button { Interactable: true, IsLive: true } dismiss
                 && dismiss.Owner.Tag == Button.DismissTag && dismiss.Owner.ShownInHierarchy)
             {
                 return (dismiss, DismissDelayFrames);

@@ -29,8 +29,10 @@ public class AutoPlayerTests
         Assert.True(GameManager.timer < 0.1f);
     }
 
-    // The runs are ended here as an obstacle would end them; what is watched is that the demo gets past every
-    // screen that comes in the way, by the buttons, as a player would, and never takes an advertisement.
+    private const int RunFrames = 600;
+
+    // A run that lasts is ended here as an obstacle would end it; what is watched is that the demo gets past every
+    // screen that comes in the way, by the buttons, as a player would, plays each run, and never takes an advertisement.
     [Fact]
     public void The_demo_declines_the_sign_in_closes_the_interstitial_and_plays_on_across_game_overs()
     {
@@ -43,6 +45,7 @@ public class AutoPlayerTests
         int runs = 0;
         int gameOvers = 0;
         int runFrames = 0;
+        var runLengths = new List<int>();
         bool questionSeen = false;
         for (int frame = 0; frame < 8000 && runs < 5; frame++)
         {
@@ -55,13 +58,14 @@ public class AutoPlayerTests
                 runFrames = 0;
             }
 
-            if (game.isGameStart && !game.isPaused && ++runFrames == 300)
+            if (game.isGameStart && !game.isPaused && ++runFrames == RunFrames)
             {
                 game.GameOver();
             }
 
             if (!game.isGameStart && runs > gameOvers)
             {
+                runLengths.Add(runFrames);
                 gameOvers++;
             }
         }
@@ -71,8 +75,9 @@ public class AutoPlayerTests
         Assert.False(host.Services.SignedIn);
         Assert.Equal(1, host.Services.SignIns);
         Assert.Equal(5, runs);
-        Assert.Equal(4, gameOvers);
-        Assert.True(demo.HeldFrames > 0, "the demo never held");
+
+        // A run cut short met an obstacle: its holds were lost (under a screen, or eaten as a press on one).
+        Assert.Equal([RunFrames, RunFrames, RunFrames, RunFrames], runLengths);
         var shown = host.Ads.InterstitialAds.Where(ad => ad.ShowCount > 0).ToList();
         Assert.Single(shown);
         Assert.Equal(0, shown[0].Taken);

@@ -201,4 +201,19 @@ public class HouseAdsTests
         banner.LoadAd(new AdRequest());
         Assert.Equal("불러오는 중…", ((HouseBannerView)banner).Strip.Root.FindChild("txtLoading")!.GetBehaviour<Text>()!.Value);
     }
+
+    // Whoever plays without reading the cards (the demo) closes them by the one choice marked as closing them, never the offer.
+    [Fact]
+    public void A_card_marks_its_close_button_and_nothing_else_as_the_one_that_dismisses_it()
+    {
+        using var stage = new HouseAdsStage();
+        var ad = stage.LoadInterstitial()!;
+        ad.Show();
+        stage.Step();
+        var buttons = new List<Button>();
+        stage.Card.Owner.CollectBehaviours(buttons, includeHidden: true);
+
+        Assert.Same(stage.Card.CloseButton, Assert.Single(buttons, b => b.Owner.Tag == Button.DismissTag));
+        Assert.True(buttons.Count > 1, "the card has no other button to tell apart");
+    }
 }

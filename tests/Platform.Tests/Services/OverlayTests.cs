@@ -124,4 +124,36 @@ public sealed class OverlayTests
         var (min, size) = obj.Rect.CanvasBounds;
         return min + (size * 0.5f);
     }
+
+    // Whoever plays without reading the screens (the demo) gets past each by the one choice marked as closing it.
+    [Fact]
+    public void Each_screen_marks_its_closing_choice_and_nothing_else_as_the_one_that_dismisses_it()
+    {
+        using var stage = new ServicesStage(_device);
+        stage.Services.Authenticate(null);
+        stage.Step();
+        var asking = Dismissers(stage.Runtime);
+        stage.Click(SignInPrompt.NotNowButtonName);
+        var answered = Dismissers(stage.Runtime);
+        stage.SignIn();
+        stage.Services.ShowAchievementsUI();
+        stage.Step();
+        var achievements = Dismissers(stage.Runtime);
+        stage.Click(AchievementsScreen.CloseButtonName);
+        stage.Services.ShowLeaderboardUI(null);
+        stage.Step();
+        var leaderboards = Dismissers(stage.Runtime);
+
+        Assert.Equal([SignInPrompt.NotNowButtonName], asking);
+        Assert.Empty(answered);
+        Assert.Equal([AchievementsScreen.CloseButtonName], achievements);
+        Assert.Equal([LeaderboardsScreen.CloseButtonName], leaderboards);
+    }
+
+    private static List<string> Dismissers(Runtime runtime)
+    {
+        var shown = new List<Button>();
+        runtime.OverlayScene.CollectBehaviours(shown, includeHidden: false);
+        return [.. shown.Where(b => b.Owner.Tag == Button.DismissTag).Select(b => b.Owner.Name)];
+    }
 }
