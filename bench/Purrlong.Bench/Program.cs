@@ -7,7 +7,8 @@ namespace Purrlong.Bench;
 /// <summary>
 /// `dotnet run -c Release --project bench/Purrlong.Bench` runs the micro-benchmarks;
 /// `-- --run 3600` plays that many frames of a run headlessly and prints whole-run figures:
-/// start-up to the first frame, mean frame cost, and bytes allocated per frame.
+/// start-up to the first frame, mean frame cost, and bytes allocated per frame; `-- --headless [frames]`
+/// times single frames after a warm-up (see <see cref="HeadlessFrames"/>).
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,13 @@ public static class Program
         if (args.Length == 2 && args[0] == "--run" && int.TryParse(args[1], out int frames) && frames > 0)
         {
             WholeRun(frames);
+            return 0;
+        }
+
+        if (args.Length >= 1 && args[0] == "--headless")
+        {
+            int count = args.Length == 2 && int.TryParse(args[1], out int n) && n >= 100 ? n : HeadlessFrames.DefaultFrames;
+            HeadlessFrames.Print(HeadlessFrames.Measure(count), Console.Out);
             return 0;
         }
 

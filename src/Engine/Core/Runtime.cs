@@ -22,6 +22,7 @@ public sealed class Runtime
     private readonly List<Behaviour> _pendingCreation = [];
     private readonly List<Behaviour> _pendingFirstFrame = [];
     private readonly List<Behaviour> _order = [];
+    private readonly List<Behaviour> _tickers = [];
     private readonly List<Behaviour> _ticking = [];
     private bool _orderChanged = true;
     private string? _pendingSceneLoad;
@@ -253,13 +254,7 @@ public sealed class Runtime
     {
         RebuildOrderIfChanged();
         _ticking.Clear();
-        for (int i = 0; i < _order.Count; i++)
-        {
-            if (Ticks(_order[i]))
-            {
-                _ticking.Add(_order[i]);
-            }
-        }
+        _ticking.AddRange(_tickers);
 
         // The pass walks the order as it stood when the step began; objects shown, hidden or
         // removed by a tick are honoured by the checks below, objects added wait for next frame.
@@ -300,6 +295,16 @@ public sealed class Runtime
         if (ActiveScene is not null)
         {
             AddInOrder(ActiveScene);
+        }
+
+        // Which kinds tick is looked up once per change of the order, not per behaviour per frame.
+        _tickers.Clear();
+        for (int i = 0; i < _order.Count; i++)
+        {
+            if (Ticks(_order[i]))
+            {
+                _tickers.Add(_order[i]);
+            }
         }
     }
 

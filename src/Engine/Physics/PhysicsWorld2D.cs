@@ -49,6 +49,10 @@ public sealed class PhysicsWorld2D
     // Frames of exactly one step's length must not lose a step to rounding.
     private const float StepTolerance = FixedStepSeconds * 1e-3f;
 
+    // Metres a trigger's corner may stray from its box's side and still count as on it; the box
+    // used for the shortcut is this much smaller on every side.
+    private const float InsideTolerance = 1e-5f;
+
     private readonly World _world;
     private readonly List<PhysicsBody2D> _bodies = [];
     private readonly Dictionary<SceneObject, PhysicsBody2D> _bodyOf = [];
@@ -61,6 +65,8 @@ public sealed class PhysicsWorld2D
     private Collider2D? _queryTrigger;
     private FixtureTag? _queryTag;
     private nkast.Aether.Physics2D.Common.Transform _queryTransform;
+    private bool _queryHasInside;
+    private AABB _queryInside;
 
     internal PhysicsWorld2D(Runtime runtime)
     {
@@ -382,6 +388,7 @@ public sealed class PhysicsWorld2D
                 _queryTag = (FixtureTag)fixture.Tag;
                 fixture.Body.GetTransform(out _queryTransform);
                 fixture.Shape.ComputeAABB(out AABB box, ref _queryTransform, 0);
+                _queryHasInside = InsideBox(fixture.Shape, ref _queryTransform, out _queryInside);
                 _world.QueryAABB(_overlapQuery, ref box);
             }
         }
@@ -389,6 +396,46 @@ public sealed class PhysicsWorld2D
         _queryTrigger = null;
         _queryTag = null;
         _contacts.EndStep();
+    }
+
+    /// <summary>
+    /// For a shape that is a rectangle lined up with the world's axes (a box trigger not turned):
+    /// the rectangle, a hair smaller, in world metres. Everything inside it is inside the shape.
+    /// </summary>
+    private static bool InsideBox(Shape shape, ref nkast.Aether.Physics2D.Common.Transform transform, out AABB inside)
+    {
+        inside = default;
+        if (shape is not PolygonShape { Vertices.Count: 4 } polygon)
+        {
+            return false;
+        }
+
+        var corners = polygon.Vertices;
+        Span<AVector2> world = stackalloc AVector2[4];
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var p = nkast.Aether.Physics2D.Common.Transform.Multiply(corners[i], ref transform);
+            world[i] = p;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            var p = world[i];
+            bool onSideX = MathF.Abs(p.X - minX) <= InsideTolerance || MathF.Abs(p.X - maxX) <= InsideTolerance;
+            bool onSideY = MathF.Abs(p.Y - minY) <= InsideTolerance || MathF.Abs(p.Y - maxY) <= InsideTolerance;
+            if (!onSideX || !onSideY)
+            {
+                return false;
+            }
+        }
+
+        inside = new AABB(new AVector2(minX + InsideTolerance, minY + InsideTolerance), new AVector2(maxX - InsideTolerance, maxY - InsideTolerance));
+        return inside.LowerBound.X < inside.UpperBound.X && inside.LowerBound.Y < inside.UpperBound.Y;
     }
 
     private bool TestOverlapWithQueried(Fixture fixture)
@@ -417,6 +464,20 @@ public sealed class PhysicsWorld2D
         }
 
         fixture.Body.GetTransform(out var otherTransform);
+
+        // A fixture whose bounds lie inside the trigger's box overlaps it, whatever its shape: the
+        // distance test would say so too, at many times the cost (a trigger as wide as the field
+        // holds nearly everything, every step).
+        if (_queryHasInside)
+        {
+            fixture.Shape.ComputeAABB(out AABB bounds, ref otherTransform, 0);
+            if (_queryInside.Contains(ref bounds))
+            {
+                _contacts.Touch(trigger, collider, ContactKind.Overlap);
+                return true;
+            }
+        }
+
         var input = new DistanceInput
         {
             ProxyA = _queryTag!.Proxy,

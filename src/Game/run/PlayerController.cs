@@ -84,6 +84,9 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
     private WaitUntil? _untilResumed;
 
+    // Hovers made so far; one that has landed waits, parked, for the next release.
+    private readonly List<Hover> _hovers = [];
+
     /// <summary>The full fever length at a FeverTimeBonus level, seconds of real time: 5 plus 0.04 per level.</summary>
     public static float FeverLength(int feverTimeBonusLv)
     {
@@ -423,7 +426,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
         if (!isShrink)
         {
-            StartRoutine(WaitForIt());
+            StartHover();
             var p = rect.AnchoredPosition;
             rect.AnchoredPosition = new Vector2(p.X, p.Y + newHeight);
             isShrink = true;
@@ -432,19 +435,54 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         isStretch = false;
     }
 
-    /// <summary>The hover: no gravity and no speed for a moment after a release, then the fall.</summary>
-    private IEnumerator<Wait?> WaitForIt()
+    /// <summary>
+    /// Starts a hover, reusing a parked one so that a release allocates nothing. A release during
+    /// another's hover starts a second one beside it, each ending on its own time.
+    /// </summary>
+    private void StartHover()
     {
-        if (playerRigid2D is not null)
+        for (int i = _hovers.Count - 1; i >= 0; i--)
         {
-            playerRigid2D.GravityScale = 0f;
-            playerRigid2D.Velocity = Vector2.Zero;
+            var hover = _hovers[i];
+            if (hover.Parked)
+            {
+                StartRoutine(hover.Routine!);
+                return;
+            }
+
+            // Stopped in mid-hover (the cat was hidden): never resumed, so let it go.
+            if (hover.Routine is { IsRunning: false })
+            {
+                _hovers.RemoveAt(i);
+            }
         }
 
-        yield return flightDelay;
-        if (playerRigid2D is not null)
+        var made = new Hover();
+        _hovers.Add(made);
+        made.Routine = StartRoutine(WaitForIt(made));
+    }
+
+    /// <summary>The hover: no gravity and no speed for a moment after a release, then the fall; then parked until the next.</summary>
+    private IEnumerator<Wait?> WaitForIt(Hover hover)
+    {
+        while (true)
         {
-            playerRigid2D.GravityScale = 1f;
+            hover.Parked = false;
+            if (playerRigid2D is not null)
+            {
+                playerRigid2D.GravityScale = 0f;
+                playerRigid2D.Velocity = Vector2.Zero;
+            }
+
+            yield return flightDelay;
+            if (playerRigid2D is not null)
+            {
+                playerRigid2D.GravityScale = 1f;
+            }
+
+            hover.Parked = true;
+            StopRoutine(hover.Routine);
+            yield return null;
         }
     }
 
@@ -613,5 +651,11 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         {
             theGame.t_killMonser += 1;
         }
+    }
+
+    private sealed class Hover
+    {
+        public Routine? Routine;
+        public bool Parked;
     }
 }

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
+
+namespace Purrlong.Bench;
+
+/// <summary>
+/// Frame by frame cost of the game scene with no window, the demo's player playing: each frame's
+/// step is timed alone (the player's decision is not part of a frame) and its allocations counted.
+/// Measured at the ramp's start (time scale 1) and at the ramp's top speed in a fever (the world
+/// at twice that), each after a warm-up; the warm-up itself (the first minute of play in a fresh
+/// process, while the JIT compiles and recompiles) is reported apart.
+/// </summary>
+public static class HeadlessFrames
+{
+    /// <summary>Frames per scenario unless told otherwise: more than 10,000, so the p99 rests on 100 frames.</summary>
+    public const int DefaultFrames = 12_000;
+
+    /// <summary>The first minute of play at 60 frames per second.</summary>
+    public const int WarmUpFrames = 3600;
+
+    private const float TopRampScale = (float)GameManager.MaxRampTimeScale;
+
+    /// <summary>What one stretch of frames cost.</summary>
+    public readonly record struct Figures(string Name, int Frames, double MedianMicros, double P99Micros, double MeanMicros, double BytesPerFrame, int RunsEnded);
+
+    /// <summary>The warm-up and the two warm scenarios, measured in one process.</summary>
+    public readonly record struct Report(Figures WarmUp, Figures RampStart, Figures TopSpeedFever)
+    {
+        /// <summary>How many times the warm-up's mean frame the warm ramp-start mean is.</summary>
+        public double WarmUpRatio => WarmUp.MeanMicros / RampStart.MeanMicros;
+
+        /// <summary>Time the warm-up spent beyond what its frames cost warm, milliseconds.</summary>
+        public double WarmUpExtraMillis => (WarmUp.MeanMicros - RampStart.MeanMicros) * WarmUp.Frames / 1000.0;
+    }
+
+    /// <summary>
+    /// Plays a fresh game: the first minute as the warm-up, then <paramref name="frames"/> frames at
+    /// the ramp's start, then as many at top speed in a fever. Call it first in a process for a
+    /// true warm-up figure.
+    /// </summary>
+    public static Report Measure(int frames = DefaultFrames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 100);
+        var session = new Session();
+        session.StartRun();
+        session.HoldSpeed(1f);
+        var warmUp = session.Frames("warm-up (first minute)", WarmUpFrames, fever: false);
+        var rampStart = session.Frames("ramp start (x1)", frames, fever: false);
+        session.HoldSpeed(TopRampScale);
+        session.Player.FeverOnOff(session.Player.isFeverMode);
+        session.Frames("settle", 600, fever: true);
+        var fever = session.Frames($"top speed, fever (x{TopRampScale * 2f:0.0})", frames, fever: true);
+        return new Report(warmUp, rampStart, fever);
+    }
+
+    /// <summary>The report as lines of a table.</summary>
+    public static void Print(Report report, TextWriter to)
+    {
+        ArgumentNullException.ThrowIfNull(to);
+        to.WriteLine($"{"headless frames",-28} {"frames",7} {"median us",10} {"p99 us",8} {"mean us",8} {"B/frame",8} {"runs ended",10}");
+        foreach (var f in new[] { report.WarmUp, report.RampStart, report.TopSpeedFever })
+        {
+            to.WriteLine($"{f.Name,-28} {f.Frames,7} {f.MedianMicros,10:0.0} {f.P99Micros,8:0.0} {f.MeanMicros,8:0.0} {f.BytesPerFrame,8:0.00} {f.RunsEnded,10}");
+        }
+
+        to.WriteLine($"warm-up: mean frame {report.WarmUpRatio:0.0} x the warm one, {report.WarmUpExtraMillis:0} ms extra over its first minute");
+    }
+
+    private sealed class Session
+    {
+        private readonly HeadlessGame _game = new();
+        private readonly AutoPlayer _bot = new();
+
+        public PlayerController Player => GameManager.instance.thePlayerController
+            ?? throw new InvalidOperationException("the game scene has no cat");
+
+        private GameManager Game => GameManager.instance;
+
+        public void StartRun()
+        {
+            for (int i = 0; i < 600 && !Game.isGameStart; i++)
+            {
+                Advance();
+            }
+
+            if (!Game.isGameStart)
+            {
+                throw new InvalidOperationException("the demo's player never started a run");
+            }
+        }
+
+        /// <summary>Stops the ramp at <paramref name="timeScale"/>: the controller keeps the scale, a new run starts there too.</summary>
+        public void HoldSpeed(float timeScale)
+        {
+            var game = Game;
+            game.sclaeTime = 0f;
+            game.logScale = MathF.Pow(10f, timeScale);
+            _game.Runtime.Clock.TimeScale = timeScale;
+        }
+
+        public Figures Frames(string name, int count, bool fever)
+        {
+            var ticks = new long[count];
+            long bytes = 0;
+            int ended = 0;
+            bool wasOn = Game.isGameStart;
+            for (int i = 0; i < count; i++)
+            {
+                if (fever)
+                {
+                    // Topped up outside the timed step, so the fever never reaches its end.
+                    PlayerController.feverRemain = PlayerController.FeverLength(0);
+                }
+
+                _game.Hold(_bot.Play(_game.Runtime.ActiveScene!));
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                _game.Step();
+                ticks[i] = Stopwatch.GetTimestamp() - start;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                bool on = Game.isGameStart;
+                if (wasOn && !on)
+                {
+                    ended++;
+                }
+
+                wasOn = on;
+            }
+
+            double mean = 0;
+            for (int i = 0; i < count; i++)
+            {
+                mean += ticks[i];
+            }
+
+            Array.Sort(ticks);
+            return new Figures(
+                name,
+                count,
+                Micros(ticks[count / 2]),
+                Micros(ticks[Math.Min(count - 1, (int)(count * 0.99))]),
+                Micros(mean / count),
+                (double)bytes / count,
+                ended);
+        }
+
+        private void Advance()
+        {
+            _game.Hold(_bot.Play(_game.Runtime.ActiveScene!));
+            _game.Step();
+        }
+
+        private static double Micros(double ticks) => ticks * 1e6 / Stopwatch.Frequency;
+    }
+}
