@@ -83,9 +83,10 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public static float feverRemain;
 
     private WaitUntil? _untilResumed;
-
-    // Hovers made so far; one that has landed waits, parked, for the next release.
-    private readonly List<Hover> _hovers = [];
+    private ReusableRoutine? _hover;
+    private ReusableRoutine? _fever;
+    private ReusableRoutine? _feverColours;
+    private bool _feverFromFever;
 
     /// <summary>The full fever length at a FeverTimeBonus level, seconds of real time: 5 plus 0.04 per level.</summary>
     public static float FeverLength(int feverTimeBonusLv)
@@ -207,7 +208,11 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             isFeverMode = true;
         }
 
-        feverRoutine = StartRoutine(FeverMode(isNowFever));
+        // A star during a fever restarts the countdown on the routine it stopped, so a fever
+        // allocates nothing once one has run.
+        _feverFromFever = isNowFever;
+        _fever ??= new ReusableRoutine(this, FeverMode);
+        feverRoutine = isNowFever ? _fever.Restart(feverRoutine) : _fever.Start();
     }
 
     /// <summary>Pauses the fever countdown until the run is no longer paused (the pause button starts it).</summary>
@@ -426,7 +431,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
         if (!isShrink)
         {
-            StartHover();
+            (_hover ??= new ReusableRoutine(this, WaitForIt)).Start();
             var p = rect.AnchoredPosition;
             rect.AnchoredPosition = new Vector2(p.X, p.Y + newHeight);
             isShrink = true;
@@ -435,39 +440,11 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         isStretch = false;
     }
 
-    /// <summary>
-    /// Starts a hover, reusing a parked one so that a release allocates nothing. A release during
-    /// another's hover starts a second one beside it, each ending on its own time.
-    /// </summary>
-    private void StartHover()
-    {
-        for (int i = _hovers.Count - 1; i >= 0; i--)
-        {
-            var hover = _hovers[i];
-            if (hover.Parked)
-            {
-                StartRoutine(hover.Routine!);
-                return;
-            }
-
-            // Stopped in mid-hover (the cat was hidden): never resumed, so let it go.
-            if (hover.Routine is { IsRunning: false })
-            {
-                _hovers.RemoveAt(i);
-            }
-        }
-
-        var made = new Hover();
-        _hovers.Add(made);
-        made.Routine = StartRoutine(WaitForIt(made));
-    }
-
-    /// <summary>The hover: no gravity and no speed for a moment after a release, then the fall; then parked until the next.</summary>
-    private IEnumerator<Wait?> WaitForIt(Hover hover)
+    /// <summary>The hover: no gravity and no speed for a moment after a release, then the fall.</summary>
+    private IEnumerator<Wait?> WaitForIt(ReusableRoutine.Copy copy)
     {
         while (true)
         {
-            hover.Parked = false;
             if (playerRigid2D is not null)
             {
                 playerRigid2D.GravityScale = 0f;
@@ -480,78 +457,104 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
                 playerRigid2D.GravityScale = 1f;
             }
 
-            hover.Parked = true;
-            StopRoutine(hover.Routine);
-            yield return null;
+            yield return copy.Park();
         }
     }
 
-    private IEnumerator<Wait?> FeverMode(bool isNowFeverFlag)
+    private IEnumerator<Wait?> FeverMode(ReusableRoutine.Copy copy)
     {
-        int level = (theData ?? DataManager.Instance).gameData.bonusLvArr[FeverTimeBonusIndex];
-
-        // A star in the full phase keeps the speed it has; one in the immune phase, which had
-        // halved it, doubles it again.
-        if (!isNowFeverFlag || isImmune)
+        while (true)
         {
+            bool isNowFeverFlag = _feverFromFever;
+            int level = (theData ?? DataManager.Instance).gameData.bonusLvArr[FeverTimeBonusIndex];
+
+            // A star in the full phase keeps the speed it has; one in the immune phase, which had
+            // halved it, doubles it again.
+            if (!isNowFeverFlag || isImmune)
+            {
+                if (theGame is not null)
+                {
+                    theGame.logScale *= theGame.logScale;
+                    SetFeverTimeScale(MathF.Log10(theGame.logScale));
+                }
+
+                isImmune = false;
+                SetMusicPitch(FeverPitch);
+            }
+
+            // One colour change at a time: a star during a fever restarts the countdown, it does
+            // not add a second flicker.
+            _feverColours ??= new ReusableRoutine(this, FeverColorChange);
+            if (!_feverColours.IsRunning)
+            {
+                _feverColours.Start();
+            }
+
+            if (isNowFeverFlag || feverRemain <= 0f)
+            {
+                feverRemain = FeverLength(level);
+            }
+
+            while (feverRemain >= 1f)
+            {
+                yield return feverTimerDelay;
+                if (copy.TakeRestart())
+                {
+                    goto Again;
+                }
+
+                feverRemain -= FeverStep;
+            }
+
             if (theGame is not null)
             {
-                theGame.logScale *= theGame.logScale;
+                theGame.logScale = MathF.Sqrt(theGame.logScale);
                 SetFeverTimeScale(MathF.Log10(theGame.logScale));
             }
 
-            isImmune = false;
-            SetMusicPitch(FeverPitch);
-        }
+            SetMusicPitch(1f);
+            isImmune = true;
 
-        StartRoutine(FeverColorChange());
-        if (isNowFeverFlag || feverRemain <= 0f)
-        {
-            feverRemain = FeverLength(level);
-        }
-
-        while (feverRemain >= 1f)
-        {
-            yield return feverTimerDelay;
-            feverRemain -= FeverStep;
-        }
-
-        if (theGame is not null)
-        {
-            theGame.logScale = MathF.Sqrt(theGame.logScale);
-            SetFeverTimeScale(MathF.Log10(theGame.logScale));
-        }
-
-        SetMusicPitch(1f);
-        isImmune = true;
-
-        while (feverRemain >= 0f)
-        {
-            yield return feverTimerDelay;
-            feverRemain -= FeverStep;
-        }
-
-        isImmune = false;
-        feverRemain = 0f;
-        if (ImgPlayer is not null)
-        {
-            ImgPlayer.Color = tmpColor;
-        }
-
-        isFeverMode = false;
-    }
-
-    private IEnumerator<Wait?> FeverColorChange()
-    {
-        while (isFeverMode)
-        {
-            if (ImgPlayer is not null && theGame is not { isPaused: true })
+            while (feverRemain >= 0f)
             {
-                float hue = Runtime.Random.Range(0f, 360f) / 360f;
-                ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
+                yield return feverTimerDelay;
+                if (copy.TakeRestart())
+                {
+                    goto Again;
+                }
+
+                feverRemain -= FeverStep;
             }
 
-            yield return feverColorDelay;
+            isImmune = false;
+            feverRemain = 0f;
+            if (ImgPlayer is not null)
+            {
+                ImgPlayer.Color = tmpColor;
+            }
+
+            isFeverMode = false;
+            yield return copy.Park();
+        Again:;
+        }
+    }
+
+    private IEnumerator<Wait?> FeverColorChange(ReusableRoutine.Copy copy)
+    {
+        while (true)
+        {
+            while (isFeverMode)
+            {
+                if (ImgPlayer is not null && theGame is not { isPaused: true })
+                {
+                    float hue = Runtime.Random.Range(0f, 360f) / 360f;
+                    ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
+                }
+
+                yield return feverColorDelay;
+            }
+
+            yield return copy.Park();
         }
     }
 
@@ -651,11 +654,5 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         {
             theGame.t_killMonser += 1;
         }
-    }
-
-    private sealed class Hover
-    {
-        public Routine? Routine;
-        public bool Parked;
     }
 }
