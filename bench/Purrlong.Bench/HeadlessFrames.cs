@@ -7,9 +7,9 @@ namespace Purrlong.Bench;
 /// <summary>
 /// Frame by frame cost of the game scene with no window, the demo's player playing: each frame's
 /// step is timed alone (the player's decision is not part of a frame) and its allocations counted.
-/// Measured at the ramp's start (time scale 1) and at the ramp's top speed in a fever (the world
-/// at twice that), each after a warm-up; the warm-up itself (the first minute of play in a fresh
-/// process, while the JIT compiles and recompiles) is reported apart.
+/// Measured at the ramp's start (time scale 1, held there) and at the ramp's top speed in a fever
+/// (the world at twice that), each after untimed settling play; the warm-up itself (the first
+/// minute of play in a fresh process, while the JIT compiles and recompiles) is reported apart.
 /// </summary>
 public static class HeadlessFrames
 {
@@ -19,10 +19,17 @@ public static class HeadlessFrames
     /// <summary>The first minute of play at 60 frames per second.</summary>
     public const int WarmUpFrames = 3600;
 
+    /// <summary>
+    /// Frames played, untimed, before each scenario: every pooled object out and met once, so
+    /// the one-off allocations of a first meeting fall before the measured frames.
+    /// </summary>
+    public const int SettleFrames = 6000;
+
     private const float TopRampScale = (float)GameManager.MaxRampTimeScale;
 
     /// <summary>What one stretch of frames cost.</summary>
-    public readonly record struct Figures(string Name, int Frames, double MedianMicros, double P99Micros, double MeanMicros, double BytesPerFrame, int RunsEnded);
+    public readonly record struct Figures(
+        string Name, int Frames, double MeanTimeScale, double MedianMicros, double P99Micros, double MeanMicros, double BytesPerFrame, int AllocatingFrames, int RunsEnded);
 
     /// <summary>The warm-up and the two warm scenarios, measured in one process.</summary>
     public readonly record struct Report(Figures WarmUp, Figures RampStart, Figures TopSpeedFever)
@@ -46,11 +53,12 @@ public static class HeadlessFrames
         session.StartRun();
         session.HoldSpeed(1f);
         var warmUp = session.Frames("warm-up (first minute)", WarmUpFrames, fever: false);
-        var rampStart = session.Frames("ramp start (x1)", frames, fever: false);
+        session.Frames("settle", SettleFrames, fever: false);
+        var rampStart = session.Frames("ramp start", frames, fever: false);
         session.HoldSpeed(TopRampScale);
         session.Player.FeverOnOff(session.Player.isFeverMode);
-        session.Frames("settle", 600, fever: true);
-        var fever = session.Frames($"top speed, fever (x{TopRampScale * 2f:0.0})", frames, fever: true);
+        session.Frames("settle", SettleFrames, fever: true);
+        var fever = session.Frames("top speed in a fever", frames, fever: true);
         return new Report(warmUp, rampStart, fever);
     }
 
@@ -58,10 +66,10 @@ public static class HeadlessFrames
     public static void Print(Report report, TextWriter to)
     {
         ArgumentNullException.ThrowIfNull(to);
-        to.WriteLine($"{"headless frames",-28} {"frames",7} {"median us",10} {"p99 us",8} {"mean us",8} {"B/frame",8} {"runs ended",10}");
+        to.WriteLine($"{"headless frames",-24} {"frames",7} {"scale",6} {"median us",10} {"p99 us",8} {"mean us",8} {"B/frame",8} {"alloc frames",12} {"runs ended",10}");
         foreach (var f in new[] { report.WarmUp, report.RampStart, report.TopSpeedFever })
         {
-            to.WriteLine($"{f.Name,-28} {f.Frames,7} {f.MedianMicros,10:0.0} {f.P99Micros,8:0.0} {f.MeanMicros,8:0.0} {f.BytesPerFrame,8:0.00} {f.RunsEnded,10}");
+            to.WriteLine($"{f.Name,-24} {f.Frames,7} {f.MeanTimeScale,6:0.00} {f.MedianMicros,10:0.0} {f.P99Micros,8:0.0} {f.MeanMicros,8:0.0} {f.BytesPerFrame,8:0.00} {f.AllocatingFrames,12} {f.RunsEnded,10}");
         }
 
         to.WriteLine($"warm-up: mean frame {report.WarmUpRatio:0.0} x the warm one, {report.WarmUpExtraMillis:0} ms extra over its first minute");
@@ -103,6 +111,8 @@ public static class HeadlessFrames
         {
             var ticks = new long[count];
             long bytes = 0;
+            int allocating = 0;
+            double scale = 0;
             int ended = 0;
             bool wasOn = Game.isGameStart;
             for (int i = 0; i < count; i++)
@@ -118,7 +128,10 @@ public static class HeadlessFrames
                 long start = Stopwatch.GetTimestamp();
                 _game.Step();
                 ticks[i] = Stopwatch.GetTimestamp() - start;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                long made = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                bytes += made;
+                allocating += made > 0 ? 1 : 0;
+                scale += _game.Runtime.Clock.TimeScale;
                 bool on = Game.isGameStart;
                 if (wasOn && !on)
                 {
@@ -138,10 +151,12 @@ public static class HeadlessFrames
             return new Figures(
                 name,
                 count,
+                scale / count,
                 Micros(ticks[count / 2]),
                 Micros(ticks[Math.Min(count - 1, (int)(count * 0.99))]),
                 Micros(mean / count),
                 (double)bytes / count,
+                allocating,
                 ended);
         }
 

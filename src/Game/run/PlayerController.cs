@@ -208,11 +208,16 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             isFeverMode = true;
         }
 
-        // A star during a fever restarts the countdown on the routine it stopped, so a fever
-        // allocates nothing once one has run.
+        // The countdown a star stops is handed back for a later one, so fevers allocate nothing
+        // once a few have run.
         _feverFromFever = isNowFever;
         _fever ??= new ReusableRoutine(this, FeverMode);
-        feverRoutine = isNowFever ? _fever.Restart(feverRoutine) : _fever.Start();
+        if (isNowFever)
+        {
+            _fever.Abandon(feverRoutine);
+        }
+
+        feverRoutine = _fever.Start();
     }
 
     /// <summary>Pauses the fever countdown until the run is no longer paused (the pause button starts it).</summary>

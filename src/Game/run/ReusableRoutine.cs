@@ -6,17 +6,21 @@ namespace Purrlong.Game.Run;
 /// <summary>
 /// A routine a behaviour starts again and again: each start runs a pass from the beginning, and
 /// starts that come close together run side by side, each ending on its own time, as separately
-/// started routines would. A copy whose pass reached its end is parked and taken up by the next
+/// started routines would. A copy whose pass reached its end is parked and taken up by a later
 /// start, so starts allocate nothing once there have been as many side by side as there will be.
 /// <para>
 /// The steps are an endless loop taking the copy they run on; each pass ends with
-/// <c>yield return copy.Park();</c>. Steps that may be restarted mid-pass (see
-/// <see cref="Restart"/>) check <see cref="Copy.TakeRestart"/> after each of their waits and, when
-/// it says so, go back to the beginning of the pass.
+/// <c>yield return copy.Park();</c>. A pass stopped for good before its end may be handed back
+/// with <see cref="Abandon"/>; steps that allow it check <see cref="Copy.TakeRestart"/> after each
+/// of their waits and, when it says so, go back to the beginning of the pass.
 /// </para>
 /// </summary>
 public sealed class ReusableRoutine(Behaviour owner, Func<ReusableRoutine.Copy, IEnumerator<Wait?>> steps)
 {
+    // A stopped routine leaves the scheduler's list at the end of a frame's resume step; taken
+    // up only after that, it resumes behind the routines already running, as a new one would.
+    private const long FramesBeforeReuse = 2;
+
     private readonly List<Copy> _copies = [];
 
     /// <summary>Whether a pass is under way on any copy.</summary>
@@ -36,22 +40,31 @@ public sealed class ReusableRoutine(Behaviour owner, Func<ReusableRoutine.Copy, 
         }
     }
 
-    /// <summary>Starts a pass beside any under way, on a parked copy when there is one. Returns the copy's routine.</summary>
+    /// <summary>Starts a pass beside any under way, on a parked or abandoned copy when there is one. Returns the copy's routine.</summary>
     public Routine Start()
     {
+        long frame = owner.Runtime.Clock.FrameCount;
         for (int i = _copies.Count - 1; i >= 0; i--)
         {
             var copy = _copies[i];
-            if (copy.Parked)
+            var routine = copy.Routine!;
+            if (routine.IsRunning)
             {
-                copy.Parked = false;
-                owner.StartRoutine(copy.Routine!);
-                return copy.Routine!;
+                continue;
             }
 
-            // Stopped before its end (its behaviour hidden, or left for a newer pass): only a
-            // restart would take it up again, and none will.
-            if (copy.Routine is { IsRunning: false })
+            if (copy.Parked || (copy.Abandoned && frame - copy.LeftAt >= FramesBeforeReuse))
+            {
+                copy.Restarted = copy.Abandoned;
+                copy.Parked = false;
+                copy.Abandoned = false;
+                owner.StartRoutine(routine);
+                return routine;
+            }
+
+            // Stopped before its end and not handed back (its behaviour was hidden): nothing will
+            // take it up again.
+            if (!copy.Abandoned)
             {
                 _copies.RemoveAt(i);
             }
@@ -59,36 +72,34 @@ public sealed class ReusableRoutine(Behaviour owner, Func<ReusableRoutine.Copy, 
 
         var made = new Copy(owner);
         _copies.Add(made);
-        var routine = owner.StartRoutine(steps(made));
-        made.Routine = routine;
+        var started = owner.StartRoutine(steps(made));
+        made.Routine = started;
         if (made.Parked)
         {
             // The pass ended before its first wait.
-            owner.StopRoutine(routine);
+            owner.StopRoutine(started);
         }
 
-        return routine;
+        return started;
     }
 
     /// <summary>
-    /// Runs a new pass on <paramref name="stopped"/>, a copy of this routine stopped mid-pass,
-    /// instead of beside it: a stopped routine left for a new one, reused. Any other routine
-    /// (null, running, parked or not this one's) gets an ordinary <see cref="Start"/>.
+    /// Stops <paramref name="routine"/>, if it is a pass of this routine, for good: its copy is
+    /// taken up by a later start and begins a new pass. Anything else is left alone.
     /// </summary>
-    public Routine Restart(Routine? stopped)
+    public void Abandon(Routine? routine)
     {
         for (int i = 0; i < _copies.Count; i++)
         {
             var copy = _copies[i];
-            if (copy.Routine == stopped && stopped is { IsRunning: false, IsFinished: false } && !copy.Parked)
+            if (routine is not null && copy.Routine == routine && !copy.Parked && !routine.IsFinished)
             {
-                copy.Restarted = true;
-                owner.StartRoutine(stopped);
-                return stopped;
+                owner.StopRoutine(routine);
+                copy.Abandoned = true;
+                copy.LeftAt = owner.Runtime.Clock.FrameCount;
+                return;
             }
         }
-
-        return Start();
     }
 
     /// <summary>One copy of the routine: the state its steps need to park and restart.</summary>
@@ -98,18 +109,23 @@ public sealed class ReusableRoutine(Behaviour owner, Func<ReusableRoutine.Copy, 
 
         internal bool Parked { get; set; }
 
+        internal bool Abandoned { get; set; }
+
+        internal long LeftAt { get; set; }
+
         internal bool Restarted { get; set; }
 
-        /// <summary>Ends the pass: the copy stops here until the next start. Yield what it returns.</summary>
+        /// <summary>Ends the pass: the copy stops here until a later start. Yield what it returns.</summary>
         public Wait? Park()
         {
             Parked = true;
+            Abandoned = false;
             Restarted = false;
             owner.StopRoutine(Routine);
             return null;
         }
 
-        /// <summary>After a wait: whether the pass is to begin again (a restart took this copy up). Clears the mark.</summary>
+        /// <summary>After a wait: whether the pass is to begin again (an abandoned copy taken up). Clears the mark.</summary>
         public bool TakeRestart()
         {
             bool restarted = Restarted;

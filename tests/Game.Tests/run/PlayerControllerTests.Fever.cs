@@ -1,4 +1,5 @@
 using Purrlong.Engine.Core;
+using Purrlong.Game.Run;
 using Fixture = Purrlong.Game.Tests.Run.PlayerControllerFixture;
 
 namespace Purrlong.Game.Tests.Run;
@@ -14,11 +15,13 @@ public partial class PlayerControllerTests
         f.Take(Star);
         Assert.Equal(5, ColourChangesInASecond(f));
 
-        // Stars during the fever restart its countdown; the colour keeps its pace.
+        // Stars during the fever restart its countdown, one countdown at a time; the colour keeps its pace.
         f.Take(Star);
         f.Host.Step(10);
         f.Take(Star);
+        Assert.Equal(PlayerController.FeverLength(1), PlayerController.feverRemain);
         Assert.Equal(5, ColourChangesInASecond(f));
+        Assert.Equal(PlayerController.FeverLength(1) - 1f, PlayerController.feverRemain, 0.15);
 
         // A fever after the last one ended flickers the same way.
         f.Host.StepUntil(() => !f.Cat.isFeverMode, 600);
