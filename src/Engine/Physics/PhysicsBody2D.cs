@@ -132,29 +132,32 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     /// <summary>
     /// Readies the body for fixed step <paramref name="index"/> of this frame's steps: a body
     /// moved by its rectangle takes its share of the way; a dynamic rigid body gets its gravity
-    /// scale (Aether knows only all gravity or none).
+    /// scale (Aether knows only all gravity or none). True when the body was placed: the world
+    /// then looks for the contacts it makes, once for all bodies placed.
     /// </summary>
-    public void PrepareStep(int index, AVector2 gravityMetres)
+    public bool PrepareStep(int index, AVector2 gravityMetres, IBroadPhase broadPhase)
     {
         if (Body is null)
         {
-            return;
+            return false;
         }
 
         if (Rigidbody is null)
         {
-            if (index < _moveSteps)
+            if (index >= _moveSteps)
             {
-                var place = index == _moveSteps - 1 ? _moveTo : _moveFrom + ((_moveTo - _moveFrom) * ((index + 1f) / _moveSteps));
-                Body.SetTransform(ref place, _moveAngle);
+                return false;
             }
 
-            return;
+            var place = index == _moveSteps - 1 ? _moveTo : _moveFrom + ((_moveTo - _moveFrom) * ((index + 1f) / _moveSteps));
+            ReachAhead(broadPhase, place, place - Body.Position);
+            Body.SetTransformIgnoreContacts(ref place, _moveAngle);
+            return true;
         }
 
         if (Body.BodyType != BodyType.Dynamic)
         {
-            return;
+            return false;
         }
 
         float scale = Rigidbody.GravityScale;
@@ -163,6 +166,29 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         {
             var force = gravityMetres * (scale * Body.Mass);
             Body.ApplyForce(ref force);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Before a placement: each fixture's room in the broadphase is widened ahead of it by twice
+    /// the step's travel whenever it has to be sorted anew, as for the bodies Aether moves itself,
+    /// so a body moving steadily is sorted anew every few steps rather than at every one.
+    /// </summary>
+    private void ReachAhead(IBroadPhase broadPhase, AVector2 place, AVector2 travel)
+    {
+        var to = new nkast.Aether.Physics2D.Common.Transform(place, _moveAngle);
+        var fixtures = Body!.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var fixture = fixtures[i];
+            var proxies = fixture.Proxies;
+            for (int p = 0; p < fixture.ProxyCount; p++)
+            {
+                fixture.Shape.ComputeAABB(out AABB box, ref to, proxies[p].ChildIndex);
+                broadPhase.MoveProxy(proxies[p].ProxyId, ref box, travel);
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -49,9 +50,10 @@ public sealed class PhysicsWorld2D
     // Frames of exactly one step's length must not lose a step to rounding.
     private const float StepTolerance = FixedStepSeconds * 1e-3f;
 
-    // Metres a trigger's corner may stray from its box's side and still count as on it; the box
-    // used for the shortcut is this much smaller on every side.
-    private const float InsideTolerance = 1e-5f;
+    // Metres a box's corner may stray from its side and still count as on it, and the margin an
+    // overlap decided without the distance test keeps from touching: closer calls, where rounding
+    // could tip the answer, go to the distance test.
+    private const float BoxTolerance = 1e-4f;
 
     private readonly World _world;
     private readonly List<PhysicsBody2D> _bodies = [];
@@ -65,8 +67,9 @@ public sealed class PhysicsWorld2D
     private Collider2D? _queryTrigger;
     private FixtureTag? _queryTag;
     private nkast.Aether.Physics2D.Common.Transform _queryTransform;
-    private bool _queryHasInside;
-    private AABB _queryInside;
+    private bool _queryIsBox;
+    private AABB _queryBox;
+    private float _queryRadius;
 
     internal PhysicsWorld2D(Runtime runtime)
     {
@@ -167,11 +170,20 @@ public sealed class PhysicsWorld2D
         }
 
         var gravity = _world.Gravity;
+        var broadPhase = _world.ContactManager.BroadPhase;
         for (int s = 0; s < steps; s++)
         {
+            bool placed = false;
             for (int i = 0; i < _bodies.Count; i++)
             {
-                _bodies[i].PrepareStep(s, gravity);
+                placed |= _bodies[i].PrepareStep(s, gravity, broadPhase);
+            }
+
+            // One search for the contacts of every body placed, as placing each with its own
+            // search would find, at a fraction of the cost.
+            if (placed)
+            {
+                FindNewContacts(_world.ContactManager);
             }
 
             SetCarrySpeeds();
@@ -290,6 +302,11 @@ public sealed class PhysicsWorld2D
         }
     }
 
+    // Aether looks for new contacts itself only after a body is placed with its contacts, one
+    // search per body; placing many, the world searches once.
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    private static extern void FindNewContacts(ContactManager contacts);
+
     private static void RequireLayer(int layer, string name)
     {
         if ((uint)layer > LastLayer)
@@ -388,7 +405,8 @@ public sealed class PhysicsWorld2D
                 _queryTag = (FixtureTag)fixture.Tag;
                 fixture.Body.GetTransform(out _queryTransform);
                 fixture.Shape.ComputeAABB(out AABB box, ref _queryTransform, 0);
-                _queryHasInside = InsideBox(fixture.Shape, ref _queryTransform, out _queryInside);
+                _queryIsBox = AlignedBox(fixture.Shape, ref _queryTransform, out _queryBox);
+                _queryRadius = fixture.Shape.Radius;
                 _world.QueryAABB(_overlapQuery, ref box);
             }
         }
@@ -399,12 +417,12 @@ public sealed class PhysicsWorld2D
     }
 
     /// <summary>
-    /// For a shape that is a rectangle lined up with the world's axes (a box trigger not turned):
-    /// the rectangle, a hair smaller, in world metres. Everything inside it is inside the shape.
+    /// For a shape that is a rectangle lined up with the world's axes (a box not turned): the
+    /// rectangle in world metres, without the skin Aether keeps around it.
     /// </summary>
-    private static bool InsideBox(Shape shape, ref nkast.Aether.Physics2D.Common.Transform transform, out AABB inside)
+    private static bool AlignedBox(Shape shape, ref nkast.Aether.Physics2D.Common.Transform transform, out AABB box)
     {
-        inside = default;
+        box = default;
         if (shape is not PolygonShape { Vertices.Count: 4 } polygon)
         {
             return false;
@@ -426,16 +444,35 @@ public sealed class PhysicsWorld2D
         for (int i = 0; i < 4; i++)
         {
             var p = world[i];
-            bool onSideX = MathF.Abs(p.X - minX) <= InsideTolerance || MathF.Abs(p.X - maxX) <= InsideTolerance;
-            bool onSideY = MathF.Abs(p.Y - minY) <= InsideTolerance || MathF.Abs(p.Y - maxY) <= InsideTolerance;
+            bool onSideX = MathF.Abs(p.X - minX) <= BoxTolerance || MathF.Abs(p.X - maxX) <= BoxTolerance;
+            bool onSideY = MathF.Abs(p.Y - minY) <= BoxTolerance || MathF.Abs(p.Y - maxY) <= BoxTolerance;
             if (!onSideX || !onSideY)
             {
                 return false;
             }
         }
 
-        inside = new AABB(new AVector2(minX + InsideTolerance, minY + InsideTolerance), new AVector2(maxX - InsideTolerance, maxY - InsideTolerance));
-        return inside.LowerBound.X < inside.UpperBound.X && inside.LowerBound.Y < inside.UpperBound.Y;
+        box = new AABB(new AVector2(minX, minY), new AVector2(maxX, maxY));
+        return true;
+    }
+
+    /// <summary>
+    /// Whether two boxes lined up with the axes, with skins of the given radii, overlap, when that
+    /// is clear by more than <see cref="BoxTolerance"/>; null when it is too close to call.
+    /// </summary>
+    private static bool? BoxesOverlap(in AABB a, float radiusA, in AABB b, float radiusB)
+    {
+        float dx = MathF.Max(MathF.Max(a.LowerBound.X - b.UpperBound.X, b.LowerBound.X - a.UpperBound.X), 0f);
+        float dy = MathF.Max(MathF.Max(a.LowerBound.Y - b.UpperBound.Y, b.LowerBound.Y - a.UpperBound.Y), 0f);
+        float overlapX = MathF.Min(a.UpperBound.X - b.LowerBound.X, b.UpperBound.X - a.LowerBound.X);
+        float overlapY = MathF.Min(a.UpperBound.Y - b.LowerBound.Y, b.UpperBound.Y - a.LowerBound.Y);
+        if (overlapX > BoxTolerance && overlapY > BoxTolerance)
+        {
+            return true;
+        }
+
+        float gap = MathF.Sqrt((dx * dx) + (dy * dy)) - radiusA - radiusB;
+        return gap > BoxTolerance ? false : null;
     }
 
     private bool TestOverlapWithQueried(Fixture fixture)
@@ -465,15 +502,26 @@ public sealed class PhysicsWorld2D
 
         fixture.Body.GetTransform(out var otherTransform);
 
-        // A fixture whose bounds lie inside the trigger's box overlaps it, whatever its shape: the
-        // distance test would say so too, at many times the cost (a trigger as wide as the field
-        // holds nearly everything, every step).
-        if (_queryHasInside)
+        // A trigger box lined up with the axes overlaps a fixture whose bounds lie inside it,
+        // whatever its shape, and whether it overlaps another such box is plain arithmetic: the
+        // distance test would give the same answer at many times the cost (a trigger as wide as
+        // the field holds nearly everything, every step).
+        if (_queryIsBox)
         {
             fixture.Shape.ComputeAABB(out AABB bounds, ref otherTransform, 0);
-            if (_queryInside.Contains(ref bounds))
+            var inner = new AABB(
+                new AVector2(_queryBox.LowerBound.X + BoxTolerance, _queryBox.LowerBound.Y + BoxTolerance),
+                new AVector2(_queryBox.UpperBound.X - BoxTolerance, _queryBox.UpperBound.Y - BoxTolerance));
+            bool? overlaps = inner.Contains(ref bounds) ? true
+                : AlignedBox(fixture.Shape, ref otherTransform, out var otherBox) ? BoxesOverlap(_queryBox, _queryRadius, otherBox, fixture.Shape.Radius)
+                : null;
+            if (overlaps is { } known)
             {
-                _contacts.Touch(trigger, collider, ContactKind.Overlap);
+                if (known)
+                {
+                    _contacts.Touch(trigger, collider, ContactKind.Overlap);
+                }
+
                 return true;
             }
         }

@@ -5,7 +5,8 @@ namespace Purrlong.Engine.Tests.Physics;
 
 /// <summary>
 /// What a trigger box counts as overlapping it: whatever lies in its shape, wholly or in part,
-/// and nothing that only lies in its bounds (a turned box's bounds are larger than the box).
+/// to within a hair of its sides, and nothing that only lies in its bounds (a turned box's bounds
+/// are larger than the box).
 /// </summary>
 public class TriggerOverlapTests
 {
@@ -18,6 +19,9 @@ public class TriggerOverlapTests
     [InlineData(0f, 0f, 0f, 90f, OtherLayer, true, "inside, as tall as it can be")]
     [InlineData(0f, 145f, 0f, 20f, OtherLayer, true, "across the right side")]
     [InlineData(0f, 165f, 0f, 20f, OtherLayer, false, "just past the right side")]
+    [InlineData(0f, 159.5f, 0f, 20f, OtherLayer, true, "half a unit over the right side")]
+    [InlineData(0f, 160.5f, 0f, 20f, OtherLayer, false, "half a unit short of the right side")]
+    [InlineData(0f, 0f, 0f, 400f, OtherLayer, true, "larger than it, all around it")]
     [InlineData(0f, 0f, 0f, 20f, -1, false, "inside, on a layer that does not collide with it")]
     [InlineData(90f, 0f, 120f, 20f, OtherLayer, true, "turned upright: inside its new height")]
     [InlineData(90f, 120f, 0f, 20f, OtherLayer, false, "turned upright: where its width used to be")]
