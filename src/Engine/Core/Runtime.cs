@@ -25,6 +25,7 @@ public sealed class Runtime
     private readonly List<Behaviour> _tickers = [];
     private readonly List<Behaviour> _ticking = [];
     private bool _orderChanged = true;
+    private bool _firstFramesMayBeDue;
     private string? _pendingSceneLoad;
     private InputState _input;
 
@@ -173,6 +174,8 @@ public sealed class Runtime
 
     internal void DeliverVisibility(Behaviour b, bool shown)
     {
+        // A behaviour still waiting for its first frame may have just been shown.
+        _firstFramesMayBeDue |= shown;
         if (!b.Created || b.ShownDelivered == shown || b.RemovedDelivered)
         {
             return;
@@ -219,6 +222,7 @@ public sealed class Runtime
 
             b.Created = true;
             _pendingFirstFrame.Add(b);
+            _firstFramesMayBeDue = true;
             Guard(b, static x => x.OnCreated(), "created");
             if (b.IsShown)
             {
@@ -228,6 +232,14 @@ public sealed class Runtime
 
         _pendingCreation.Clear();
 
+        // Behaviours waiting hidden (a pool's objects) start only once shown: while nothing new
+        // came and nothing was shown, none can start, and the wait list is not walked.
+        if (!_firstFramesMayBeDue)
+        {
+            return;
+        }
+
+        _firstFramesMayBeDue = false;
         int kept = 0;
         for (int i = 0; i < _pendingFirstFrame.Count; i++)
         {
