@@ -9,15 +9,21 @@ namespace Purrlong.Bench;
 /// step is timed alone (the player's decision is not part of a frame) and its allocations counted.
 /// Measured at the ramp's start (time scale 1, held there) and at the ramp's top speed in a fever
 /// (the world at twice that), each after untimed settling play; the warm-up itself (the first
-/// minute of play in a fresh process, while the JIT compiles and recompiles) is reported apart.
+/// seconds of play in a fresh process, while the JIT compiles and recompiles) is reported apart.
+/// <para>
+/// The JIT recompiles hot code in the background after a delay measured in wall-clock time, so
+/// the warm-up is played at 60 frames a second, as a window would, and the settling play lasts
+/// some seconds of wall-clock time too: unpaced, a minute of frames passes in a fraction of a
+/// second, before the JIT has done its work.
+/// </para>
 /// </summary>
 public static class HeadlessFrames
 {
     /// <summary>Frames per scenario unless told otherwise: more than 10,000, so the p99 rests on 100 frames.</summary>
     public const int DefaultFrames = 12_000;
 
-    /// <summary>The first minute of play at 60 frames per second.</summary>
-    public const int WarmUpFrames = 3600;
+    /// <summary>The warm-up: the first five seconds of play, paced at 60 frames a second.</summary>
+    public const int WarmUpFrames = 300;
 
     /// <summary>
     /// Frames played, untimed, before each scenario: every pooled object out and met once, so
@@ -25,25 +31,31 @@ public static class HeadlessFrames
     /// </summary>
     public const int SettleFrames = 6000;
 
+    /// <summary>The least wall-clock time the settling play lasts, seconds: the JIT's recompiling done.</summary>
+    public const double SettleSeconds = 3.0;
+
     private const float TopRampScale = (float)GameManager.MaxRampTimeScale;
 
     /// <summary>What one stretch of frames cost.</summary>
     public readonly record struct Figures(
         string Name, int Frames, double MeanTimeScale, double MedianMicros, double P99Micros, double MeanMicros, double BytesPerFrame, int AllocatingFrames, int RunsEnded);
 
-    /// <summary>The warm-up and the two warm scenarios, measured in one process.</summary>
-    public readonly record struct Report(Figures WarmUp, Figures RampStart, Figures TopSpeedFever)
+    /// <summary>
+    /// The warm-up, the same play paced once warm (a frame after a sleep costs more than one
+    /// straight after another, JIT or not), and the two warm scenarios, measured in one process.
+    /// </summary>
+    public readonly record struct Report(Figures WarmUp, Figures WarmPaced, Figures RampStart, Figures TopSpeedFever)
     {
-        /// <summary>How many times the warm-up's mean frame the warm ramp-start mean is.</summary>
-        public double WarmUpRatio => WarmUp.MeanMicros / RampStart.MeanMicros;
+        /// <summary>How many times the warm paced mean frame the warm-up's mean is.</summary>
+        public double WarmUpRatio => WarmUp.MeanMicros / WarmPaced.MeanMicros;
 
         /// <summary>Time the warm-up spent beyond what its frames cost warm, milliseconds.</summary>
-        public double WarmUpExtraMillis => (WarmUp.MeanMicros - RampStart.MeanMicros) * WarmUp.Frames / 1000.0;
+        public double WarmUpExtraMillis => (WarmUp.MeanMicros - WarmPaced.MeanMicros) * WarmUp.Frames / 1000.0;
     }
 
     /// <summary>
-    /// Plays a fresh game: the first minute as the warm-up, then <paramref name="frames"/> frames at
-    /// the ramp's start, then as many at top speed in a fever. Call it first in a process for a
+    /// Plays a fresh game: its first seconds as the warm-up, then, settled, as many seconds paced
+    /// again, <paramref name="frames"/> frames at the ramp's start, and as many at top speed in a fever. Call it first in a process for a
     /// true warm-up figure.
     /// </summary>
     public static Report Measure(int frames = DefaultFrames)
@@ -52,14 +64,15 @@ public static class HeadlessFrames
         var session = new Session();
         session.StartRun();
         session.HoldSpeed(1f);
-        var warmUp = session.Frames("warm-up (first minute)", WarmUpFrames, fever: false);
-        session.Frames("settle", SettleFrames, fever: false);
+        var warmUp = session.Frames("warm-up (first 5 s)", WarmUpFrames, fever: false, paced: true);
+        session.Settle(fever: false);
+        var warmPaced = session.Frames("warm, paced (5 s)", WarmUpFrames, fever: false, paced: true);
         var rampStart = session.Frames("ramp start", frames, fever: false);
         session.HoldSpeed(TopRampScale);
         session.Player.FeverOnOff(session.Player.isFeverMode);
-        session.Frames("settle", SettleFrames, fever: true);
+        session.Settle(fever: true);
         var fever = session.Frames("top speed in a fever", frames, fever: true);
-        return new Report(warmUp, rampStart, fever);
+        return new Report(warmUp, warmPaced, rampStart, fever);
     }
 
     /// <summary>The report as lines of a table.</summary>
@@ -67,12 +80,12 @@ public static class HeadlessFrames
     {
         ArgumentNullException.ThrowIfNull(to);
         to.WriteLine($"{"headless frames",-24} {"frames",7} {"scale",6} {"median us",10} {"p99 us",8} {"mean us",8} {"B/frame",8} {"alloc frames",12} {"runs ended",10}");
-        foreach (var f in new[] { report.WarmUp, report.RampStart, report.TopSpeedFever })
+        foreach (var f in new[] { report.WarmUp, report.WarmPaced, report.RampStart, report.TopSpeedFever })
         {
             to.WriteLine($"{f.Name,-24} {f.Frames,7} {f.MeanTimeScale,6:0.00} {f.MedianMicros,10:0.0} {f.P99Micros,8:0.0} {f.MeanMicros,8:0.0} {f.BytesPerFrame,8:0.00} {f.AllocatingFrames,12} {f.RunsEnded,10}");
         }
 
-        to.WriteLine($"warm-up: mean frame {report.WarmUpRatio:0.0} x the warm one, {report.WarmUpExtraMillis:0} ms extra over its first minute");
+        to.WriteLine($"warm-up: mean frame {report.WarmUpRatio:0.0} x the warm paced one, {report.WarmUpExtraMillis:0} ms extra over its first {WarmUpFrames / 60} s");
     }
 
     private sealed class Session
@@ -107,8 +120,19 @@ public static class HeadlessFrames
             _game.Runtime.Clock.TimeScale = timeScale;
         }
 
-        public Figures Frames(string name, int count, bool fever)
+        public void Settle(bool fever)
         {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < SettleSeconds)
+            {
+                Frames("settle", SettleFrames, fever);
+            }
+        }
+
+        public Figures Frames(string name, int count, bool fever, bool paced = false)
+        {
+            long next = Stopwatch.GetTimestamp();
+            long period = Stopwatch.Frequency / 60;
             var ticks = new long[count];
             long bytes = 0;
             int allocating = 0;
@@ -139,6 +163,15 @@ public static class HeadlessFrames
                 }
 
                 wasOn = on;
+                if (paced)
+                {
+                    next += period;
+                    long wait = next - Stopwatch.GetTimestamp();
+                    if (wait > 0)
+                    {
+                        Thread.Sleep(TimeSpan.FromSeconds((double)wait / Stopwatch.Frequency));
+                    }
+                }
             }
 
             double mean = 0;

@@ -4,22 +4,25 @@ namespace Purrlong.Game.Run;
 
 /// <summary>
 /// Texts of the numbers a run shows while it plays (the coin counter, the distance signs), made
-/// ahead and kept, so a label set mid-run allocates nothing. The first thousand of each are made
-/// the first time any is asked for; a number past the made ones makes twice as many at once,
-/// up to <see cref="MostMade"/>.
+/// ahead and kept, so a label set mid-run allocates nothing. The first ones are made the first
+/// time any is asked for; a number past the made ones makes twice as many at once, up to
+/// <see cref="MostMade"/>.
 /// </summary>
 public static class NumberTexts
 {
-    /// <summary>How many of each are made at first.</summary>
-    public const int FirstMade = 1000;
+    /// <summary>How many counts are made at first: more coins than a long run at top speed picks up.</summary>
+    public const int FirstCounts = 5000;
+
+    /// <summary>How many distance signs are made at first, one every ten metres.</summary>
+    public const int FirstSigns = 1000;
 
     /// <summary>Numbers from here on are made when asked for and not kept.</summary>
     public const int MostMade = 1 << 20;
 
     private const int SignStep = (int)ObjectGenerator.DistanceMarkStep;
 
-    private static string[] _counts = Make([], FirstMade, 1, "");
-    private static string[] _signs = Make([], FirstMade, SignStep, "M");
+    private static string[] _counts = Make([], FirstCounts, 1, "");
+    private static string[] _signs = Make([], FirstSigns, SignStep, "M");
 
     /// <summary>A count as digits: "0", "12", "345".</summary>
     public static string Count(int n)
@@ -54,7 +57,7 @@ public static class NumberTexts
         return _signs[index];
     }
 
-    private static int Grown(int index) => Math.Min(Math.Max(2 * index, FirstMade), MostMade);
+    private static int Grown(int index) => Math.Min(2 * index, MostMade);
 
     private static string[] Make(string[] made, int count, int step, string suffix)
     {

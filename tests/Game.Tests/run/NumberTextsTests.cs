@@ -9,6 +9,7 @@ public class NumberTextsTests
     [InlineData(7, "7")]
     [InlineData(999, "999")]
     [InlineData(1000, "1000")]
+    [InlineData(NumberTexts.FirstCounts, "5000")]
     [InlineData(123456, "123456")]
     [InlineData(-3, "-3")]
     [InlineData(int.MaxValue, "2147483647")]
