@@ -466,7 +466,8 @@ public sealed class PhysicsWorld2D
         float dy = MathF.Max(MathF.Max(a.LowerBound.Y - b.UpperBound.Y, b.LowerBound.Y - a.UpperBound.Y), 0f);
         float overlapX = MathF.Min(a.UpperBound.X - b.LowerBound.X, b.UpperBound.X - a.LowerBound.X);
         float overlapY = MathF.Min(a.UpperBound.Y - b.LowerBound.Y, b.UpperBound.Y - a.LowerBound.Y);
-        if (overlapX > BoxTolerance && overlapY > BoxTolerance)
+        // A box counted as lined up may have corners a tolerance inside its bounds, on either side.
+        if (overlapX > 2f * BoxTolerance && overlapY > 2f * BoxTolerance)
         {
             return true;
         }
