@@ -98,7 +98,9 @@ internal sealed class PacedRun
             }
             else if (cat.isImmune)
             {
-                // The double speed has worn off; a star caught now brings it back.
+                // The double speed has worn off; a star caught now brings it back, from the ramp's top
+                // even when the fever began with a star the player caught before the ramp was put there.
+                _manager.logScale = MathF.Max(_manager.logScale, TopLogScale);
                 cat.FeverOnOff(true);
             }
         }

@@ -34,7 +34,7 @@ internal sealed class BenchTable
         Rows.Add(Ratio("window 60 Hz, demo: CPU per frame, beside a bare clear", Ms(game), Ms(clear), game / clear, null));
         Notes.Add(string.Create(Inv,
             $"window: {f.Game.Count} stretches of each, medians; the reference draws the rectangles of the game's own reported frames " +
-            $"(median {Stats.Median(f.SpritesPerFrame.Select(n => (double)n)):0} sprites covering {Stats.Median(f.CanvasesPerFrame):0.00} canvases a frame; label glyphs not counted) " +
+            $"(median {Stats.Median(f.SpritesPerFrame.Select(n => (double)n)):0} sprites covering {Stats.Median(f.CanvasesPerFrame):0.00} canvases a frame, label glyphs included) " +
             $"with one 64 x 64 texture and the sprite batch's defaults; frames a second: game {Stats.Median(f.Game.Select(s => s.FramesPerSecond)):0.0}, " +
             $"bare {Stats.Median(f.BareSprites.Select(s => s.FramesPerSecond)):0.0}; a bare window that only clears uses {Percent(Stats.Median(f.BareClear.Select(s => s.Cores)))} of a core."));
     }

@@ -24,8 +24,10 @@ public sealed class Runtime
     private readonly List<Behaviour> _pendingCreation = [];
     private readonly List<Behaviour> _pendingFirstFrame = [];
     private readonly List<Behaviour> _order = [];
+    private readonly List<Behaviour> _tickers = [];
     private readonly List<Behaviour> _ticking = [];
     private bool _orderChanged = true;
+    private bool _firstFramesMayBeDue;
     private string? _pendingSceneLoad;
     private InputState _input;
 
@@ -208,6 +210,8 @@ public sealed class Runtime
 
     internal void DeliverVisibility(Behaviour b, bool shown)
     {
+        // A behaviour still waiting for its first frame may have just been shown.
+        _firstFramesMayBeDue |= shown;
         if (!b.Created || b.ShownDelivered == shown || b.RemovedDelivered)
         {
             return;
@@ -254,6 +258,7 @@ public sealed class Runtime
 
             b.Created = true;
             _pendingFirstFrame.Add(b);
+            _firstFramesMayBeDue = true;
             Guard(b, static x => x.OnCreated(), "created");
             if (b.IsShown)
             {
@@ -263,6 +268,14 @@ public sealed class Runtime
 
         _pendingCreation.Clear();
 
+        // Behaviours waiting hidden (a pool's objects) start only once shown: while nothing new
+        // came and nothing was shown, none can start, and the wait list is not walked.
+        if (!_firstFramesMayBeDue)
+        {
+            return;
+        }
+
+        _firstFramesMayBeDue = false;
         int kept = 0;
         for (int i = 0; i < _pendingFirstFrame.Count; i++)
         {
@@ -289,13 +302,7 @@ public sealed class Runtime
     {
         RebuildOrderIfChanged();
         _ticking.Clear();
-        for (int i = 0; i < _order.Count; i++)
-        {
-            if (Ticks(_order[i]))
-            {
-                _ticking.Add(_order[i]);
-            }
-        }
+        _ticking.AddRange(_tickers);
 
         // The pass walks the order as it stood when the step began; objects shown, hidden or
         // removed by a tick are honoured by the checks below, objects added wait for next frame.
@@ -339,6 +346,16 @@ public sealed class Runtime
         }
 
         AddInOrder(OverlayScene);
+
+        // Which kinds tick is looked up once per change of the order, not per behaviour per frame.
+        _tickers.Clear();
+        for (int i = 0; i < _order.Count; i++)
+        {
+            if (Ticks(_order[i]))
+            {
+                _tickers.Add(_order[i]);
+            }
+        }
     }
 
     private void AddInOrder(Scene scene)

@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -31,6 +32,10 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     private int _builtMatrixVersion = -1;
     private float _thinnestMetres = float.PositiveInfinity;
     private bool _warnedLayer;
+    private readonly List<(RectTransform Rect, int Version)> _chain = [];
+    private Matrix3x2 _canvas;
+    private ShapeFrame _canvasFrame = ShapeFrame.Identity;
+    private float _canvasAngle;
     private AVector2 _moveFrom;
     private AVector2 _moveTo;
     private float _moveAngle;
@@ -43,6 +48,9 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     public List<Collider2D> Colliders { get; } = [];
 
     public Body? Body { get; private set; }
+
+    /// <summary>Times the body was put somewhere (each share of a move, each jump); for tests.</summary>
+    public int Placements { get; private set; }
 
     /// <summary>Whether the body is in the world's list of bodies stepped each frame.</summary>
     public bool Active { get; set; }
@@ -80,8 +88,7 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     /// </summary>
     public void Sync(PhysicsWorld2D world, int steps)
     {
-        var m = Owner.Rect.LocalToCanvas;
-        var frame = ShapeFrame.FromCanvas(m, out float angle);
+        var m = CanvasTransform(out var frame, out float angle);
         var pivot = new Vector2(m.M31, m.M32);
         var type = AetherType;
         bool fresh = Body is null;
@@ -132,29 +139,33 @@ internal sealed class PhysicsBody2D(SceneObject owner)
     /// <summary>
     /// Readies the body for fixed step <paramref name="index"/> of this frame's steps: a body
     /// moved by its rectangle takes its share of the way; a dynamic rigid body gets its gravity
-    /// scale (Aether knows only all gravity or none).
+    /// scale (Aether knows only all gravity or none). True when the body was placed: the world
+    /// then looks for the contacts it makes, once for all bodies placed.
     /// </summary>
-    public void PrepareStep(int index, AVector2 gravityMetres)
+    public bool PrepareStep(int index, AVector2 gravityMetres, IBroadPhase broadPhase)
     {
         if (Body is null)
         {
-            return;
+            return false;
         }
 
         if (Rigidbody is null)
         {
-            if (index < _moveSteps)
+            if (index >= _moveSteps)
             {
-                var place = index == _moveSteps - 1 ? _moveTo : _moveFrom + ((_moveTo - _moveFrom) * ((index + 1f) / _moveSteps));
-                Body.SetTransform(ref place, _moveAngle);
+                return false;
             }
 
-            return;
+            var place = index == _moveSteps - 1 ? _moveTo : _moveFrom + ((_moveTo - _moveFrom) * ((index + 1f) / _moveSteps));
+            ReachAhead(broadPhase, place, place - Body.Position);
+            Body.SetTransformIgnoreContacts(ref place, _moveAngle);
+            Placements++;
+            return true;
         }
 
         if (Body.BodyType != BodyType.Dynamic)
         {
-            return;
+            return false;
         }
 
         float scale = Rigidbody.GravityScale;
@@ -163,6 +174,67 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         {
             var force = gravityMetres * (scale * Body.Mass);
             Body.ApplyForce(ref force);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The rectangle's transform to the canvas, and the body frame and angle it splits into:
+    /// worked out again only when a rectangle on the way up to the root changed (or the way up
+    /// itself did), since the rectangles' own sums are the costly part of a frame's physics.
+    /// </summary>
+    private Matrix3x2 CanvasTransform(out ShapeFrame frame, out float angle)
+    {
+        if (ChainChanged())
+        {
+            _chain.Clear();
+            for (var o = Owner; o is not null; o = o.Parent)
+            {
+                _chain.Add((o.Rect, o.Rect.Version));
+            }
+
+            _canvas = Owner.Rect.LocalToCanvas;
+            _canvasFrame = ShapeFrame.FromCanvas(_canvas, out _canvasAngle);
+        }
+
+        frame = _canvasFrame;
+        angle = _canvasAngle;
+        return _canvas;
+    }
+
+    private bool ChainChanged()
+    {
+        int i = 0;
+        for (var o = Owner; o is not null; o = o.Parent, i++)
+        {
+            if (i >= _chain.Count || _chain[i].Rect != o.Rect || _chain[i].Version != o.Rect.Version)
+            {
+                return true;
+            }
+        }
+
+        return i != _chain.Count;
+    }
+
+    /// <summary>
+    /// Before a placement: each fixture's room in the broadphase is widened ahead of it by twice
+    /// the step's travel whenever it has to be sorted anew, as for the bodies Aether moves itself,
+    /// so a body moving steadily is sorted anew every few steps rather than at every one.
+    /// </summary>
+    private void ReachAhead(IBroadPhase broadPhase, AVector2 place, AVector2 travel)
+    {
+        var to = new nkast.Aether.Physics2D.Common.Transform(place, _moveAngle);
+        var fixtures = Body!.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var fixture = fixtures[i];
+            var proxies = fixture.Proxies;
+            for (int p = 0; p < fixture.ProxyCount; p++)
+            {
+                fixture.Shape.ComputeAABB(out AABB box, ref to, proxies[p].ChildIndex);
+                broadPhase.MoveProxy(proxies[p].ProxyId, ref box, travel);
+            }
         }
     }
 
@@ -187,7 +259,7 @@ internal sealed class PhysicsBody2D(SceneObject owner)
 
         // Read back rather than kept as written: the next step compares like with like, so only
         // a move by the game counts as one.
-        var m = rect.LocalToCanvas;
+        var m = CanvasTransform(out _, out _);
         _lastPivot = new Vector2(m.M31, m.M32);
         _lastAngle = MathF.Atan2(m.M12, m.M11);
     }
@@ -443,6 +515,7 @@ internal sealed class PhysicsBody2D(SceneObject owner)
             {
                 var place = ToMetres(pivot);
                 body.SetTransform(ref place, angle);
+                Placements++;
                 body.Awake = true;
                 _lastPivot = pivot;
                 _lastAngle = angle;
@@ -463,6 +536,7 @@ internal sealed class PhysicsBody2D(SceneObject owner)
         if (delta.Length() > TeleportMetresPerStep * steps)
         {
             body.SetTransform(ref target, angle);
+            Placements++;
             _moveSteps = 0;
             delta = AVector2.Zero;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -49,6 +50,11 @@ public sealed class PhysicsWorld2D
     // Frames of exactly one step's length must not lose a step to rounding.
     private const float StepTolerance = FixedStepSeconds * 1e-3f;
 
+    // Metres a box's corner may stray from its side and still count as on it, and the margin an
+    // overlap decided without the distance test keeps from touching: closer calls, where rounding
+    // could tip the answer, go to the distance test.
+    private const float BoxTolerance = 1e-4f;
+
     private readonly World _world;
     private readonly List<PhysicsBody2D> _bodies = [];
     private readonly Dictionary<SceneObject, PhysicsBody2D> _bodyOf = [];
@@ -61,6 +67,9 @@ public sealed class PhysicsWorld2D
     private Collider2D? _queryTrigger;
     private FixtureTag? _queryTag;
     private nkast.Aether.Physics2D.Common.Transform _queryTransform;
+    private bool _queryIsBox;
+    private AABB _queryBox;
+    private float _queryRadius;
 
     internal PhysicsWorld2D(Runtime runtime)
     {
@@ -161,11 +170,20 @@ public sealed class PhysicsWorld2D
         }
 
         var gravity = _world.Gravity;
+        var broadPhase = _world.ContactManager.BroadPhase;
         for (int s = 0; s < steps; s++)
         {
+            bool placed = false;
             for (int i = 0; i < _bodies.Count; i++)
             {
-                _bodies[i].PrepareStep(s, gravity);
+                placed |= _bodies[i].PrepareStep(s, gravity, broadPhase);
+            }
+
+            // One search for the contacts of every body placed, as placing each with its own
+            // search would find, at a fraction of the cost.
+            if (placed)
+            {
+                FindNewContacts(_world.ContactManager);
             }
 
             SetCarrySpeeds();
@@ -284,6 +302,11 @@ public sealed class PhysicsWorld2D
         }
     }
 
+    // Aether looks for new contacts itself only after a body is placed with its contacts, one
+    // search per body; placing many, the world searches once.
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    private static extern void FindNewContacts(ContactManager contacts);
+
     private static void RequireLayer(int layer, string name)
     {
         if ((uint)layer > LastLayer)
@@ -382,6 +405,8 @@ public sealed class PhysicsWorld2D
                 _queryTag = (FixtureTag)fixture.Tag;
                 fixture.Body.GetTransform(out _queryTransform);
                 fixture.Shape.ComputeAABB(out AABB box, ref _queryTransform, 0);
+                _queryIsBox = AlignedBox(fixture.Shape, ref _queryTransform, out _queryBox);
+                _queryRadius = fixture.Shape.Radius;
                 _world.QueryAABB(_overlapQuery, ref box);
             }
         }
@@ -389,6 +414,66 @@ public sealed class PhysicsWorld2D
         _queryTrigger = null;
         _queryTag = null;
         _contacts.EndStep();
+    }
+
+    /// <summary>
+    /// For a shape that is a rectangle lined up with the world's axes (a box not turned): the
+    /// rectangle in world metres, without the skin Aether keeps around it.
+    /// </summary>
+    private static bool AlignedBox(Shape shape, ref nkast.Aether.Physics2D.Common.Transform transform, out AABB box)
+    {
+        box = default;
+        if (shape is not PolygonShape { Vertices.Count: 4 } polygon)
+        {
+            return false;
+        }
+
+        var corners = polygon.Vertices;
+        Span<AVector2> world = stackalloc AVector2[4];
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var p = nkast.Aether.Physics2D.Common.Transform.Multiply(corners[i], ref transform);
+            world[i] = p;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            var p = world[i];
+            bool onSideX = MathF.Abs(p.X - minX) <= BoxTolerance || MathF.Abs(p.X - maxX) <= BoxTolerance;
+            bool onSideY = MathF.Abs(p.Y - minY) <= BoxTolerance || MathF.Abs(p.Y - maxY) <= BoxTolerance;
+            if (!onSideX || !onSideY)
+            {
+                return false;
+            }
+        }
+
+        box = new AABB(new AVector2(minX, minY), new AVector2(maxX, maxY));
+        return true;
+    }
+
+    /// <summary>
+    /// Whether two boxes lined up with the axes, with skins of the given radii, overlap, when that
+    /// is clear by more than <see cref="BoxTolerance"/>; null when it is too close to call.
+    /// </summary>
+    private static bool? BoxesOverlap(in AABB a, float radiusA, in AABB b, float radiusB)
+    {
+        float dx = MathF.Max(MathF.Max(a.LowerBound.X - b.UpperBound.X, b.LowerBound.X - a.UpperBound.X), 0f);
+        float dy = MathF.Max(MathF.Max(a.LowerBound.Y - b.UpperBound.Y, b.LowerBound.Y - a.UpperBound.Y), 0f);
+        float overlapX = MathF.Min(a.UpperBound.X - b.LowerBound.X, b.UpperBound.X - a.LowerBound.X);
+        float overlapY = MathF.Min(a.UpperBound.Y - b.LowerBound.Y, b.UpperBound.Y - a.LowerBound.Y);
+        // A box counted as lined up may have corners a tolerance inside its bounds, on either side.
+        if (overlapX > 2f * BoxTolerance && overlapY > 2f * BoxTolerance)
+        {
+            return true;
+        }
+
+        float gap = MathF.Sqrt((dx * dx) + (dy * dy)) - radiusA - radiusB;
+        return gap > BoxTolerance ? false : null;
     }
 
     private bool TestOverlapWithQueried(Fixture fixture)
@@ -417,6 +502,31 @@ public sealed class PhysicsWorld2D
         }
 
         fixture.Body.GetTransform(out var otherTransform);
+
+        // A trigger box lined up with the axes overlaps a fixture whose bounds lie inside it,
+        // whatever its shape, and whether it overlaps another such box is plain arithmetic: the
+        // distance test would give the same answer at many times the cost (a trigger as wide as
+        // the field holds nearly everything, every step).
+        if (_queryIsBox)
+        {
+            fixture.Shape.ComputeAABB(out AABB bounds, ref otherTransform, 0);
+            var inner = new AABB(
+                new AVector2(_queryBox.LowerBound.X + BoxTolerance, _queryBox.LowerBound.Y + BoxTolerance),
+                new AVector2(_queryBox.UpperBound.X - BoxTolerance, _queryBox.UpperBound.Y - BoxTolerance));
+            bool? overlaps = inner.Contains(ref bounds) ? true
+                : AlignedBox(fixture.Shape, ref otherTransform, out var otherBox) ? BoxesOverlap(_queryBox, _queryRadius, otherBox, fixture.Shape.Radius)
+                : null;
+            if (overlaps is { } known)
+            {
+                if (known)
+                {
+                    _contacts.Touch(trigger, collider, ContactKind.Overlap);
+                }
+
+                return true;
+            }
+        }
+
         var input = new DistanceInput
         {
             ProxyA = _queryTag!.Proxy,

@@ -14,6 +14,7 @@ internal sealed class ShapeBuilder
 {
     private readonly List<Shape> _shapes = [];
     private readonly Vertices _corners = new(nkast.Aether.Physics2D.Settings.MaxPolygonVertices);
+    private readonly Vertices _outline = [];
     private List<Fixture>? _kept;
 
     /// <summary>The shapes built since <see cref="Begin"/>, kept ones and new ones in order.</summary>
@@ -38,6 +39,13 @@ internal sealed class ShapeBuilder
     {
         _corners.Clear();
         return _corners;
+    }
+
+    /// <summary>An empty scratch list for a polygon's outline before it is split into convex parts; valid until the next call.</summary>
+    public Vertices Outline()
+    {
+        _outline.Clear();
+        return _outline;
     }
 
     /// <summary>A circle of <paramref name="radius"/> metres around <paramref name="centre"/> (metres).</summary>

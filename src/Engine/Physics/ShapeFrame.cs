@@ -134,7 +134,7 @@ internal readonly struct ShapeFrame
     /// </summary>
     public bool AddPolygon(ShapeBuilder into, IReadOnlyList<Vector2> points, Vector2 offset)
     {
-        var vertices = new Vertices(points.Count);
+        var vertices = into.Outline();
         for (int i = 0; i < points.Count; i++)
         {
             var p = ToMetres(Map(points[i] + offset));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
@@ -27,7 +26,7 @@ public sealed class DistanceMark : Behaviour
         }
 
         _labelled = t_distance;
-        label.Value = ((int)t_distance).ToString(CultureInfo.InvariantCulture) + "M";
+        label.Value = NumberTexts.Metres((int)t_distance);
     }
 
     protected override void OnFirstFrame() => objRect = Owner.Rect;

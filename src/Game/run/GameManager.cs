@@ -240,7 +240,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         if (counter.Children[0].GetBehaviour<Text>() is { } label)
         {
-            label.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
+            label.Value = NumberTexts.Count(t_nyang);
         }
     }
 

@@ -64,6 +64,8 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     public bool StopGenFastObstacleFlag;
     public WaitForGameSeconds fastObstacleStopDelay = new(FirstCrowPause);
 
+    private ReusableRoutine? _stopGenFast;
+
     /// <summary>
     /// The four timers, in the order item, obstacles, crow, mark: an item roll moves the open band
     /// before a group or a crow of the same frame is placed. Each timer keeps its remainder and
@@ -237,7 +239,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
         obstacleList.Add(obj);
         if (multiplier == TallestMultiplier)
         {
-            StartRoutine(StopGenFast());
+            (_stopGenFast ??= new ReusableRoutine(this, StopGenFast)).Start();
         }
     }
 
@@ -309,10 +311,14 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     }
 
     // Several pauses may overlap; each clears the flag when its own wait ends.
-    private IEnumerator<Wait?> StopGenFast()
+    private IEnumerator<Wait?> StopGenFast(ReusableRoutine.Copy copy)
     {
-        StopGenFastObstacleFlag = true;
-        yield return fastObstacleStopDelay;
-        StopGenFastObstacleFlag = false;
+        while (true)
+        {
+            StopGenFastObstacleFlag = true;
+            yield return fastObstacleStopDelay;
+            StopGenFastObstacleFlag = false;
+            yield return copy.Park();
+        }
     }
 }

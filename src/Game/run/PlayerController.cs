@@ -83,6 +83,10 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public static float feverRemain;
 
     private WaitUntil? _untilResumed;
+    private ReusableRoutine? _hover;
+    private ReusableRoutine? _fever;
+    private ReusableRoutine? _feverColours;
+    private bool _feverFromFever;
 
     // Where the feet were before this frame's physics moved the cat: contacts are told after the
     // step, when a landing has already been stopped, so "from above" is judged from here.
@@ -212,7 +216,16 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             isFeverMode = true;
         }
 
-        feverRoutine = StartRoutine(FeverMode(isNowFever));
+        // The countdown a star stops is handed back for a later one, so fevers allocate nothing
+        // once a few have run.
+        _feverFromFever = isNowFever;
+        _fever ??= new ReusableRoutine(this, FeverMode);
+        if (isNowFever)
+        {
+            _fever.Abandon(feverRoutine);
+        }
+
+        feverRoutine = _fever.Start();
     }
 
     /// <summary>Pauses the fever countdown until the run is no longer paused (the pause button starts it).</summary>
@@ -522,7 +535,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
         if (!isShrink)
         {
-            StartRoutine(WaitForIt());
+            (_hover ??= new ReusableRoutine(this, WaitForIt)).Start();
             var p = rect.AnchoredPosition;
             rect.AnchoredPosition = new Vector2(p.X, p.Y + newHeight);
             isShrink = true;
@@ -532,87 +545,120 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     }
 
     /// <summary>The hover: no gravity and no speed for a moment after a release, then the fall.</summary>
-    private IEnumerator<Wait?> WaitForIt()
+    private IEnumerator<Wait?> WaitForIt(ReusableRoutine.Copy copy)
     {
-        if (playerRigid2D is not null)
+        while (true)
         {
-            playerRigid2D.GravityScale = 0f;
-            playerRigid2D.Velocity = Vector2.Zero;
-        }
+            if (playerRigid2D is not null)
+            {
+                playerRigid2D.GravityScale = 0f;
+                playerRigid2D.Velocity = Vector2.Zero;
+            }
 
-        yield return flightDelay;
-        if (playerRigid2D is not null)
-        {
-            playerRigid2D.GravityScale = 1f;
+            yield return flightDelay;
+            if (playerRigid2D is not null)
+            {
+                playerRigid2D.GravityScale = 1f;
+            }
+
+            yield return copy.Park();
         }
     }
 
-    private IEnumerator<Wait?> FeverMode(bool isNowFeverFlag)
+    private IEnumerator<Wait?> FeverMode(ReusableRoutine.Copy copy)
     {
-        int level = (theData ?? DataManager.Instance).gameData.BonusLv(FeverTimeBonusIndex);
-
-        // A star in the full phase keeps the speed it has; one in the immune phase, which had
-        // halved it, doubles it again.
-        if (!isNowFeverFlag || isImmune)
+        while (true)
         {
+            bool isNowFeverFlag = _feverFromFever;
+            int level = (theData ?? DataManager.Instance).gameData.BonusLv(FeverTimeBonusIndex);
+
+            // A star in the full phase keeps the speed it has; one in the immune phase, which had
+            // halved it, doubles it again.
+            if (!isNowFeverFlag || isImmune)
+            {
+                if (theGame is not null)
+                {
+                    theGame.logScale *= theGame.logScale;
+                    SetFeverTimeScale(MathF.Log10(theGame.logScale));
+                }
+
+                isImmune = false;
+                SetMusicPitch(FeverPitch);
+            }
+
+            // One colour change at a time: a star during a fever restarts the countdown, it does
+            // not add a second flicker.
+            _feverColours ??= new ReusableRoutine(this, FeverColorChange);
+            if (!_feverColours.IsRunning)
+            {
+                _feverColours.Start();
+            }
+
+            if (isNowFeverFlag || feverRemain <= 0f)
+            {
+                feverRemain = FeverLength(level);
+            }
+
+            while (feverRemain >= 1f)
+            {
+                yield return feverTimerDelay;
+                if (copy.TakeRestart())
+                {
+                    goto Again;
+                }
+
+                feverRemain -= FeverStep;
+            }
+
             if (theGame is not null)
             {
-                theGame.logScale *= theGame.logScale;
+                theGame.logScale = MathF.Sqrt(theGame.logScale);
                 SetFeverTimeScale(MathF.Log10(theGame.logScale));
             }
 
-            isImmune = false;
-            SetMusicPitch(FeverPitch);
-        }
+            SetMusicPitch(1f);
+            isImmune = true;
 
-        StartRoutine(FeverColorChange());
-        if (isNowFeverFlag || feverRemain <= 0f)
-        {
-            feverRemain = FeverLength(level);
-        }
-
-        while (feverRemain >= 1f)
-        {
-            yield return feverTimerDelay;
-            feverRemain -= FeverStep;
-        }
-
-        if (theGame is not null)
-        {
-            theGame.logScale = MathF.Sqrt(theGame.logScale);
-            SetFeverTimeScale(MathF.Log10(theGame.logScale));
-        }
-
-        SetMusicPitch(1f);
-        isImmune = true;
-
-        while (feverRemain >= 0f)
-        {
-            yield return feverTimerDelay;
-            feverRemain -= FeverStep;
-        }
-
-        isImmune = false;
-        feverRemain = 0f;
-        if (ImgPlayer is not null)
-        {
-            ImgPlayer.Color = tmpColor;
-        }
-
-        isFeverMode = false;
-    }
-
-    private IEnumerator<Wait?> FeverColorChange()
-    {
-        while (isFeverMode)
-        {
-            if (ImgPlayer is not null && theGame is not { isPaused: true })
+            while (feverRemain >= 0f)
             {
-                float hue = Runtime.Random.Range(0f, 360f) / 360f;
-                ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
+                yield return feverTimerDelay;
+                if (copy.TakeRestart())
+                {
+                    goto Again;
+                }
+
+                feverRemain -= FeverStep;
             }
 
-            yield return feverColorDelay;
+            isImmune = false;
+            feverRemain = 0f;
+            if (ImgPlayer is not null)
+            {
+                ImgPlayer.Color = tmpColor;
+            }
+
+            isFeverMode = false;
+            yield return copy.Park();
+        Again:;
+        }
+    }
+
+    private IEnumerator<Wait?> FeverColorChange(ReusableRoutine.Copy copy)
+    {
+        while (true)
+        {
+            while (isFeverMode)
+            {
+                if (ImgPlayer is not null && theGame is not { isPaused: true })
+                {
+                    float hue = Runtime.Random.Range(0f, 360f) / 360f;
+                    ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
+                }
+
+                yield return feverColorDelay;
+            }
+
+            yield return copy.Park();
         }
     }
 

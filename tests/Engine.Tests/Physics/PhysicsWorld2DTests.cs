@@ -308,6 +308,10 @@ public class PhysicsWorld2DTests
         var coin = stage.Trigger("coin", new Vector2(0f, 200f), new Vector2(40f, 40f));
         var crate = stage.Box("crate", new Vector2(300f, 30f), new Vector2(60f, 60f));
 
+        // An obstacle's tip: a polygon shown again upside down, so its outline is worked out anew.
+        var tip = stage.Place("tip", new Vector2(-300f, 200f), new Vector2(0.5f, 0.5f), new Vector2(40f, 40f));
+        tip.AddBehaviour(new PolygonCollider2D { Points = [new(0f, -20f), new(20f, 0f), new(0f, 20f), new(-20f, 0f)] });
+
         void Play(int frame)
         {
             float height = 128f + (40f * MathF.Sin(frame * 0.2f));
@@ -318,6 +322,11 @@ public class PhysicsWorld2DTests
             {
                 coin.SetShown(!coin.ShownSelf);
                 crate.SetShown(!crate.ShownSelf);
+                tip.SetShown(!tip.ShownSelf);
+                if (!tip.ShownSelf)
+                {
+                    tip.Rect.LocalScale = new Vector2(1f, -tip.Rect.LocalScale.Y);
+                }
             }
 
             stage.Frames(1);
