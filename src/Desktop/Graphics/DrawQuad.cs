@@ -59,23 +59,14 @@ internal struct DrawQuad
     /// </summary>
     public void ClipRows(float top, float bottom, in PixelRect area)
     {
-        float ya = TopLeft.Position.Y;
-        float yb = BottomLeft.Position.Y;
-        float lo = MathF.Max(MathF.Min(ya, yb), top);
-        float hi = MathF.Min(MathF.Max(ya, yb), bottom);
-        if (hi <= lo || ya == yb)
+        if (!Cut(TopLeft.Position.Y, BottomLeft.Position.Y, TopLeft.TextureCoordinate.Y, BottomLeft.TextureCoordinate.Y,
+                top, bottom, out float newA, out float newB, out float vA, out float vB))
         {
             Bounds = default;
             Cover = default;
             return;
         }
 
-        float va = TopLeft.TextureCoordinate.Y;
-        float vb = BottomLeft.TextureCoordinate.Y;
-        float newA = ya < yb ? lo : hi;
-        float newB = ya < yb ? hi : lo;
-        float vA = va + ((newA - ya) * (vb - va) / (yb - ya));
-        float vB = va + ((newB - ya) * (vb - va) / (yb - ya));
         TopLeft.Position.Y = TopRight.Position.Y = newA;
         TopLeft.TextureCoordinate.Y = TopRight.TextureCoordinate.Y = vA;
         BottomLeft.Position.Y = BottomRight.Position.Y = newB;
@@ -86,23 +77,14 @@ internal struct DrawQuad
     /// <summary>The part of a straight quad between two columns of the area (pixel units, left of right).</summary>
     public void ClipColumns(float left, float right, in PixelRect area)
     {
-        float xa = TopLeft.Position.X;
-        float xb = TopRight.Position.X;
-        float lo = MathF.Max(MathF.Min(xa, xb), left);
-        float hi = MathF.Min(MathF.Max(xa, xb), right);
-        if (hi <= lo || xa == xb)
+        if (!Cut(TopLeft.Position.X, TopRight.Position.X, TopLeft.TextureCoordinate.X, TopRight.TextureCoordinate.X,
+                left, right, out float newA, out float newB, out float uA, out float uB))
         {
             Bounds = default;
             Cover = default;
             return;
         }
 
-        float ua = TopLeft.TextureCoordinate.X;
-        float ub = TopRight.TextureCoordinate.X;
-        float newA = xa < xb ? lo : hi;
-        float newB = xa < xb ? hi : lo;
-        float uA = ua + ((newA - xa) * (ub - ua) / (xb - xa));
-        float uB = ua + ((newB - xa) * (ub - ua) / (xb - xa));
         TopLeft.Position.X = BottomLeft.Position.X = newA;
         TopLeft.TextureCoordinate.X = BottomLeft.TextureCoordinate.X = uA;
         TopRight.Position.X = BottomRight.Position.X = newB;
@@ -119,5 +101,25 @@ internal struct DrawQuad
         float bottom = MathF.Max(MathF.Max(TopLeft.Position.Y, TopRight.Position.Y), MathF.Max(BottomLeft.Position.Y, BottomRight.Position.Y));
         Bounds = PixelRect.CentresWithin(left, top, right, bottom, area);
         Cover = Cover.IsEmpty ? default : Cover.Intersect(PixelRect.CentresInside(left, top, right, bottom, area));
+    }
+
+    // One edge of a straight quad, from a to b with texture coordinates ta and tb, cut to [lo, hi]: the new
+    // ends keep their order and their texture coordinates follow the cut; false when nothing is left.
+    private static bool Cut(float a, float b, float ta, float tb, float lo, float hi,
+        out float newA, out float newB, out float newTa, out float newTb)
+    {
+        float from = MathF.Max(MathF.Min(a, b), lo);
+        float to = MathF.Min(MathF.Max(a, b), hi);
+        if (to <= from || a == b)
+        {
+            newA = newB = newTa = newTb = 0f;
+            return false;
+        }
+
+        newA = a < b ? from : to;
+        newB = a < b ? to : from;
+        newTa = ta + ((newA - a) * (tb - ta) / (b - a));
+        newTb = ta + ((newB - a) * (tb - ta) / (b - a));
+        return true;
     }
 }
