@@ -7,8 +7,11 @@ public sealed class UiArt
 {
     internal UiArt(Sprite panel, IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> buttons, Sprite pause, Sprite close,
         Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin, Sprite itemSlot,
-        Sprite ad, Sprite bestMark, Sprite halo)
+        Sprite ad, Sprite bestMark, Sprite halo, Sprite gear, Sprite paw, Sprite bag)
     {
+        Gear = gear;
+        Paw = paw;
+        Bag = bag;
         Halo = halo;
         Ad = ad;
         BestMark = bestMark;
@@ -55,4 +58,13 @@ public sealed class UiArt
 
     /// <summary>A soft glow for behind a button whose reward is waiting.</summary>
     public Sprite Halo { get; }
+
+    /// <summary>Opens the settings.</summary>
+    public Sprite Gear { get; }
+
+    /// <summary>Opens the cat collection.</summary>
+    public Sprite Paw { get; }
+
+    /// <summary>Opens the shop.</summary>
+    public Sprite Bag { get; }
 }

@@ -37,14 +37,14 @@ internal static class AudioBuilder
             audio.sfxPlayer.Add(obj.CreateChild("SfxPlayer" + i).AddBehaviour<AudioSource>());
         }
 
-        audio.bgmSlider = Slider(sliderHome, "BgmSlider", new Vector2(0f, 60f));
-        audio.sfxSlider = Slider(sliderHome, "SfxSlider", new Vector2(0f, -60f));
+        audio.bgmSlider = Slider(sliderHome, "BgmSlider", SettingBuilder.MusicSliderAt);
+        audio.sfxSlider = Slider(sliderHome, "SfxSlider", SettingBuilder.EffectSliderAt);
         audio.bgmSlider.OnValueChanged.Add(_ => audio.SetBGMVolume());
         audio.sfxSlider.OnValueChanged.Add(_ => audio.SetSFXVolume());
         return audio;
     }
 
-    // A plain track with a fill and a round handle; the settings screen will give them their place.
+    // A plain track with a fill and a round handle.
     private static Slider Slider(SceneObject parent, string name, Vector2 position)
     {
         var track = Child(parent, name, Centre, Centre, position, new Vector2(520f, 36f));

@@ -4,6 +4,7 @@ using Purrlong.Engine.Input;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Run;
+using Purrlong.Game.Screens;
 
 namespace Purrlong.Game.Scenes;
 
@@ -145,8 +146,8 @@ public sealed class AutoPlayer
 
         // The front screen's button is bound in its first frame; before that the run controller has not
         // had its own first frame either, which would end a run started now.
-        if (game.titleUI is { ShownInHierarchy: true } front && front.GetBehaviour<UI_Placeholder>() is { } title
-            && title.GetButton((int)UI_Placeholder.Buttons.BtnStart) is { Interactable: true } start)
+        if (game.titleUI is { ShownInHierarchy: true } front && front.GetBehaviour<UI_Title>() is { } title
+            && title.GetButton((int)UI_Title.Buttons.BtnStart) is { Interactable: true } start)
         {
             return (start, 0);
         }

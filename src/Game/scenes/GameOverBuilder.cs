@@ -172,11 +172,4 @@ internal static class GameOverBuilder
         var line = Child(panel, "Divider", Centre, Centre, new Vector2(110f, -40f), new Vector2(6f, 560f));
         WorldImage(line, null).Color = Color4.FromHex(0xE9CFA8);
     }
-
-    private static void Captioned(Text label, string english, string korean)
-    {
-        var caption = label.Owner.AddBehaviour<Caption>();
-        caption.english = english;
-        caption.korean = korean;
-    }
 }

@@ -8,6 +8,7 @@ using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Services;
 using static Purrlong.Game.Scenes.SceneWidgets;
 
@@ -94,8 +95,11 @@ public static class GameScenes
         game.sprite_sheild = GameArt.Items.Shield.Frames[0];
         game.pauseUI = HudBuilder.BuildPause(canvas);
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
-        game.titleUI = HudBuilder.BuildFront(canvas, quests);
-        AudioBuilder.Build(scene, HudBuilder.BuildSliderHome(canvas));
+        var title = TitleBuilder.Build(canvas, quests);
+        game.titleUI = title.Owner;
+        var (settings, sliderHome) = SettingBuilder.Build(canvas);
+        title.SettingUI = settings;
+        AudioBuilder.Build(scene, sliderHome);
         AdsBuilder.Build(scene, canvas);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
-using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using static Purrlong.Game.Scenes.SceneWidgets;
 
@@ -10,7 +9,7 @@ namespace Purrlong.Game.Scenes;
 
 /// <summary>
 /// What is drawn over the run: the play screen's pieces (pause button, held item, coin counter), and the
-/// stand-in pause and front screens. Texts come in English and Korean.
+/// stand-in pause screen. Texts come in English and Korean.
 /// </summary>
 internal static class HudBuilder
 {
@@ -65,58 +64,5 @@ internal static class HudBuilder
         ui.txtResume = Button(panel, nameof(UI_PausePlaceholder.Buttons.BtnResume), "txtResume", new Vector2(0f, -90f), new Vector2(380f, 130f), UiPainter.ButtonColor.Green);
         screen.SetShown(false);
         return screen;
-    }
-
-    /// <summary>The front screen: the game's name, the saved balance and the start button.</summary>
-    public static SceneObject BuildFront(SceneObject canvas, QuestManager quests)
-    {
-        var screenObject = Filling(canvas, "UI_Placeholder");
-        Veil(screenObject);
-        var screen = screenObject.AddBehaviour<UI_Placeholder>();
-        screen.nyangLabel = "Nyang";
-        screen.nyangLabel_ko = "냥";
-        screen.startLabel = "Start";
-        screen.startLabel_ko = "시작";
-
-        var title = Label(screenObject, "txtTitle", new Vector2(0f, 345f), new Vector2(1200f, 220f), 180f);
-        title.Value = "Purrlong";
-        title.Color = SceneValues.Cream;
-        title.Outline = SceneValues.Outline;
-        screen.txtNyang = Label(screenObject, "txtNyang", new Vector2(0f, 80f), new Vector2(800f, 100f), 64f);
-        screen.txtNyang.Color = SceneValues.Cream;
-        screen.txtNyang.Outline = SceneValues.Outline;
-        screen.txtStart = Button(screenObject, nameof(UI_Placeholder.Buttons.BtnStart), "txtStart", new Vector2(0f, -150f), new Vector2(420f, 140f), UiPainter.ButtonColor.Orange);
-        BuildQuestPanel(screenObject, quests);
-        return screenObject;
-    }
-
-    /// <summary>The current quest: its condition, what to do, its reward and the button that takes it, glowing while it waits.</summary>
-    private static void BuildQuestPanel(SceneObject screen, QuestManager quests)
-    {
-        var panel = Panel(screen, "QuestPanel", new Vector2(0f, -380f), new Vector2(1300f, 170f));
-        quests.txtQuestType = Label(panel, "txtQuestType", new Vector2(-500f, 0f), new Vector2(220f, 80f), 52f);
-        quests.txtQuestType.Color = Color4.FromHex(0xE8752A);
-        quests.txtQuestDetail = Label(panel, "txtQuestDetail", new Vector2(-85f, 0f), new Vector2(570f, 80f), 44f);
-        quests.txtQuestDetail.Alignment = TextAnchor.MiddleLeft;
-        WorldImage(Child(panel, "imgRewardCoin", Centre, Centre, new Vector2(265f, 0f), new Vector2(64f, 64f)), GameArt.Ui.Coin);
-        quests.txtRewardAmount = Label(panel, "txtRewardAmount", new Vector2(370f, 0f), new Vector2(130f, 70f), 48f);
-        quests.txtRewardAmount.Alignment = TextAnchor.MiddleLeft;
-
-        var halo = Child(panel, "imgHalo", Centre, Centre, new Vector2(540f, 0f), new Vector2(260f, 260f));
-        WorldImage(halo, GameArt.Ui.Halo);
-        halo.SetShown(false);
-        quests.imgHalo = halo;
-        var take = Button(panel, nameof(UI_Placeholder.Buttons.BtnGetReward), "txtGetReward", new Vector2(540f, 0f), new Vector2(180f, 110f), UiPainter.ButtonColor.Green);
-        var caption = take.Owner.AddBehaviour<Caption>();
-        (caption.english, caption.korean) = ("Get", "받기");
-        quests.btnGetReward = take.Owner.Parent!.GetBehaviour<Button>();
-    }
-
-    /// <summary>Where the volume sliders wait, hidden, for the settings screen.</summary>
-    public static SceneObject BuildSliderHome(SceneObject canvas)
-    {
-        var home = Filling(canvas, "VolumeSliders");
-        home.SetShown(false);
-        return home;
     }
 }

@@ -81,4 +81,12 @@ internal static class SceneWidgets
 
     /// <summary>A full-canvas shade behind a panel; it also catches the pointer so nothing behind it is clicked.</summary>
     public static void Veil(SceneObject screen) => screen.AddBehaviour<Image>().Color = SceneValues.Veil;
+
+    /// <summary>Gives a fixed label its two texts; it shows the one of the player's language.</summary>
+    public static void Captioned(Text label, string english, string korean)
+    {
+        var caption = label.Owner.AddBehaviour<Caption>();
+        caption.english = english;
+        caption.korean = korean;
+    }
 }

@@ -1,5 +1,6 @@
 using Purrlong.Engine.Core;
 using Purrlong.Game.Data;
+using Purrlong.Game.Screens;
 
 namespace Purrlong.Game.Services;
 
@@ -30,6 +31,7 @@ public sealed class SignInAtStart : Behaviour
             data.gameData.isAllowLogin = true;
             data.gameData.isRejectLogin = false;
             data.SaveGameData();
+            Owner.Scene.FindFirst<UI_Title>(includeHidden: true)?.RefreshServiceButtons();
             if (data.gameData.bestScore > 0)
             {
                 binder.ReportLeaderboard(GPGSIds.leaderboard_best_score, data.gameData.bestScore, null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
@@ -115,7 +116,7 @@ public class BackgroundScrillingTests
             }
         }
 
-        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnStart)));
         GameManager.instance.PauseCheck();
         host.Step();
         var paused = layers.Select(l => l.rect!.AnchoredPosition.X).ToArray();

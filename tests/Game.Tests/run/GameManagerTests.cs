@@ -5,6 +5,7 @@ using Purrlong.Engine.Device;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Data;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
@@ -641,7 +642,7 @@ public class GameManagerTests
     {
         using var host = new GameHost();
         host.Step();
-        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnStart)));
         var game = host.Get<GameManager>();
         var pool = host.Get<ObjectPool>();
         var spawner = host.Get<ObjectGenerator>();
@@ -675,7 +676,7 @@ public class GameManagerTests
     {
         using var host = new GameHost();
         host.Step();
-        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnStart)));
         var game = host.Get<GameManager>();
         host.Step(30);
 

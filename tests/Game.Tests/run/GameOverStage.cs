@@ -1,5 +1,6 @@
 using Purrlong.Engine.Device;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Data;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
@@ -27,7 +28,7 @@ internal sealed class GameOverStage : IDisposable
 
         Host = new GameHost(Device, ads: ads);
         Host.Step();
-        Host.Click(Host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        Host.Click(Host.Find(nameof(UI_Title.Buttons.BtnStart)));
         Game = Host.Get<GameManager>();
         Screen = Host.Get<UI_GameOver>();
         Revive = Host.Get<UI_Revive>();

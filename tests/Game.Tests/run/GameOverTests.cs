@@ -1,5 +1,6 @@
 using System.Globalization;
 using Purrlong.Engine.Device;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Data;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
@@ -160,7 +161,7 @@ public class GameOverTests
         stage.EndRun(coins: 0, seconds: 32f);
         stage.PressTitle();
         int balance = stage.Record.alNyang;
-        stage.Press(nameof(UI_Placeholder.Buttons.BtnGetReward));
+        stage.Press(nameof(UI_Title.Buttons.BtnGetReward));
 
         Assert.Equal(9.6f, stage.Game.t_distance, 3);
         Assert.False(quests.questNow!._isCleard);
@@ -177,7 +178,7 @@ public class GameOverTests
         stage.PressTitle();
         int balance = stage.Record.alNyang;
 
-        stage.Press(nameof(UI_Placeholder.Buttons.BtnGetReward));
+        stage.Press(nameof(UI_Title.Buttons.BtnGetReward));
 
         Assert.Equal(balance + 100, stage.Record.alNyang);
         Assert.Equal(2, quests.questNow!.QuestNum);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrlong.Engine.Animation;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Physics;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Content;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
@@ -419,7 +420,7 @@ public class ObjectGeneratorTests
 
         // Nobody to hit: the world runs past an empty track.
         host.Find("Player").SetShown(false);
-        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnStart)));
         Assert.True(GameManager.instance.isGameStart);
         while (GameManager.timer < 70f)
         {
@@ -461,7 +462,7 @@ public class ObjectGeneratorTests
         var pool = ObjectPool.instance!;
         int[] totals = [.. Queues(pool).Select(q => q.Count)];
         host.Find("Player").SetShown(false);
-        host.Click(host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnStart)));
         host.StepUntil(() => spawner.distanceMarkList.Count > 0, 60 * 60);
         Assert.NotEmpty(spawner.obstacleList.Concat(spawner.itemList));
 

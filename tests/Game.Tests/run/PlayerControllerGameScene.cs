@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Physics;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Host;
@@ -32,7 +33,7 @@ internal sealed class PlayerControllerGameScene : PlayerControllerStage
 
     public override void StartRun()
     {
-        Host.Click(Host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        Host.Click(Host.Find(nameof(UI_Title.Buttons.BtnStart)));
     }
 
     private Vector2 CatCentre => GameHost.Centre(Cat.Owner);

@@ -5,6 +5,7 @@ using Purrlong.Engine.Device;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Audio;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Run;

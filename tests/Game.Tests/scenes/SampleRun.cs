@@ -1,5 +1,6 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Host;
@@ -19,7 +20,7 @@ internal sealed class SampleRun : IDisposable
         PlayerController.feverRemain = 0f;
         Host = new GameHost(device, seed);
         Host.Step();
-        Host.Click(Host.Find(nameof(UI_Placeholder.Buttons.BtnStart)));
+        Host.Click(Host.Find(nameof(UI_Title.Buttons.BtnStart)));
         Game = Host.Get<GameManager>();
         Cat = Host.Get<PlayerController>();
         Generator = Host.Get<ObjectGenerator>();

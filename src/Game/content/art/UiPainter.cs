@@ -136,6 +136,37 @@ public static class UiPainter
 
     public static PixelCanvas CoinIcon() => Icon(c => ItemPainter.PaintCoin(c, 32, 32, 27, 0.3f));
 
+    /// <summary>The settings: a cog with eight teeth around a hole.</summary>
+    public static PixelCanvas GearIcon() => Icon(c =>
+    {
+        var teeth = StarShape.Make(32, 32, 28, 21, 8, 22.5f).Grow(2.5f);
+        var cog = new UnionShape(teeth, new CircleShape(32, 32, 21)).Minus(new CircleShape(32, 32, 9));
+        c.FillOutlined(cog, LinearGradient.Vertical(4, 60, Palette.Hex(0xD9DEE6), Palette.Hex(0x98A2B3)), UiInk, 3f);
+        c.Fill(new CircleShape(32, 32, 13).Outline(2f).Minus(new CircleShape(32, 32, 9)), Palette.Hex(0xFFFFFF, 0.4f));
+    });
+
+    /// <summary>The cats: a paw print, four toes over a pad.</summary>
+    public static PixelCanvas PawIcon() => Icon(c =>
+    {
+        var pink = Palette.Hex(0xFF9CB8);
+        c.FillOutlined(new EllipseShape(32, 42, 15, 12), pink, UiInk, 3f);
+        (float X, float Y, float R)[] toes = [(14, 26, 6.5f), (25, 16, 7f), (39, 16, 7f), (50, 26, 6.5f)];
+        foreach (var (x, y, r) in toes)
+        {
+            c.FillOutlined(new CircleShape(x, y, r), pink, UiInk, 3f);
+        }
+
+        c.Fill(new EllipseShape(28, 38, 6, 3), Palette.Hex(0xFFFFFF, 0.45f));
+    });
+
+    /// <summary>The shop: a paper bag with a coin on it and a handle.</summary>
+    public static PixelCanvas BagIcon() => Icon(c =>
+    {
+        c.Fill(new CircleShape(32, 16, 10).Outline(4f).Intersect(new BoxShape(0, 0, 64, 18)), UiInk);
+        c.FillOutlined(new BoxShape(12, 18, 40, 40, 7), LinearGradient.Vertical(18, 58, Palette.Hex(0xF2C48A), Palette.Hex(0xD99A5B)), UiInk, 3f);
+        ItemPainter.PaintCoin(c, 32, 40, 11, 0.3f);
+    });
+
     /// <summary>What an offer paid for by watching an advertisement shows: a little screen with a play mark on it.</summary>
     public static PixelCanvas AdIcon() => Icon(c =>
     {
