@@ -95,6 +95,7 @@ public static class GameScenes
         game.pauseUI = HudBuilder.BuildPause(canvas);
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
         game.titleUI = HudBuilder.BuildFront(canvas, quests);
+        ShopBuilder.BuildShop(canvas);
         AudioBuilder.Build(scene, HudBuilder.BuildSliderHome(canvas));
         AdsBuilder.Build(scene, canvas);
     }
