@@ -17,8 +17,8 @@ internal static class ShopBuilder
 {
     private static readonly Vector2 PanelSize = new(1560f, 940f);
     private static readonly Vector2 RowSize = new(1440f, 160f);
-    private const float FirstRowY = 210f;
-    private const float RowStep = 175f;
+    private const float FirstRowY = 205f;
+    private const float RowStep = 180f;
     private const float TextLeft = -545f;
     private const float TextWidth = 760f;
     private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
