@@ -97,6 +97,7 @@ public static class GameScenes
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
         var title = TitleBuilder.Build(canvas, quests);
         game.titleUI = title.Owner;
+        title.ShopUI = ShopBuilder.BuildShop(canvas);
         var (settings, sliderHome) = SettingBuilder.Build(canvas);
         title.SettingUI = settings;
         AudioBuilder.Build(scene, sliderHome);

@@ -143,6 +143,10 @@ internal sealed class GameHost : IDisposable
     public SceneObject Find(string name) =>
         Scene.Find(name) ?? Runtime.PersistentScene.Find(name) ?? Runtime.OverlayScene.Find(name) ?? throw new InvalidOperationException("no object named '" + name + "'");
 
+    /// <summary>The first object of the name under <paramref name="screen"/>: several screens have a button of the same name.</summary>
+    public static SceneObject Find(string name, SceneObject screen) =>
+        Purrlong.Game.Frame.Utils.FindChild(screen, name, recursive: true) ?? throw new InvalidOperationException("no object named '" + name + "' under " + screen.Name);
+
     /// <summary>The first behaviour of the kind in the running scenes (kept objects and overlays included), hidden ones included; fails when there is none.</summary>
     public T Get<T>() where T : class =>
         Scene.FindFirst<T>(includeHidden: true) ?? Runtime.PersistentScene.FindFirst<T>(includeHidden: true)

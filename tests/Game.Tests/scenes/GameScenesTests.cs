@@ -10,6 +10,7 @@ using Purrlong.Game.Audio;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Data;
@@ -89,7 +90,7 @@ public class GameScenesTests
             root.CollectBehaviours(screens, includeHidden: true);
         }
 
-        Assert.Superset(new HashSet<Type> { typeof(UI_Title), typeof(UI_Setting), typeof(UI_GameOver), typeof(UI_Revive), typeof(UI_BtnPause), typeof(UI_PausePlaceholder) },
+        Assert.Superset(new HashSet<Type> { typeof(UI_Title), typeof(UI_Shop), typeof(UI_Setting), typeof(UI_GameOver), typeof(UI_Revive), typeof(UI_BtnPause), typeof(UI_PausePlaceholder) },
             screens.ConvertAll(static s => s.GetType()).ToHashSet());
         foreach (var screen in screens)
         {

@@ -33,7 +33,7 @@ public class UI_SettingTests
         }
         else
         {
-            host.Click(host.Find(nameof(UI_Setting.Buttons.BtnExit)));
+            host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnExit), settings));
         }
 
         Assert.False(settings.ShownSelf);
