@@ -231,6 +231,7 @@ public static class GameArt
         atlas.Add("ui.ad", UiPainter.AdIcon());
         atlas.Add("ui.bestMark", UiPainter.BestMark());
         atlas.Add("ui.halo", UiPainter.Halo());
+        atlas.Add("ui.clock", UiPainter.ClockIcon());
         var s = atlas.Build();
         var buttons = new Dictionary<UiPainter.ButtonColor, Sprite>();
         for (int i = 0; i < colors.Length; i++)
@@ -240,6 +241,6 @@ public static class GameArt
 
         int icon = 1 + colors.Length;
         return new UiArt(s[0], buttons, s[icon], s[icon + 1], s[icon + 2], s[icon + 3], s[icon + 4], s[icon + 5], s[icon + 6], s[icon + 7],
-            s[icon + 8], s[icon + 9], s[icon + 10]);
+            s[icon + 8], s[icon + 9], s[icon + 10], s[icon + 11]);
     }
 }

@@ -7,9 +7,10 @@ public sealed class UiArt
 {
     internal UiArt(Sprite panel, IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> buttons, Sprite pause, Sprite close,
         Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin, Sprite itemSlot,
-        Sprite ad, Sprite bestMark, Sprite halo)
+        Sprite ad, Sprite bestMark, Sprite halo, Sprite clock)
     {
         Halo = halo;
+        Clock = clock;
         Ad = ad;
         BestMark = bestMark;
         ItemSlot = itemSlot;
@@ -55,4 +56,7 @@ public sealed class UiArt
 
     /// <summary>A soft glow for behind a button whose reward is waiting.</summary>
     public Sprite Halo { get; }
+
+    /// <summary>Marks a wait that counts down.</summary>
+    public Sprite Clock { get; }
 }

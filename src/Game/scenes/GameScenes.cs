@@ -77,6 +77,10 @@ public static class GameScenes
         scene.Runtime.Physics.Gravity = new Vector2(0f, SceneValues.Gravity);
         scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
         scene.CreateObject("TimeManager").AddBehaviour<TimeManager>();
+
+        // Before the cat first puts on its skin: the saved skins are fitted to the table once, here.
+        var skins = SkinTable.Load();
+        scene.CreateObject("SkinRecordCheck").AddBehaviour<SkinRecordCheck>().skinArr = skins;
         var quests = scene.CreateObject("QuestManager").AddBehaviour<QuestManager>();
         quests.QuestDB = QuestTable.Load();
         scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
@@ -95,6 +99,7 @@ public static class GameScenes
         game.pauseUI = HudBuilder.BuildPause(canvas);
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
         game.titleUI = HudBuilder.BuildFront(canvas, quests);
+        SkinScreenBuilder.BuildSkin(canvas, skins);
         AudioBuilder.Build(scene, HudBuilder.BuildSliderHome(canvas));
         AdsBuilder.Build(scene, canvas);
     }

@@ -105,7 +105,7 @@ public class GameScenesTests
             root.CollectBehaviours(screens, includeHidden: true);
         }
 
-        Assert.Equal(5, screens.Count);
+        Assert.Equal(8, screens.Count);
         foreach (var screen in screens)
         {
             // A screen binds its names among its shown objects when it is first shown; one at a time, as the game
