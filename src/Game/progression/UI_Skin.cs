@@ -89,6 +89,9 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     /// <summary>The portraits of the nine slots, in slot order.</summary>
     public Image[] imgSlotArr = [];
 
+    /// <summary>The marks on the nine slots that show the worn skin, in slot order.</summary>
+    public SceneObject[] wornMarkArr = [];
+
     public Text? txtSkinDetail;
     public Text? txtSkinDetailName;
     public Image? imgSkinDetail;
@@ -366,6 +369,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         Record.selectedSkinNo = currentSkinNo;
         thePlayer?.SetPlayerSkin();
         select.Interactable = false;
+        SetPageDisplay();
         theData!.SaveGameData();
     }
 
@@ -415,6 +419,11 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         {
             imgSlotArr[_idx].Sprite = skin.Artwork;
             imgSlotArr[_idx].Color = owned ? Color4.White : notOwnedTint;
+        }
+
+        if (_idx < wornMarkArr.Length)
+        {
+            wornMarkArr[_idx].SetShown(skin.SkinNo == Record.selectedSkinNo);
         }
     }
 

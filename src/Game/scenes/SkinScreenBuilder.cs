@@ -58,6 +58,7 @@ internal static class SkinScreenBuilder
         var grid = Child(panel, "SkinGrid", Centre, Centre, new Vector2(GridX, GridY), new Vector2(SlotStep * 3f, SlotStep * 3f));
         var slots = new SceneObject[UI_Skin.SlotsPerPage];
         var portraits = new Image[UI_Skin.SlotsPerPage];
+        var marks = new SceneObject[UI_Skin.SlotsPerPage];
         for (int i = 0; i < slots.Length; i++)
         {
             var at = new Vector2(((i % 3) - 1) * SlotStep, (1 - (i / 3)) * SlotStep);
@@ -70,11 +71,16 @@ internal static class SkinScreenBuilder
             slot.AddBehaviour<Button>();
             float h = SlotSize - 30f;
             portraits[i] = WorldImage(Child(slot, "imgSkin", Centre, Centre, new Vector2(0f, 2f), new Vector2(h * PortraitAspect, h)), null);
+            var mark = Child(slot, "imgWorn", TopRight, Centre, new Vector2(-18f, -18f), new Vector2(64f, 64f));
+            WorldImage(mark, GameArt.Ui.Star);
+            mark.SetShown(false);
+            marks[i] = mark;
             slots[i] = slot;
         }
 
         ui.skinObjArr = slots;
         ui.imgSlotArr = portraits;
+        ui.wornMarkArr = marks;
     }
 
     private static void BuildPager(SceneObject panel, UI_Skin ui)
@@ -91,11 +97,11 @@ internal static class SkinScreenBuilder
 
     private static void BuildDetail(SceneObject panel, UI_Skin ui)
     {
-        var completeness = Label(panel, "txtCollectionCaption", new Vector2(RightX + 10f, 410f), new Vector2(420f, 80f), 50f);
+        var completeness = Label(panel, "txtCollectionCaption", new Vector2(RightX - 150f, 410f), new Vector2(420f, 80f), 50f);
         completeness.Alignment = TextAnchor.MiddleRight;
         completeness.Color = Note;
         Captioned(completeness, "Collected", "모은 스킨");
-        ui.txtCollrectionCompleteness = Label(panel, "txtCollrectionCompleteness", new Vector2(RightX + 300f, 410f), new Vector2(150f, 90f), 66f);
+        ui.txtCollrectionCompleteness = Label(panel, "txtCollrectionCompleteness", new Vector2(RightX + 150f, 410f), new Vector2(170f, 90f), 66f);
         ui.txtCollrectionCompleteness.Alignment = TextAnchor.MiddleLeft;
         ui.txtCollrectionCompleteness.Color = Figure;
 
@@ -157,31 +163,33 @@ internal static class SkinScreenBuilder
         var screen = Filling(skinScreen, "UI_Draw");
         Veil(screen);
         var ui = screen.AddBehaviour<UI_Draw>();
-        var panel = Panel(screen, "DrawPanel", Vector2.Zero, new Vector2(760f, 800f));
-        Captioned(Label(panel, "txtDrawHeading", new Vector2(0f, 300f), new Vector2(660f, 110f), 84f), "You drew…", "뽑은 고양이는…");
-        const float h = 360f;
-        ui.imgSkin = WorldImage(Child(panel, "imgSkin", Centre, Centre, new Vector2(0f, 50f), new Vector2(h * PortraitAspect, h)), null);
-        ui.txtSkinName = Label(panel, "txtSkinName", new Vector2(0f, -170f), new Vector2(640f, 100f), 76f);
+        var panel = Panel(screen, "DrawPanel", Vector2.Zero, new Vector2(760f, 840f));
+        Captioned(Label(panel, "txtDrawHeading", new Vector2(0f, 335f), new Vector2(660f, 110f), 84f), "You drew…", "뽑은 고양이는…");
+        const float h = 340f;
+        ui.imgSkin = WorldImage(Child(panel, "imgSkin", Centre, Centre, new Vector2(0f, 95f), new Vector2(h * PortraitAspect, h)), null);
+        ui.txtSkinName = Label(panel, "txtSkinName", new Vector2(0f, -135f), new Vector2(640f, 100f), 76f);
         ui.txtSkinName.Color = Figure;
-        Captioned(Button(panel, nameof(UI_Draw.Buttons.BtnNewSkinOK), "txtNewSkinOK", new Vector2(0f, -295f), new Vector2(300f, 120f), UiPainter.ButtonColor.Green),
+        Captioned(Button(panel, nameof(UI_Draw.Buttons.BtnNewSkinOK), "txtNewSkinOK", new Vector2(0f, -305f), new Vector2(300f, 120f), UiPainter.ButtonColor.Green),
             "OK", "확인");
         ui.panelDuplicate = BuildDuplicateNotice(screen);
         screen.SetShown(false);
         return screen;
     }
 
+    // The notice lies over the foot of the draw panel, so the cat drawn and its name stay in sight; a clear sheet over
+    // everything keeps the panel's own button from being pressed while it is up.
     private static SceneObject BuildDuplicateNotice(SceneObject drawScreen)
     {
         var notice = Filling(drawScreen, "UI_DuplicateBorad");
-        Veil(notice);
+        notice.AddBehaviour<Image>().Color = Color4.Clear;
         notice.AddBehaviour<UI_DuplicateBorad>();
-        var panel = Panel(notice, "DuplicatePanel", new Vector2(0f, -40f), new Vector2(820f, 460f));
-        Captioned(Label(panel, "txtDuplicateHeading", new Vector2(0f, 130f), new Vector2(720f, 100f), 72f), "Already yours!", "이미 가진 고양이예요!");
+        var panel = Panel(notice, "DuplicatePanel", new Vector2(0f, -335f), new Vector2(880f, 320f));
+        Captioned(Label(panel, "txtDuplicateHeading", new Vector2(0f, 88f), new Vector2(780f, 84f), 62f), "Already yours!", "이미 가진 고양이예요!");
         string refund = UI_DuplicateBorad.DuplicateRefund.ToString(CultureInfo.InvariantCulture);
-        var detail = Label(panel, "txtDuplicateDetail", new Vector2(0f, 20f), new Vector2(720f, 90f), 48f);
+        var detail = Label(panel, "txtDuplicateDetail", new Vector2(0f, 18f), new Vector2(780f, 60f), 44f);
         detail.Color = Note;
         Captioned(detail, refund + " Nyang come back to you.", refund + "냥을 돌려받아요.");
-        Captioned(Button(panel, nameof(UI_DuplicateBorad.Buttons.BtnExcuseOK), "txtExcuseOK", new Vector2(0f, -125f), new Vector2(300f, 120f), UiPainter.ButtonColor.Orange),
+        Captioned(Button(panel, nameof(UI_DuplicateBorad.Buttons.BtnExcuseOK), "txtExcuseOK", new Vector2(0f, -82f), new Vector2(260f, 104f), UiPainter.ButtonColor.Orange),
             "OK", "확인");
         notice.SetShown(false);
         return notice;

@@ -115,6 +115,7 @@ public partial class UI_SkinTests
         stage.PressSlot(0);
         bool canWearWorn = select.Interactable;
         var before = player.animator!.Controller;
+        var markedBefore = stage.Screen.wornMarkArr.Select(m => m.ShownSelf).ToList();
 
         stage.PressSlot(3);
         var shown = (stage.Screen.txtSkinDetailName!.Value, stage.Screen.txtSkinDetail!.Value, stage.Screen.imgSkinDetail!.Sprite, select.Interactable);
@@ -125,6 +126,8 @@ public partial class UI_SkinTests
         Assert.Equal((name, detail, table[3].Artwork, true), shown);
         Assert.Same(player.anims[2], player.animator.Controller);
         Assert.False(select.Interactable);
+        Assert.Equal([true, false, false, false, false, false, false, false, false], markedBefore);
+        Assert.Equal([false, false, false, true, false, false, false, false, false], stage.Screen.wornMarkArr.Select(m => m.ShownSelf));
         Assert.Equal(3, stage.Record.selectedSkinNo);
         Assert.Equal("3", SaveFiles.Raw(stage.SavedFile, "selectedSkinNo"));
     }
