@@ -23,7 +23,8 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     // The network check reads the interface table, cheap but not free: the game may ask every frame.
     private const long NetworkRecheckMilliseconds = 5000;
 
-    private long _networkCheckedAt = long.MinValue;
+    private long _networkCheckedAt;
+    private bool _networkChecked;
     private bool _networkUp;
 
     /// <inheritdoc />
@@ -52,8 +53,10 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
             }
 
             long now = Environment.TickCount64;
-            if (now - _networkCheckedAt >= NetworkRecheckMilliseconds)
+            // The first question always looks; a start value far in the past would overflow the difference.
+            if (!_networkChecked || now - _networkCheckedAt >= NetworkRecheckMilliseconds)
             {
+                _networkChecked = true;
                 _networkCheckedAt = now;
                 _networkUp = NetworkInterface.GetIsNetworkAvailable();
             }

@@ -234,6 +234,7 @@ public static class GameArt
         atlas.Add("ui.gear", UiPainter.GearIcon());
         atlas.Add("ui.paw", UiPainter.PawIcon());
         atlas.Add("ui.bag", UiPainter.BagIcon());
+        atlas.Add("ui.clock", UiPainter.ClockIcon());
         var s = atlas.Build();
         var buttons = new Dictionary<UiPainter.ButtonColor, Sprite>();
         for (int i = 0; i < colors.Length; i++)
@@ -243,6 +244,6 @@ public static class GameArt
 
         int icon = 1 + colors.Length;
         return new UiArt(s[0], buttons, s[icon], s[icon + 1], s[icon + 2], s[icon + 3], s[icon + 4], s[icon + 5], s[icon + 6], s[icon + 7],
-            s[icon + 8], s[icon + 9], s[icon + 10], s[icon + 11], s[icon + 12], s[icon + 13]);
+            s[icon + 8], s[icon + 9], s[icon + 10], s[icon + 11], s[icon + 12], s[icon + 13], s[icon + 14]);
     }
 }

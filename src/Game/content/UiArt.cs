@@ -7,12 +7,13 @@ public sealed class UiArt
 {
     internal UiArt(Sprite panel, IReadOnlyDictionary<UiPainter.ButtonColor, Sprite> buttons, Sprite pause, Sprite close,
         Sprite arrowLeft, Sprite arrowRight, Sprite star, Sprite trophy, Sprite coin, Sprite itemSlot,
-        Sprite ad, Sprite bestMark, Sprite halo, Sprite gear, Sprite paw, Sprite bag)
+        Sprite ad, Sprite bestMark, Sprite halo, Sprite gear, Sprite paw, Sprite bag, Sprite clock)
     {
         Gear = gear;
         Paw = paw;
         Bag = bag;
         Halo = halo;
+        Clock = clock;
         Ad = ad;
         BestMark = bestMark;
         ItemSlot = itemSlot;
@@ -67,4 +68,7 @@ public sealed class UiArt
 
     /// <summary>Opens the shop.</summary>
     public Sprite Bag { get; }
+
+    /// <summary>Marks a wait that counts down.</summary>
+    public Sprite Clock { get; }
 }

@@ -78,6 +78,10 @@ public static class GameScenes
         scene.Runtime.Physics.Gravity = new Vector2(0f, SceneValues.Gravity);
         scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
         scene.CreateObject("TimeManager").AddBehaviour<TimeManager>();
+
+        // Before the cat first puts on its skin: the saved skins are fitted to the table once, here.
+        var skins = SkinTable.Load();
+        scene.CreateObject("SkinRecordCheck").AddBehaviour<SkinRecordCheck>().skinArr = skins;
         var quests = scene.CreateObject("QuestManager").AddBehaviour<QuestManager>();
         quests.QuestDB = QuestTable.Load();
         scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
@@ -98,6 +102,7 @@ public static class GameScenes
         var title = TitleBuilder.Build(canvas, quests);
         game.titleUI = title.Owner;
         title.ShopUI = ShopBuilder.BuildShop(canvas);
+        title.SkinUI = SkinScreenBuilder.BuildSkin(canvas, skins);
         var (settings, sliderHome) = SettingBuilder.Build(canvas);
         title.SettingUI = settings;
         AudioBuilder.Build(scene, sliderHome);

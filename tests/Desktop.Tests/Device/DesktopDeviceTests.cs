@@ -64,6 +64,12 @@ public sealed class DesktopDeviceTests : IDisposable
     }
 
     [Fact]
+    public void OnlineTheFirstQuestionAsksTheNetworkInterfaces()
+    {
+        Assert.Equal(System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(), MakeDevice().InternetReachable);
+    }
+
+    [Fact]
     public void TheDeviceReportsWhatItWasGiven()
     {
         var device = MakeDevice();

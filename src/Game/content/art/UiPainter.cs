@@ -178,6 +178,22 @@ public static class UiPainter
         c.FillOutlined(play, Palette.Hex(0xFFE27A), Palette.Ink(Palette.Hex(0xF5B52E)), 2f);
     });
 
+    /// <summary>A round wall clock: cream face, ink rim, two hands and a little bell on top, for a wait that counts down.</summary>
+    public static PixelCanvas ClockIcon() => Icon(c =>
+    {
+        c.FillOutlined(new UnionShape(new CircleShape(17, 11, 7), new CircleShape(47, 11, 7)), Palette.Hex(0xF5B52E), UiInk, 2.5f);
+        c.FillOutlined(new CircleShape(32, 35, 25), Palette.Hex(0x6FB7E8), UiInk, 3f);
+        c.Fill(new CircleShape(32, 35, 19), LinearGradient.Vertical(16, 54, Palette.Hex(0xFFFDF6), Palette.Hex(0xF3E4C8)));
+        for (int hour = 0; hour < 12; hour += 3)
+        {
+            c.Fill(new CapsuleShape(32, 19, 32, 21, 1.6f).Rotate(hour * 30f, 32, 35), UiInk);
+        }
+
+        c.Fill(new CapsuleShape(32, 35, 32, 22, 2.4f), UiInk);
+        c.Fill(new CapsuleShape(32, 35, 42, 39, 2.4f), UiInk);
+        c.Fill(new CircleShape(32, 35, 3f), Palette.Hex(0xE8484A));
+    });
+
     /// <summary>Side of the halo picture in pixels.</summary>
     public const int HaloSize = 128;
 
