@@ -31,6 +31,9 @@ public static class CatPainter
     private static readonly Color4 Blush = Palette.Hex(0xFF8FA3, 0.45f);
     private static readonly Color4 Gold = Palette.Hex(0xF7C531);
 
+    /// <summary>Whether a pattern paints the look's second marking colour.</summary>
+    public static bool UsesSecondMarking(CatPattern pattern) => pattern is CatPattern.Calico;
+
     /// <summary>Paints one frame.</summary>
     public static PixelCanvas Paint(CatSkin skin, CatPose pose)
     {
