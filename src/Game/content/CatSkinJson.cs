@@ -6,14 +6,15 @@ namespace Purrlong.Game.Content;
 
 /// <summary>
 /// Reads a skin's look from its row of the skin data file: an object with a key, four colours, a pattern and
-/// optionally an accessory with its colour and a second marking colour. Colours are written "#RRGGBB"; patterns and
+/// optionally one or two accessories, each with its colour, and a second marking colour. Colours are written "#RRGGBB"; patterns and
 /// accessories by their names. Anything else is refused with a <see cref="FormatException"/> that names the row,
 /// since a look that half-reads would paint a cat nobody authored.
 /// </summary>
 internal static class CatSkinJson
 {
     private static readonly string[] Keys =
-        ["key", "fur", "belly", "marking", "eyes", "pattern", "accessory", "accessoryColor", "secondMarking"];
+        ["key", "fur", "belly", "marking", "eyes", "pattern", "accessory", "accessoryColor", "secondMarking", "secondAccessory",
+            "secondAccessoryColor"];
 
     public static CatSkin Read(JsonElement look, int row)
     {
@@ -39,16 +40,11 @@ internal static class CatSkinJson
         }
 
         var pattern = Named<CatPattern>(look, where, "pattern", required: true);
-        var accessory = Named<CatAccessory>(look, where, "accessory", required: false);
-        bool hasAccessoryColor = look.TryGetProperty("accessoryColor", out _);
-        if (accessory != CatAccessory.None && !hasAccessoryColor)
+        var (accessory, accessoryColor) = Worn(look, where, "accessory", "accessoryColor");
+        var (second, secondColor) = Worn(look, where, "secondAccessory", "secondAccessoryColor");
+        if (second != CatAccessory.None && (accessory == CatAccessory.None || second == accessory))
         {
-            throw new FormatException($"{where}: accessory {accessory} needs an accessoryColor");
-        }
-
-        if (accessory == CatAccessory.None && hasAccessoryColor)
-        {
-            throw new FormatException($"{where}: accessoryColor given without an accessory");
+            throw new FormatException($"{where}: secondAccessory {second} needs a different first accessory");
         }
 
         bool hasSecond = look.TryGetProperty("secondMarking", out _);
@@ -66,8 +62,27 @@ internal static class CatSkinJson
             Colour(look, where, "eyes"),
             pattern,
             accessory,
-            hasAccessoryColor ? Colour(look, where, "accessoryColor") : default,
-            hasSecond ? Colour(look, where, "secondMarking") : default);
+            accessoryColor,
+            hasSecond ? Colour(look, where, "secondMarking") : default,
+            second,
+            secondColor);
+    }
+
+    private static (CatAccessory Worn, Color4 Colour) Worn(JsonElement look, string where, string name, string colourName)
+    {
+        var worn = Named<CatAccessory>(look, where, name, required: false);
+        bool hasColour = look.TryGetProperty(colourName, out _);
+        if (worn != CatAccessory.None && !hasColour)
+        {
+            throw new FormatException($"{where}: {name} {worn} needs its {colourName}");
+        }
+
+        if (worn == CatAccessory.None && hasColour)
+        {
+            throw new FormatException($"{where}: {colourName} given but no {name}");
+        }
+
+        return (worn, hasColour ? Colour(look, where, colourName) : default);
     }
 
     private static string Text(JsonElement look, int row, string name) =>
