@@ -25,4 +25,25 @@ public enum CatAccessory
 
     /// <summary>A little golden crown.</summary>
     Crown,
+
+    /// <summary>A cape hung from the shoulders behind the body, showing down both flanks however tall the cat grows.</summary>
+    Cape,
+
+    /// <summary>A knitted jumper over the body, its ribs running the cat's whole length.</summary>
+    Sweater,
+
+    /// <summary>A spotted kerchief knotted at the neck.</summary>
+    Bandana,
+
+    /// <summary>Round spectacles.</summary>
+    Glasses,
+
+    /// <summary>Dark sunglasses in coloured frames.</summary>
+    Sunglasses,
+
+    /// <summary>A wide-brimmed sun hat with a red ribbon.</summary>
+    SunHat,
+
+    /// <summary>A short top hat with a band.</summary>
+    TopHat,
 }

@@ -23,13 +23,16 @@ public static class CatPainter
 
     private const float Ink = 3f;
     private const float InnerInk = 2f;
-    private const float BodyLeft = 33f;
-    private const float BodyRight = 79f;
-    private const float CentreX = 56f;
+    internal const float BodyLeft = 33f;
+    internal const float BodyRight = 79f;
+    internal const float CentreX = 56f;
 
     private static readonly Color4 Pink = Palette.Hex(0xF59AAE);
     private static readonly Color4 Blush = Palette.Hex(0xFF8FA3, 0.45f);
-    private static readonly Color4 Gold = Palette.Hex(0xF7C531);
+    internal static readonly Color4 Gold = Palette.Hex(0xF7C531);
+
+    /// <summary>Whether a pattern paints the look's second marking colour.</summary>
+    public static bool UsesSecondMarking(CatPattern pattern) => pattern is CatPattern.Calico or CatPattern.Tortoiseshell;
 
     /// <summary>Paints one frame.</summary>
     public static PixelCanvas Paint(CatSkin skin, CatPose pose)
@@ -38,13 +41,17 @@ public static class CatPainter
         var ink = Palette.Ink(skin.Fur);
         var stride = Stride(pose);
 
+        CatAccessoryPainter.PaintBehind(canvas, skin);
         PaintTail(canvas, skin, ink, stride);
         PaintLegs(canvas, skin, ink, stride);
         PaintBody(canvas, skin, ink, stride);
         PaintHead(canvas, skin, ink, pose);
-        PaintAccessory(canvas, skin);
+        CatAccessoryPainter.PaintInFront(canvas, skin);
         canvas.OutlineBehind(ink, Ink);
-        PaintWhiskers(canvas, skin, ink);
+        if (skin.Pattern != CatPattern.Hairless)
+        {
+            PaintWhiskers(canvas, skin, ink);
+        }
 
         // The stretch rows are made identical, whatever the marks above and below left in them.
         int firstMiddle = TopBorder, lastMiddle = Height - BottomBorder - 1;
@@ -107,6 +114,30 @@ public static class CatPainter
                 break;
             case CatPattern.Spots:
                 layer.Fill(new CircleShape(tipX, tipY, 6.5f), skin.Marking, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Blaze:
+                layer.Fill(new CircleShape(tipX, tipY, 7f), skin.Belly, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Tortoiseshell:
+                layer.Fill(new CircleShape(tipX, tipY, 7.5f), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(27 + st.TailSwing, 117, 5f), skin.SecondMarking, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Tiger:
+                for (int i = 0; i < 4; i++)
+                {
+                    float t = 0.22f + (i * 0.2f);
+                    var (px, py) = CurvePoint(38, 110, 12 + st.TailSwing, 120, tipX, tipY, t);
+                    var (qx, qy) = CurvePoint(38, 110, 12 + st.TailSwing, 120, tipX, tipY, t + 0.01f);
+                    float tx = qx - px, ty = qy - py, len = MathF.Sqrt((tx * tx) + (ty * ty));
+                    float nx = -ty / len * 8f, ny = tx / len * 8f;
+                    layer.Fill(StrokeShape.Line(px - nx, py - ny, px + nx, py + ny, 4.6f), skin.Marking, mode: BlendMode.Atop);
+                }
+
+                layer.Fill(new CircleShape(tipX, tipY, 5.5f), skin.Marking, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Patches:
+                layer.FillAll(skin.Marking, 1f, BlendMode.Atop);
+                layer.Fill(new CircleShape(35, 111, 6f), skin.Fur, mode: BlendMode.Atop);
                 break;
         }
 
@@ -187,14 +218,58 @@ public static class CatPainter
                 break;
             case CatPattern.Points:
                 layer.Fill(belly, skin.Belly, mode: BlendMode.Atop);
+                // The points' colour shades the flanks too, all the way down, so a tall cat keeps it.
+                var flank = Palette.Mix(skin.Fur, skin.Marking, 0.6f);
+                layer.FillAll(new LinearGradient(BodyLeft, 0, BodyLeft + 14, 0, (0f, flank), (1f, flank.WithAlpha(0f))), 1f, BlendMode.Atop);
+                layer.FillAll(new LinearGradient(BodyRight, 0, BodyRight - 11, 0, (0f, flank), (1f, flank.WithAlpha(0f))), 0.85f, BlendMode.Atop);
                 layer.FillAll(LinearGradient.Vertical(96, 116, skin.Fur.WithAlpha(0f), Palette.Mix(skin.Fur, skin.Marking, 0.35f)),
                     1f, BlendMode.Atop);
+                break;
+            case CatPattern.Blaze:
+                layer.Fill(new BoxShape(CentreX - 16, 56, 36, 60, 18), skin.Belly, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Tortoiseshell:
+                layer.Fill(belly, skin.Belly, mode: BlendMode.Atop);
+                layer.Fill(new BoxShape(BodyRight - 13, 50, 15, 66, 6), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new BoxShape(BodyLeft + 4, 58, 6, 52, 3), skin.SecondMarking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(44, 106, 5.5f), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(62, 96, 4f), skin.SecondMarking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(52, 66, 4.5f), skin.Marking, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Tiger:
+                layer.Fill(belly, skin.Belly, mode: BlendMode.Atop);
+                foreach (float y in (float[])[52, 63, 90, 101])
+                {
+                    layer.Fill(StrokeShape.Curve(BodyLeft - 2, y, BodyLeft + 9, y + 3, BodyLeft + 13, y + 9, 4.6f),
+                        skin.Marking, mode: BlendMode.Atop);
+                    layer.Fill(StrokeShape.Curve(BodyRight + 2, y, BodyRight - 9, y + 3, BodyRight - 13, y + 9, 4.6f),
+                        skin.Marking, mode: BlendMode.Atop);
+                }
+
+                // Down the stretch rows the stripes run the cat's length.
+                layer.Fill(new BoxShape(BodyLeft + 2, 72, 5f, 20, 2.5f), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new BoxShape(BodyRight - 7, 72, 5f, 20, 2.5f), skin.Marking, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Hairless:
+                layer.Fill(belly, skin.Belly, 0.7f, BlendMode.Atop, feather: 4f);
+                foreach (float y in (float[])[71, 75])
+                {
+                    layer.Fill(StrokeShape.Curve(BodyLeft + 6, y, CentreX, y + 3, BodyRight - 6, y, 1.4f), skin.Marking, 0.7f, BlendMode.Atop);
+                }
+
+                break;
+            case CatPattern.Patches:
+                layer.Fill(belly, skin.Belly, mode: BlendMode.Atop);
+                layer.Fill(new EllipseShape(BodyLeft + 5, 84, 13, 30), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(73, 104, 7f), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(70, 60, 4.5f), skin.Marking, mode: BlendMode.Atop);
                 break;
             default:
                 layer.Fill(belly, skin.Belly, mode: BlendMode.Atop);
                 break;
         }
 
+        CatAccessoryPainter.PaintOnBody(layer, skin);
         canvas.Draw(layer, 0, 0);
 
         // Front paws held at the tummy, swinging against the stride.
@@ -259,6 +334,46 @@ public static class CatPainter
                 layer.Fill(new UnionShape(leftEar, rightEar).Minus(new EllipseShape(CentreX + 1, 44, 38, 26)),
                     skin.Marking, 0.9f, BlendMode.Atop);
                 break;
+            case CatPattern.Blaze:
+                layer.Fill(new UnionShape(muzzle.Grow(3), new EllipseShape(61, 67, 16, 8),
+                    new PolygonShape(59, 16, 64, 16, 70, 50, 54, 50)), skin.Belly, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Tortoiseshell:
+                layer.Fill(new UnionShape(new EllipseShape(86, 34, 17, 28), rightEar.Intersect(new BoxShape(70, 0, 40, 40))),
+                    skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(34, 26, 8f), skin.SecondMarking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(38, 60, 5f), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(muzzle, Palette.Mix(skin.Fur, skin.Belly, 0.6f), mode: BlendMode.Atop);
+                break;
+            case CatPattern.Tiger:
+                foreach (var (x0, x1) in ((float, float)[])[(48, 51), (57, 57), (66, 63)])
+                {
+                    layer.Fill(StrokeShape.Line(x0, 15, x1, 29, 4.6f), skin.Marking, mode: BlendMode.Atop);
+                }
+
+                foreach (float y in (float[])[36, 45, 54])
+                {
+                    layer.Fill(StrokeShape.Curve(12, y, 20, y, 27, y + 3, 4.2f), skin.Marking, mode: BlendMode.Atop);
+                    layer.Fill(StrokeShape.Curve(101, y, 94, y, 87, y + 3, 4.2f), skin.Marking, mode: BlendMode.Atop);
+                }
+
+                layer.Fill(new UnionShape(muzzle, new EllipseShape(61, 66, 12, 6)), skin.Belly, mode: BlendMode.Atop);
+                break;
+            case CatPattern.Hairless:
+                foreach (var (y, half) in ((float, float)[])[(17, 7), (22, 9), (27, 6)])
+                {
+                    layer.Fill(StrokeShape.Curve(59 - half, y + 1.5f, 59, y - 1.5f, 59 + half, y + 1.5f, 1.5f), skin.Marking, 0.8f,
+                        BlendMode.Atop);
+                }
+
+                layer.Fill(muzzle, skin.Belly, 0.7f, BlendMode.Atop);
+                break;
+            case CatPattern.Patches:
+                layer.Fill(new UnionShape(new EllipseShape(38, 34, 19, 17), leftEar.Intersect(new BoxShape(0, 0, 52, 40))),
+                    skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(new CircleShape(80, 22, 6.5f), skin.Marking, mode: BlendMode.Atop);
+                layer.Fill(muzzle, skin.Belly, 0.8f, BlendMode.Atop);
+                break;
             default:
                 layer.Fill(muzzle, skin.Belly, 0.8f, BlendMode.Atop);
                 break;
@@ -314,66 +429,9 @@ public static class CatPainter
         }
     }
 
-    private static void PaintAccessory(PixelCanvas canvas, CatSkin skin)
-    {
-        var c = skin.AccessoryColor;
-        var cInk = Palette.Ink(c);
-        switch (skin.Accessory)
-        {
-            case CatAccessory.Collar:
-            case CatAccessory.BellCollar:
-                canvas.FillOutlined(StrokeShape.Curve(36, 68, 57, 78, 80, 68, 4.5f), c, cInk, 1.5f);
-                if (skin.Accessory == CatAccessory.BellCollar)
-                {
-                    var bell = new CircleShape(58, 74, 4.2f);
-                    canvas.FillOutlined(bell, new RadialGradient(56.5f, 72.5f, 5, (0f, Palette.Light(Gold, 0.6f)), (1f, Gold)),
-                        Palette.Ink(Gold), 1.5f);
-                    canvas.Fill(StrokeShape.Line(58, 75, 58, 77.5f, 1.2f), Palette.Ink(Gold));
-                }
-                else
-                {
-                    canvas.FillOutlined(new CircleShape(58, 74, 2.8f), Gold, Palette.Ink(Gold), 1.2f);
-                }
-
-                break;
-            case CatAccessory.BowTie:
-                canvas.FillOutlined(new UnionShape(new PolygonShape(57, 72, 45, 66, 45, 77), new PolygonShape(59, 72, 71, 66, 71, 77))
-                    .Grow(1f), c, cInk, 1.5f);
-                canvas.FillOutlined(new BoxShape(54.5f, 69, 7, 7, 2.5f), Palette.Light(c, 0.15f), cInk, 1.5f);
-                break;
-            case CatAccessory.Scarf:
-                var band = StrokeShape.Curve(34, 67, 57, 79, 82, 67, 6.5f);
-                var end = new PolygonShape(36, 68, 45, 71, 40, 77, 31, 75);
-                canvas.FillOutlined(new UnionShape(band, end), c, cInk, 1.5f);
-                canvas.Fill(StrokeShape.Curve(40, 71, 57, 80, 76, 71, 1.3f), Palette.Light(c, 0.45f));
-                break;
-            case CatAccessory.Bow:
-                var knot = new CircleShape(82, 20, 3.2f);
-                var loops = new UnionShape(new PolygonShape(82, 20, 70, 12, 72, 26), new PolygonShape(82, 20, 94, 14, 92, 28)).Grow(1.5f);
-                canvas.FillOutlined(loops, c, cInk, 1.5f);
-                canvas.Fill(StrokeShape.Line(74, 16, 78, 19, 1.3f), Palette.Light(c, 0.4f));
-                canvas.FillOutlined(knot, Palette.Light(c, 0.15f), cInk, 1.5f);
-                break;
-            case CatAccessory.Flower:
-                for (int i = 0; i < 5; i++)
-                {
-                    float a = (i * 72f - 90f) * MathF.PI / 180f;
-                    canvas.FillOutlined(new CircleShape(28 + (5.5f * MathF.Cos(a)), 20 + (5.5f * MathF.Sin(a)), 4.2f), c, cInk, 1.3f);
-                }
-
-                canvas.Fill(new CircleShape(28, 20, 3.5f), Gold);
-                break;
-            case CatAccessory.Crown:
-                var crown = new PolygonShape(42, 16, 42, 4, 49, 10, 57, 1, 65, 10, 72, 4, 72, 16);
-                canvas.FillOutlined(crown, LinearGradient.Vertical(2, 16, Palette.Light(c, 0.4f), c), Palette.Ink(c), 1.5f);
-                canvas.Fill(new CircleShape(57, 11, 2.3f), Palette.Hex(0xE5484D));
-                break;
-        }
-    }
-
     private static Color4 FootColor(CatSkin skin) => skin.Pattern switch
     {
-        CatPattern.Tuxedo => skin.Belly,
+        CatPattern.Tuxedo or CatPattern.Blaze or CatPattern.Patches => skin.Belly,
         CatPattern.Points => Palette.Mix(skin.Marking, skin.Fur, 0.25f),
         _ => Palette.Light(skin.Fur, 0.35f),
     };
