@@ -303,7 +303,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     /// </summary>
     public IEnumerator<Wait?> SkinAdCoroutine()
     {
-        if (!TryShowRewardAd())
+        if (theAdmob?.TryShowRewardAd("for a skin draw") != true)
         {
             yield break;
         }
@@ -500,28 +500,6 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         }
 
         DrawAdRemainCheck();
-    }
-
-    private bool TryShowRewardAd()
-    {
-        if (theAdmob is not { } ads)
-        {
-            return false;
-        }
-
-        // An end or a reward left over from an earlier showing must not be taken for this one's.
-        ads.isReawrdEnd = false;
-        ads.isRewardSuccess = false;
-        try
-        {
-            ads.ShowRewardAd();
-            return true;
-        }
-        catch (AdNotReadyException ex)
-        {
-            Log.Info("no rewarded advertisement for a skin draw: " + ex.Message);
-            return false;
-        }
     }
 
     /// <summary>

@@ -447,7 +447,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public IEnumerator<Wait?> ReviveCoroutine()
     {
         int serial = _gameOverSerial;
-        if (!TryShowRewardAd())
+        if (theAdmob?.TryShowRewardAd("to show") != true)
         {
             ReturnWithReviveOffer();
             yield break;
@@ -488,7 +488,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         int serial = _gameOverSerial;
         int credited = t_nyang;
         theAdmob?.DestroyBannerAd();
-        if (!TryShowRewardAd())
+        if (theAdmob?.TryShowRewardAd("to show") != true)
         {
             yield break;
         }
@@ -667,28 +667,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         record.accumulateNyang -= t_nyang;
         t_nyang -= t_bonusCoin;
         t_score -= t_bonusScore;
-    }
-
-    /// <summary>Asks for the rewarded advertisement with both flags cleared first, so an end left over from an earlier one is not taken for this one's.</summary>
-    private bool TryShowRewardAd()
-    {
-        if (theAdmob is not { } ads)
-        {
-            return false;
-        }
-
-        ads.isReawrdEnd = false;
-        ads.isRewardSuccess = false;
-        try
-        {
-            ads.ShowRewardAd();
-            return true;
-        }
-        catch (AdNotReadyException ex)
-        {
-            Log.Info("no rewarded advertisement to show: " + ex.Message);
-            return false;
-        }
     }
 
     // A revive that got nothing from its advertisement, or found none to show: nothing of the run's coins was

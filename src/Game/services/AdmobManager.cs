@@ -91,6 +91,27 @@ public sealed class AdmobManager : Behaviour
         throw new AdNotReadyException();
     }
 
+    /// <summary>
+    /// Shows the rewarded advertisement for a routine that then waits for its end, with both flags cleared first
+    /// so that an end or a reward left over from an earlier showing is not taken for this one's. False, and one
+    /// line in the log naming <paramref name="purpose"/>, when none was ready.
+    /// </summary>
+    public bool TryShowRewardAd(string purpose)
+    {
+        isReawrdEnd = false;
+        isRewardSuccess = false;
+        try
+        {
+            ShowRewardAd();
+            return true;
+        }
+        catch (AdNotReadyException ex)
+        {
+            Log.Info("no rewarded advertisement " + purpose + ": " + ex.Message);
+            return false;
+        }
+    }
+
     /// <summary>Lets the held interstitial go and asks for a new one; a failed load leaves none, until the next call.</summary>
     public void LoadInterstitialAd()
     {
