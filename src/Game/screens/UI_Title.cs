@@ -92,11 +92,14 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     public void OnUpdate()
     {
         var game = GameManager.instance;
+
+        // A screen over the title that ticked first this frame and closed on the key has used the press.
+        bool pressUsed = game.getKeyDownFlag;
         game.getKeyDownFlag = false;
         ShowFigures((theData ?? DataManager.Instance).gameData);
 
         var runtime = Owner.Scene.Runtime;
-        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !InFront(ExitUI) && !InFront(ShopUI)
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !pressUsed && !InFront(ExitUI) && !InFront(ShopUI)
             && !InFront(SkinUI) && !InFront(SettingUI) && ExitUI is not null)
         {
             game.getKeyDownFlag = true;

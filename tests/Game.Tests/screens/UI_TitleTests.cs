@@ -3,6 +3,7 @@ using Purrlong.Engine.Device;
 using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using Purrlong.Game.Screens;
@@ -156,6 +157,26 @@ public class UI_TitleTests
     }
 
     [Fact]
+    public void A_back_key_press_a_screen_ticking_before_the_title_used_does_not_open_the_exit_prompt()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var title = host.Get<UI_Title>();
+        var prompt = host.Scene.CreateObject("ExitPrompt");
+        prompt.SetShown(false);
+        title.ExitUI = prompt;
+        UpdateManager.Instance!.RegisterUpdateablObject(new KeyTaker(host.Runtime));
+
+        // Shown again, the title ticks after the screen that takes the key.
+        title.Owner.SetShown(false);
+        title.Owner.SetShown(true);
+        host.PressBack();
+        host.Step();
+
+        Assert.False(prompt.ShownSelf);
+    }
+
+    [Fact]
     public void The_start_button_starts_a_run_and_the_game_overs_title_button_brings_the_title_back()
     {
         using var host = new GameHost();
@@ -176,4 +197,16 @@ public class UI_TitleTests
     }
 
     private static string Label(GameHost host, string name) => host.Find(name).GetBehaviour<Text>()!.Value;
+}
+
+/// <summary>Stands for a screen over the title that closes on the back key and marks the press used, as the game's screens do.</summary>
+file sealed class KeyTaker(Runtime runtime) : IUpdateableObject
+{
+    public void OnUpdate()
+    {
+        if (runtime.Input.BackKeyDown)
+        {
+            GameManager.instance.getKeyDownFlag = true;
+        }
+    }
 }
