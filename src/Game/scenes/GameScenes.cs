@@ -98,7 +98,7 @@ public static class GameScenes
         var title = TitleBuilder.Build(canvas, quests);
         game.titleUI = title.Owner;
         title.ShopUI = ShopBuilder.BuildShop(canvas);
-        var (settings, sliderHome) = SettingBuilder.Build(canvas);
+        var (settings, sliderHome) = SettingBuilder.Build(canvas, title.Owner);
         title.SettingUI = settings;
         AudioBuilder.Build(scene, sliderHome);
         AdsBuilder.Build(scene, canvas);
