@@ -82,6 +82,8 @@ public static class GameScenes
         quests.QuestDB = QuestTable.Load();
         scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
         scene.CreateObject("ServicesSignIn").AddBehaviour<SignInAtStart>();
+        scene.CreateObject("NotifyManager").AddBehaviour<NotifyManager>();
+        scene.CreateObject("VersionUpdateManager").AddBehaviour<VersionUpdateManager>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.Rect.Stretch();
