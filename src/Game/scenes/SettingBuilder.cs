@@ -20,7 +20,7 @@ internal static class SettingBuilder
     private const float RightColumnX = 390f;
     private const float CardTop = 330f;
     private static readonly Vector2 CardSize = new(720f, 560f);
-    private const float ControlX = 150f;
+    private const float ControlX = 130f;
     private static readonly Vector2 WideButtonSize = new(460f, 110f);
     private static readonly Vector2 HalfButtonSize = new(320f, 110f);
     private static readonly Color4 CardTint = Color4.FromHex(0xF6E4C6);
