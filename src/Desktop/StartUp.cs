@@ -6,6 +6,7 @@ using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Platform.Ads;
+using Purrlong.Platform.Notifications;
 using Purrlong.Platform.Services;
 
 namespace Purrlong.Desktop;
@@ -70,6 +71,7 @@ internal sealed class StartUp
         }
 
         runtime.GameServices = new LocalGameServices(runtime, device.PersistentDataPath, options.Offline, Environment.UserName);
+        runtime.Notifications = new ScheduledNotifications(runtime, DesktopNotifier.OnPath().Show);
         boot(runtime);
 
         // After the boot has painted the game's screens, whose panel and button the cards borrow, and

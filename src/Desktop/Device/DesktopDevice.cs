@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Text;
@@ -89,37 +87,36 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     /// <inheritdoc />
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The browser opener: <c>xdg-open</c> on the search path.</summary>
+    internal DesktopCommand Opener { get; init; } = DesktopCommand.OnPath("xdg-open");
+
+    /// <summary>Where a page that is not opened is reported: one line to standard error.</summary>
+    internal Action<string> Warn { get; init; } = Log.Warn;
+
     /// <summary>
-    /// Hands a web address to the desktop's opener. Only absolute http and https addresses are
-    /// opened, and the address goes to <c>xdg-open</c> as one argument, never through a shell.
+    /// Hands a web address to the desktop's opener. Only absolute https addresses are opened, and the address
+    /// goes to <c>xdg-open</c> as its one argument, never through a shell. Anything else, and a missing opener,
+    /// is one line to standard error.
     /// </summary>
     public void OpenUrl(string url)
     {
         if (!TryGetWebAddress(url, out string address))
         {
-            Log.Warn("not opening '" + url + "': only http and https addresses are opened");
+            Warn("not opening '" + url + "': only https addresses are opened");
             return;
         }
 
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(address);
-        try
+        if (!Opener.TryStart([address], out string problem))
         {
-            using var process = Process.Start(start);
-        }
-        catch (Win32Exception ex)
-        {
-            Log.Warn("could not open " + address + ": " + ex.Message);
+            Warn("could not open " + address + ": " + problem);
         }
     }
 
-    /// <summary>The address in its normal form when it is an absolute http or https address with a host.</summary>
+    /// <summary>The address in its normal form when it is an absolute https address with a host.</summary>
     internal static bool TryGetWebAddress(string? url, out string address)
     {
         address = "";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            || uri.Host.Length == 0)
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
         {
             return false;
         }

@@ -104,6 +104,9 @@ public sealed class Runtime
     /// <summary>The store's in-app updates; without a host's own, a platform without a store (every request fails).</summary>
     public IStoreUpdates StoreUpdates { get; set; }
 
+    /// <summary>The local notifications; without a host's own, none are ever shown.</summary>
+    public ILocalNotifications Notifications { get; set; } = new NoLocalNotifications();
+
     /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills an empty scene with its objects.</summary>
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
 

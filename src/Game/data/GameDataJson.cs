@@ -24,8 +24,16 @@ public static class GameDataJson
     /// the culture can read counts as unset. <c>bonusLvArr</c> of another length is cut or padded to
     /// four entries, each within the lowest and highest level; a skin number owned twice is kept once.
     /// </summary>
-    public static bool TryRead(string text, GameData into, CultureInfo culture, List<string> problems)
+    public static bool TryRead(string text, GameData into, CultureInfo culture, List<string> problems) =>
+        TryRead(text, into, culture, problems, out _);
+
+    /// <summary>
+    /// As <see cref="TryRead(string, GameData, CultureInfo, List{string})"/>, also telling how many keys named a
+    /// field of the record: an object with none (<c>{}</c>, another program's JSON) is no record, though it reads.
+    /// </summary>
+    public static bool TryRead(string text, GameData into, CultureInfo culture, List<string> problems, out int fields)
     {
+        fields = 0;
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(into);
         JsonDocument document;
@@ -50,9 +58,9 @@ public static class GameDataJson
             foreach (var p in root.EnumerateObject())
             {
                 // A key with a lone surrogate escape is legal JSON but no text, so it names no field.
-                if (TryGetName(p, out string? name))
+                if (TryGetName(p, out string? name) && ReadField(name, p, into, culture, problems))
                 {
-                    ReadField(name, p, into, culture, problems);
+                    fields++;
                 }
             }
         }
@@ -60,7 +68,8 @@ public static class GameDataJson
         return true;
     }
 
-    private static void ReadField(string name, JsonProperty p, GameData d, CultureInfo culture, List<string> problems)
+    // Whether the key names a field; its value is taken or noted as a problem either way.
+    private static bool ReadField(string name, JsonProperty p, GameData d, CultureInfo culture, List<string> problems)
     {
         switch (name)
         {
@@ -93,8 +102,10 @@ public static class GameDataJson
             case nameof(GameData.pushAlarmAllow): Bool(p, ref d.pushAlarmAllow, problems); break;
             case nameof(GameData.isCloudDataSaved): Bool(p, ref d.isCloudDataSaved, problems); break;
             case nameof(GameData.isHaveUpdate): Bool(p, ref d.isHaveUpdate, problems); break;
-            default: break;
+            default: return false;
         }
+
+        return true;
     }
 
     private static void Int(JsonProperty p, ref int field, int min, List<string> problems)

@@ -41,13 +41,16 @@ internal static class AudioBuilder
         audio.sfxSlider = Slider(sliderHome, "SfxSlider", SettingBuilder.EffectSliderAt);
         audio.bgmSlider.OnValueChanged.Add(_ => audio.SetBGMVolume());
         audio.sfxSlider.OnValueChanged.Add(_ => audio.SetSFXVolume());
+        var preview = audio.sfxSlider.Owner.AddBehaviour<EffectVolumePreview>();
+        preview.theAudio = audio;
+        audio.sfxSlider.OnValueChanged.Add(_ => preview.OnVolumeChanged());
         return audio;
     }
 
     // A plain track with a fill and a round handle.
     private static Slider Slider(SceneObject parent, string name, Vector2 position)
     {
-        var track = Child(parent, name, Centre, Centre, position, new Vector2(520f, 36f));
+        var track = Child(parent, name, Centre, Centre, position, new Vector2(SettingBuilder.SliderWidth, 36f));
         track.AddBehaviour<Image>().Color = Color4.FromHex(0xE8D9C0);
         var fill = Child(track, "Fill", BottomLeft, BottomLeft, Vector2.Zero, new Vector2(0f, 36f));
         fill.Rect.AnchorMax = new Vector2(1f, 1f);

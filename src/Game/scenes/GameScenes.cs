@@ -86,6 +86,8 @@ public static class GameScenes
         quests.QuestDB = QuestTable.Load();
         scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
         scene.CreateObject("ServicesSignIn").AddBehaviour<SignInAtStart>();
+        scene.CreateObject("NotifyManager").AddBehaviour<NotifyManager>();
+        scene.CreateObject("VersionUpdateManager").AddBehaviour<VersionUpdateManager>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.Rect.Stretch();
@@ -103,7 +105,7 @@ public static class GameScenes
         game.titleUI = title.Owner;
         title.ShopUI = ShopBuilder.BuildShop(canvas);
         title.SkinUI = SkinScreenBuilder.BuildSkin(canvas, skins);
-        var (settings, sliderHome) = SettingBuilder.Build(canvas);
+        var (settings, sliderHome) = SettingBuilder.Build(canvas, title.Owner);
         title.SettingUI = settings;
         AudioBuilder.Build(scene, sliderHome);
         AdsBuilder.Build(scene, canvas);

@@ -1,19 +1,75 @@
+using System.Globalization;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
+using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Progression;
+using Purrlong.Game.Services;
 
 namespace Purrlong.Game.Screens;
 
 /// <summary>
-/// The settings screen, opened from the title over the game. It carries the music and effect sliders, which
-/// belong to the audio manager (it wires and stores them); this screen only opens and closes around them.
+/// The settings screen, opened from the title over the game: signing in to and out of the game services, the
+/// cloud copy of the record both ways (a download waits for the player's yes on its own panel), the
+/// notifications switch, the how-to-play pages and three outside pages. The music and effect sliders on it
+/// belong to the audio manager, which wires and stores them.
 /// </summary>
-public sealed class UI_Setting : UI_Base, IUpdateableObject
+public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmation
 {
     public enum Buttons
     {
+        BtnVideos,
+        BtnPhotos,
+        BtnStorePage,
         BtnExit,
+        BtnCloudSave,
+        BtnCloudLoad,
+        BtnExitCloudLoad,
+        BtnExitCloudLoadBig,
+        BtnCommitCloudLoad,
+        BtnTutorial,
     }
+
+    /// <summary>What the notice line says after a cloud request, in English and in Korean.</summary>
+    public const string NoticeCloudEmpty = "There is no cloud copy yet. Your record is unchanged.";
+    public const string NoticeCloudEmpty_ko = "아직 클라우드 저장본이 없어요. 기록은 그대로예요.";
+    public const string NoticeCloudNotARecord = "The cloud copy could not be read. Your record is unchanged.";
+    public const string NoticeCloudNotARecord_ko = "클라우드 저장본을 읽을 수 없어요. 기록은 그대로예요.";
+    public const string NoticeCloudSaved = "Saved to the cloud.";
+    public const string NoticeCloudSaved_ko = "클라우드에 저장했어요.";
+    public const string NoticeCloudSaveFailed = "The cloud save did not go through.";
+    public const string NoticeCloudSaveFailed_ko = "클라우드 저장에 실패했어요.";
+
+    /// <summary>The signed-in line, before the player's name.</summary>
+    public const string SignedInAs = "Signed in as ";
+    public const string SignedInAs_ko = "로그인: ";
+
+    /// <summary>Shown exactly while the player is signed in, and exactly while not.</summary>
+    public SceneObject? loginObjects;
+    public SceneObject? logoutObjects;
+
+    /// <summary>Usable only while signed in: the cloud save here, and the title's leaderboard and achievement buttons.</summary>
+    public Button?[] googleBtns = [];
+
+    public Toggle? pushAlarmToggle;
+    public SceneObject? CloudLoadUI;
+
+    /// <summary>The how-to-play pages; none yet, and then the button opens nothing.</summary>
+    public SceneObject? TutorialUI;
+
+    public Text? txtPlayerName;
+    public Text? txtNotice;
+
+    /// <summary>The confirmation's two records side by side: the one in the cloud and the one on this computer.</summary>
+    public Text? txtCloudRecord;
+    public Text? txtLocalRecord;
+
+    private OutsidePages? _pages;
+
+    private static GPGSBinder Binder => GPGSBinder.Inst;
+
+    private static bool SignedIn => GPGSBinder.Inst.IsAuthenticated;
 
     public override bool Init()
     {
@@ -23,31 +79,217 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject
         }
 
         BindButton(typeof(Buttons));
+        BindEvent(GetButton((int)Buttons.BtnVideos)?.Owner, OnClickVideos);
+        BindEvent(GetButton((int)Buttons.BtnPhotos)?.Owner, OnClickPhotos);
+        BindEvent(GetButton((int)Buttons.BtnStorePage)?.Owner, OnClickStorePage);
         BindEvent(GetButton((int)Buttons.BtnExit)?.Owner, OnClickExit);
+        BindEvent(GetButton((int)Buttons.BtnCloudSave)?.Owner, OnClickCloudSave);
+        BindEvent(GetButton((int)Buttons.BtnCloudLoad)?.Owner, OnClickCloudLoad);
+        BindEvent(GetButton((int)Buttons.BtnExitCloudLoad)?.Owner, OnClickExitCloudLoad);
+        BindEvent(GetButton((int)Buttons.BtnExitCloudLoadBig)?.Owner, OnClickExitCloudLoad);
+        BindEvent(GetButton((int)Buttons.BtnCommitCloudLoad)?.Owner, OnClickCommitCloudLoad);
+        BindEvent(GetButton((int)Buttons.BtnTutorial)?.Owner, OnClickTutorial);
+
+        if (pushAlarmToggle is not null)
+        {
+            pushAlarmToggle.OnValueChanged.Add(OnPushAlarmToggleChange);
+            pushAlarmToggle.IsOn = DataManager.Instance.gameData.pushAlarmAllow;
+        }
+
+        CloudLoadUI?.SetShown(false);
+        GetButton((int)Buttons.BtnTutorial)?.Interactable = TutorialUI is not null;
+        InteractGoogleBtn();
         return true;
     }
 
     public void OnUpdate()
     {
         var runtime = Owner.Scene.Runtime;
-        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown)
+        if (!runtime.Device.HasBackKey || !runtime.Input.BackKeyDown)
+        {
+            return;
+        }
+
+        if (CloudLoadUI is { ShownSelf: true })
+        {
+            OnClickExitCloudLoad();
+        }
+        else
         {
             OnClickExit();
         }
     }
 
+    public void OnClickVideos() => OpenPage(Pages.VideoChannel);
+
+    public void OnClickPhotos()
+    {
+        AchievementManager.instance?.HandleAcheivement_Insta();
+        OpenPage(Pages.PhotoPage);
+    }
+
+    public void OnClickStorePage() => OpenPage(Pages.StorePage);
+
     /// <summary>
-    /// Closes the screen. The volumes would wait for the next save of any kind; leaving the screen is a natural
-    /// moment for one, so a crash later does not undo what the player just set.
+    /// Closes the screen. The volumes and the notifications switch would wait for the next save of any kind;
+    /// leaving the screen is a natural moment for one, so a crash later does not undo what the player just set.
     /// </summary>
     public void OnClickExit()
     {
         AudioManager.instance?.PlaySFX("Click");
-        Data.DataManager.Instance.SaveGameData();
+        DataManager.Instance.SaveGameData();
         Owner.SetShown(false);
     }
 
-    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+    /// <summary>
+    /// Uploads the save file while signed in. The services answer nothing when they cannot be reached; when they
+    /// do answer, the notice line says how it went, for a player would otherwise never know.
+    /// </summary>
+    public void OnClickCloudSave()
+    {
+        if (!SignedIn)
+        {
+            return;
+        }
 
-    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+        // The record on disk is what goes up: what the player changed here is saved first.
+        DataManager.Instance.SaveGameData();
+        Binder.SaveCloud(GPGSBinder.CloudSlotName, saved => ShowNotice(saved ? NoticeCloudSaved : NoticeCloudSaveFailed, saved ? NoticeCloudSaved_ko : NoticeCloudSaveFailed_ko));
+        InteractGoogleBtn();
+    }
+
+    public void OnClickCloudLoad()
+    {
+        if (SignedIn)
+        {
+            ShowNotice("", "");
+            Binder.LoadCloud(GPGSBinder.CloudSlotName, null);
+        }
+    }
+
+    public void OnClickExitCloudLoad() => CloudLoadUI?.SetShown(false);
+
+    public void OnClickCommitCloudLoad()
+    {
+        CloudLoadUI?.SetShown(false);
+        DataManager.Instance.CloudDataOverwrite();
+
+        // The switch shows the record's value, which the cloud's has just replaced.
+        pushAlarmToggle?.SetIsOnWithoutNotify(DataManager.Instance.gameData.pushAlarmAllow);
+    }
+
+    public void OnClickTutorial() => TutorialUI?.SetShown(true);
+
+    /// <summary>Records the choice to sign in and, unless signed in already, signs in; a success fetches the cloud copy.</summary>
+    public void OnClickLogin()
+    {
+        var data = DataManager.Instance;
+        data.gameData.isAllowLogin = true;
+        data.gameData.isRejectLogin = false;
+        data.SaveGameData();
+        if (SignedIn)
+        {
+            return;
+        }
+
+        Binder.Login((success, _) =>
+        {
+            if (success)
+            {
+                InteractGoogleBtn();
+                Binder.LoadCloud(GPGSBinder.CloudSlotName, null);
+                int best = DataManager.Instance.gameData.bestScore;
+                if (best > 0)
+                {
+                    Binder.ReportLeaderboard(GPGSIds.leaderboard_best_score, best, null);
+                }
+            }
+
+            CheckLogin();
+        });
+    }
+
+    /// <summary>Forgets the choice (the next start asks again) and signs out.</summary>
+    public void OnClickLogout()
+    {
+        var data = DataManager.Instance;
+        data.gameData.isAllowLogin = false;
+        data.gameData.isRejectLogin = false;
+        data.SaveGameData();
+        Binder.Logout();
+        CheckLogin();
+        InteractGoogleBtn();
+    }
+
+    /// <summary>The switch's new state is in effect at once; it reaches the file with the next save.</summary>
+    public void OnPushAlarmToggleChange(bool parameter) => DataManager.Instance.gameData.pushAlarmAllow = parameter;
+
+    /// <summary>Opens the confirmation once a downloaded record waits for it.</summary>
+    public void CloudLoadSuccessPopUp()
+    {
+        var data = DataManager.Instance;
+        if (data.cloudDataTmp is not { } cloud || data.cloudDataString is null)
+        {
+            return;
+        }
+
+        txtCloudRecord?.Value = Summary(cloud);
+        txtLocalRecord?.Value = Summary(data.gameData);
+        CloudLoadUI?.SetShown(true);
+    }
+
+    /// <summary>Tells the player on the notice line that the download was no record and nothing changed.</summary>
+    public void CloudLoadNotARecord(bool emptySlot)
+    {
+        if (emptySlot)
+        {
+            ShowNotice(NoticeCloudEmpty, NoticeCloudEmpty_ko);
+        }
+        else
+        {
+            ShowNotice(NoticeCloudNotARecord, NoticeCloudNotARecord_ko);
+        }
+    }
+
+    protected override void OnShown()
+    {
+        UpdateManager.Instance?.RegisterUpdateablObject(this);
+        CheckLogin();
+    }
+
+    protected override void OnHidden()
+    {
+        UpdateManager.Instance?.DeregisterUpdateableObject(this);
+        ShowNotice("", "");
+    }
+
+    private OutsidePages Pages => _pages ??= OutsidePages.Load(Owner.Runtime.Device);
+
+    private static string Summary(GameData record) =>
+        Language.Pick(UI_Title.BestScoreLabel, UI_Title.BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture) + "\n"
+        + Language.Pick(UI_Title.BestDistanceLabel, UI_Title.BestDistanceLabel_ko) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
+        + Language.Pick("Nyang : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
+
+    private void OpenPage(string address) => Owner.Runtime.Device.OpenUrl(address);
+
+    private void CheckLogin()
+    {
+        bool signedIn = SignedIn;
+        loginObjects?.SetShown(signedIn);
+        logoutObjects?.SetShown(!signedIn);
+        txtPlayerName?.Value = signedIn ? Language.Pick(SignedInAs, SignedInAs_ko) + Binder.LocalUserName : "";
+    }
+
+    private void InteractGoogleBtn()
+    {
+        bool signedIn = SignedIn;
+        for (int i = 0; i < googleBtns.Length; i++)
+        {
+            googleBtns[i]?.Interactable = signedIn;
+        }
+
+        GetButton((int)Buttons.BtnCloudLoad)?.Interactable = signedIn;
+    }
+
+    private void ShowNotice(string english, string korean) => txtNotice?.Value = Language.Pick(english, korean);
 }

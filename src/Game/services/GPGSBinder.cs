@@ -34,6 +34,9 @@ public sealed class GPGSBinder
     /// <summary>The signed-in test: whether the game services report the local player as authenticated.</summary>
     public bool IsAuthenticated => Sdk.IsAuthenticated;
 
+    /// <summary>The signed-in player's name as the services know it; empty while signed out.</summary>
+    public string LocalUserName => Sdk.IsAuthenticated ? Sdk.LocalUser.Name : "";
+
     private static IGameServices Sdk => Runtime.Current.GameServices;
 
     /// <summary>
@@ -213,13 +216,19 @@ public sealed class GPGSBinder
         return text;
     }
 
+    // Only a text that reads as a record may wait for the player's yes: a slot with nothing in it, another
+    // program's JSON or a torn upload would otherwise put the player's progress back to a new game's.
     private static void OfferCloudRecord(string text)
     {
         var culture = Runtime.Current.Device.Culture;
         var now = Runtime.Current.Device.Now;
         var record = new GameData(now);
-        if (!GameDataJson.TryRead(text, record, culture, []))
+        var confirmation = Runtime.Current.ActiveScene?.FindFirst<ICloudLoadConfirmation>();
+        if (!GameDataJson.TryRead(text, record, culture, [], out int fields) || fields == 0)
         {
+            bool empty = string.IsNullOrWhiteSpace(text);
+            Log.Warn(empty ? "the cloud slot is empty; the record is unchanged" : "the cloud slot holds no record; the record is unchanged");
+            confirmation?.CloudLoadNotARecord(empty);
             return;
         }
 
@@ -229,7 +238,7 @@ public sealed class GPGSBinder
         var data = DataManager.Instance;
         data.cloudDataTmp = fresh;
         data.cloudDataString = again;
-        Runtime.Current.ActiveScene?.FindFirst<ICloudLoadConfirmation>()?.CloudLoadSuccessPopUp();
+        confirmation?.CloudLoadSuccessPopUp();
     }
 
     private static void Post(Action<bool>? callback, bool result)

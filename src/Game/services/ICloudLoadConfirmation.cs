@@ -9,4 +9,10 @@ public interface ICloudLoadConfirmation
 {
     /// <summary>Shows the question whether to replace the record with the downloaded one.</summary>
     void CloudLoadSuccessPopUp();
+
+    /// <summary>
+    /// Tells the player that the slot's text is no record, so nothing was offered and nothing changed;
+    /// <paramref name="emptySlot"/> when the slot holds nothing at all (no copy was ever saved).
+    /// </summary>
+    void CloudLoadNotARecord(bool emptySlot);
 }

@@ -82,8 +82,9 @@ public sealed class DesktopDeviceTests : IDisposable
 
     [Theory]
     [InlineData("https://example.com/purrlong", true)]
-    [InlineData("http://example.com/a?b=c&d=e f", true)]
+    [InlineData("https://example.com/a?b=c&d=e f", true)]
     [InlineData("HTTPS://EXAMPLE.COM", true)]
+    [InlineData("http://example.com/a", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("--help", false)]
@@ -97,7 +98,7 @@ public sealed class DesktopDeviceTests : IDisposable
         Assert.Equal(opened, DesktopDevice.TryGetWebAddress(url, out string address));
         if (opened)
         {
-            Assert.StartsWith("http", address, StringComparison.Ordinal);
+            Assert.StartsWith("https://", address, StringComparison.Ordinal);
             Assert.DoesNotContain(' ', address);
         }
     }

@@ -1,7 +1,12 @@
+using System.Text;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Device;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
+using Purrlong.Game.Data;
 using Purrlong.Game.Screens;
+using Purrlong.Game.Services;
 using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Host;
 
@@ -43,4 +48,334 @@ public class UI_SettingTests
         Assert.Equal(0.25f, saved.bgmVol);
         Assert.Equal(0.5f, saved.sfxVol);
     }
+
+    [Fact]
+    public void Dragging_the_sliders_is_heard_at_once_and_the_saved_volume_put_on_them_at_the_start_is_silent()
+    {
+        var device = new MemoryDevice();
+        SaveFiles.Seed(device, d => d.sfxVol = 0.7f);
+        using var host = new GameHost(device);
+        host.Step();
+        var audio = AudioManager.instance!;
+        Assert.Equal(0.7f, audio.sfxSlider!.Value);
+        Assert.Empty(EffectsHeard.Now());
+        Open(host);
+
+        // Pressing the music slider and dragging past its left end: the music goes quiet in that frame.
+        var music = audio.bgmSlider!.Owner;
+        host.PointerDownAt(GameHost.Centre(music));
+        host.Step();
+        Assert.Equal(0.5f, audio.bgmPlayer!.Volume, 0.02f);
+        host.PointerDownAt(Beyond(music, left: true));
+        host.Step();
+        Assert.Equal(0f, audio.bgmPlayer.Volume);
+        Assert.Equal(0f, DataManager.Instance.gameData.bgmVol);
+        host.PointerUp();
+        host.Step();
+
+        // Pressing the effect slider half way sounds a click at the level pressed.
+        var effects = audio.sfxSlider.Owner;
+        host.PointerDownAt(GameHost.Centre(effects));
+        host.Step();
+        Assert.Equal(["Click"], EffectsHeard.Now());
+        Assert.Equal(0.5f, PlayingVolume(audio), 0.02f);
+
+        // Dragging on past the right end: the sounding click follows.
+        host.PointerDownAt(Beyond(effects, left: false));
+        host.Step();
+        Assert.Equal(1f, PlayingVolume(audio));
+        Assert.Equal(1f, DataManager.Instance.gameData.sfxVol);
+    }
+
+    [Theory]
+    [InlineData(1234, true)]
+    [InlineData(0, false)]
+    public void Signing_in_here_shows_the_signed_in_group_enables_the_services_buttons_and_fetches_the_cloud_copy(int bestScore, bool posted)
+    {
+        var device = new MemoryDevice();
+        SaveFiles.Seed(device, d => d.bestScore = bestScore);
+        using var host = new GameHost(device);
+        host.Services.Slots[GPGSBinder.CloudSlotName] = Encoding.UTF8.GetBytes(GameDataJson.Write(SaveFiles.Record(device, d => d.alNyang = 55)));
+        host.Step();
+        var ui = Open(host);
+        Assert.True(ui.logoutObjects!.ShownSelf);
+        Assert.False(ui.loginObjects!.ShownSelf);
+        Assert.All(ServiceButtons(host, ui), b => Assert.False(b.Interactable));
+
+        host.Services.SignInAnswer = ServiceStatus.Success;
+        host.Click(GameHost.Find("BtnLogin", ui.Owner));
+        host.Step(4);
+
+        Assert.True(ui.loginObjects.ShownSelf);
+        Assert.False(ui.logoutObjects.ShownSelf);
+        Assert.Equal("Signed in as " + FakeGameServices.Player.Name, ui.txtPlayerName!.Value);
+        Assert.All(ServiceButtons(host, ui), b => Assert.True(b.Interactable));
+        Assert.Equal(posted, host.Services.Scores.Contains((GPGSIds.leaderboard_best_score, bestScore)));
+        Assert.True(ui.CloudLoadUI!.ShownSelf);
+        Assert.Equal(55, DataManager.Instance.cloudDataTmp!.alNyang);
+        var saved = Saved(host);
+        Assert.True(saved.isAllowLogin);
+        Assert.False(saved.isRejectLogin);
+    }
+
+    [Fact]
+    public void A_failed_sign_in_keeps_the_signed_out_group_and_the_buttons_but_remembers_the_choice()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var ui = Open(host);
+
+        host.Services.SignInAnswer = ServiceStatus.NetworkError;
+        host.Click(GameHost.Find("BtnLogin", ui.Owner));
+        host.Step(4);
+
+        Assert.Equal(2, host.Services.SignIns);
+        Assert.True(ui.logoutObjects!.ShownSelf);
+        Assert.False(ui.loginObjects!.ShownSelf);
+        Assert.All(ServiceButtons(host, ui), b => Assert.False(b.Interactable));
+        Assert.Empty(host.Services.Opens);
+        Assert.False(ui.CloudLoadUI!.ShownSelf);
+        Assert.True(Saved(host).isAllowLogin);
+    }
+
+    [Fact]
+    public void Signing_out_shows_the_signed_out_group_greys_the_services_buttons_and_forgets_the_choice()
+    {
+        var device = new MemoryDevice();
+        SaveFiles.Seed(device, d => d.isAllowLogin = true);
+        using var host = new GameHost(device);
+        host.Services.SignedIn = true;
+        host.Step();
+        var ui = Open(host);
+        Assert.True(ui.loginObjects!.ShownSelf);
+        Assert.All(ServiceButtons(host, ui), b => Assert.True(b.Interactable));
+
+        host.Click(GameHost.Find("BtnLogout", ui.Owner));
+
+        Assert.Equal(1, host.Services.SignOuts);
+        Assert.True(ui.logoutObjects!.ShownSelf);
+        Assert.False(ui.loginObjects.ShownSelf);
+        Assert.All(ServiceButtons(host, ui), b => Assert.False(b.Interactable));
+        var saved = Saved(host);
+        Assert.False(saved.isAllowLogin);
+        Assert.False(saved.isRejectLogin);
+
+        // A cloud button clicked while signed out asks the services nothing.
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudSave), ui.Owner));
+        host.Step(3);
+        Assert.Empty(host.Services.Opens);
+    }
+
+    [Theory]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCommitCloudLoad), true)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnExitCloudLoad), false)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnExitCloudLoadBig), false)]
+    [InlineData("back key", false)]
+    public void A_cloud_save_then_load_asks_first_and_only_a_yes_replaces_the_record(string answer, bool replaced)
+    {
+        using var host = new GameHost();
+        host.Services.SignedIn = true;
+        host.Step();
+        DataManager.Instance.gameData.alNyang = 5000;
+        var ui = Open(host);
+
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudSave), ui.Owner));
+        host.Step(3);
+        Assert.Equal(UI_Setting.NoticeCloudSaved, ui.txtNotice!.Value);
+        DataManager.Instance.gameData.alNyang = 10;
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
+        host.StepUntil(() => ui.CloudLoadUI!.ShownSelf, 10);
+        Assert.Equal("BestScore : 0\nBestDistance : 0M\nNyang : 5000", ui.txtCloudRecord!.Value);
+        Assert.Equal("BestScore : 0\nBestDistance : 0M\nNyang : 10", ui.txtLocalRecord!.Value);
+
+        if (answer == "back key")
+        {
+            host.PressBack();
+            host.Step();
+        }
+        else if (answer == nameof(UI_Setting.Buttons.BtnExitCloudLoadBig))
+        {
+            // The veil around the panel: a click beside it.
+            host.ClickAt(GameHost.Find(answer, ui.Owner).Rect.CanvasBounds.Min + new System.Numerics.Vector2(30f, 30f));
+        }
+        else
+        {
+            host.Click(GameHost.Find(answer, ui.Owner));
+        }
+
+        Assert.False(ui.CloudLoadUI!.ShownSelf);
+        Assert.True(ui.Owner.ShownSelf);
+        var data = DataManager.Instance;
+        Assert.Equal(replaced ? 5000 : 10, data.gameData.alNyang);
+        if (replaced)
+        {
+            Assert.Null(data.cloudDataTmp);
+            Assert.Equal(5000, Saved(host).alNyang);
+        }
+        else
+        {
+            // Kept waiting: loading again asks again.
+            Assert.Equal(5000, data.cloudDataTmp!.alNyang);
+            host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
+            host.StepUntil(() => ui.CloudLoadUI.ShownSelf, 10);
+        }
+    }
+
+    [Fact]
+    public void A_confirmed_cloud_text_with_extra_and_missing_keys_becomes_the_record_written_again_in_full()
+    {
+        using var host = new GameHost();
+        host.Services.SignedIn = true;
+        host.Step();
+        DataManager.Instance.gameData.bestScore = 900;
+        host.Services.Slots[GPGSBinder.CloudSlotName] = Encoding.UTF8.GetBytes("{\"alNyang\":777,\"pushAlarmAllow\":false,\"petName\":\"Mochi\"}");
+        var ui = Open(host);
+        Assert.True(ui.pushAlarmToggle!.IsOn);
+
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
+        host.StepUntil(() => ui.CloudLoadUI!.ShownSelf, 10);
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCommitCloudLoad), ui.Owner));
+
+        var record = DataManager.Instance.gameData;
+        Assert.Equal(777, record.alNyang);
+        Assert.Equal(0, record.bestScore);
+        Assert.False(record.pushAlarmAllow);
+        Assert.False(ui.pushAlarmToggle.IsOn);
+        string file = host.Memory.Files[SaveFiles.PathOn(host.Memory)];
+        Assert.Equal(25, SaveFiles.Keys(file).Count);
+        Assert.DoesNotContain("petName", file, StringComparison.Ordinal);
+        Assert.Equal("777", SaveFiles.Raw(file, "alNyang"));
+    }
+
+    [Theory]
+    [InlineData("not json", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
+    [InlineData("{\"alNyang\":", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
+    [InlineData("[1,2,3]", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
+    [InlineData("{}", SystemLanguage.Korean, UI_Setting.NoticeCloudNotARecord_ko)]
+    [InlineData("", SystemLanguage.English, UI_Setting.NoticeCloudEmpty)]
+    [InlineData("", SystemLanguage.Korean, UI_Setting.NoticeCloudEmpty_ko)]
+    public void A_cloud_text_that_is_no_record_changes_nothing_and_the_screen_says_so(string cloud, SystemLanguage language, string notice)
+    {
+        var device = new MemoryDevice { Language = language };
+        SaveFiles.Seed(device, d => d.alNyang = 4321);
+        using var host = new GameHost(device);
+        host.Services.SignedIn = true;
+        host.Services.Slots[GPGSBinder.CloudSlotName] = Encoding.UTF8.GetBytes(cloud);
+        host.Step();
+        var ui = Open(host);
+        string before = host.Memory.Files[SaveFiles.PathOn(host.Memory)];
+
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
+        host.Step(3);
+
+        Assert.Equal(notice, ui.txtNotice!.Value);
+        Assert.False(ui.CloudLoadUI!.ShownSelf);
+        Assert.Null(DataManager.Instance.cloudDataTmp);
+        Assert.Equal(4321, DataManager.Instance.gameData.alNyang);
+        Assert.Equal(before, host.Memory.Files[SaveFiles.PathOn(host.Memory)]);
+
+        // The notice belongs to that visit of the screen.
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnExit), ui.Owner));
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnSetting)));
+        Assert.Equal("", ui.txtNotice.Value);
+    }
+
+    [Fact]
+    public void The_notifications_switch_shows_the_record_and_a_click_changes_it_at_once_saved_when_the_screen_closes()
+    {
+        var device = new MemoryDevice();
+        SaveFiles.Seed(device, d => d.pushAlarmAllow = false);
+        using var host = new GameHost(device);
+        host.Step();
+        var ui = Open(host);
+        var toggle = ui.pushAlarmToggle!;
+        Assert.False(toggle.IsOn);
+
+        host.Click(toggle.Owner);
+
+        Assert.True(toggle.IsOn);
+        Assert.True(DataManager.Instance.gameData.pushAlarmAllow);
+        Assert.False(Saved(host).pushAlarmAllow);
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnExit), ui.Owner));
+        Assert.True(Saved(host).pushAlarmAllow);
+    }
+
+    [Fact]
+    public void The_outside_pages_open_the_configured_addresses_and_the_photo_page_earns_its_achievement()
+    {
+        var device = new MemoryDevice();
+        device.Files[OutsidePages.PathOn(device)] = "{\"videoChannelPage\":\"https://videos.purrlong.example/channel\",\"storePage\":\"http://purrlong.example/plain\"}";
+        using var host = new GameHost(device);
+        host.Services.SignedIn = true;
+        host.Step();
+        var ui = Open(host);
+
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnVideos), ui.Owner));
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnPhotos), ui.Owner));
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnStorePage), ui.Owner));
+        host.Step(2);
+
+        Assert.Equal(["https://videos.purrlong.example/channel", OutsidePages.DefaultPhotoPage, OutsidePages.DefaultStorePage], device.OpenedUrls);
+        Assert.Contains(host.LogLines, l => l.Contains("storePage is not an https address", StringComparison.Ordinal));
+        Assert.Contains(GPGSIds.achievement_influencer, host.Services.Unlocked);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_how_to_play_button_opens_its_pages_over_the_settings_once_there_are_pages(bool withPages)
+    {
+        using var host = new GameHost();
+        host.Step();
+        SceneObject? pages = null;
+        if (withPages)
+        {
+            pages = host.Scene.CreateObject("TutorialPages");
+            pages.SetShown(false);
+            host.Get<UI_Setting>().TutorialUI = pages;
+        }
+
+        var ui = Open(host);
+        var button = ui.GetButton((int)UI_Setting.Buttons.BtnTutorial)!;
+        Assert.Equal(withPages, button.Interactable);
+        host.Click(button.Owner);
+
+        Assert.True(ui.Owner.ShownSelf);
+        Assert.Equal(withPages, pages?.ShownSelf ?? false);
+    }
+
+    private static UI_Setting Open(GameHost host)
+    {
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnSetting)));
+        host.Step();
+        var ui = host.Get<UI_Setting>();
+        Assert.True(ui.Owner.ShownInHierarchy);
+        return ui;
+    }
+
+    // Every button that needs a signed-in player: the cloud's two here and the title's two.
+    private static List<Button> ServiceButtons(GameHost host, UI_Setting ui) =>
+    [
+        GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudSave), ui.Owner).GetBehaviour<Button>()!,
+        GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner).GetBehaviour<Button>()!,
+        host.Find(nameof(UI_Title.Buttons.BtnLeaderboard)).GetBehaviour<Button>()!,
+        host.Find(nameof(UI_Title.Buttons.BtnAchievement)).GetBehaviour<Button>()!,
+    ];
+
+    private static GameData Saved(GameHost host)
+    {
+        var saved = SaveFiles.Record(host.Memory);
+        Assert.True(GameDataJson.TryRead(host.Memory.Files[SaveFiles.PathOn(host.Memory)], saved, host.Memory.Culture, []));
+        return saved;
+    }
+
+    // A point level with the slider, past one of its ends.
+    private static System.Numerics.Vector2 Beyond(SceneObject slider, bool left)
+    {
+        var (min, size) = slider.Rect.CanvasBounds;
+        return new System.Numerics.Vector2(left ? min.X - 40f : min.X + size.X + 40f, min.Y + (size.Y * 0.5f));
+    }
+
+    private static float PlayingVolume(AudioManager audio) => audio.sfxPlayer.First(p => p.IsPlaying).Volume;
 }

@@ -220,7 +220,9 @@ public sealed class GPGSBinderTests : IDisposable
     [InlineData("")]
     [InlineData("not json")]
     [InlineData("\"a text\"")]
-    public void A_cloud_text_that_holds_no_record_changes_nothing_but_is_handed_on(string downloaded)
+    [InlineData("{}")]
+    [InlineData("{\"score\":5,\"player\":\"someone\"}")]
+    public void A_cloud_text_that_holds_no_record_changes_nothing_but_is_handed_on_and_the_screen_says_so(string downloaded)
     {
         Services.SignedIn = true;
         var asker = _host.Scene.CreateObject("Settings").AddBehaviour<Asker>();
@@ -238,6 +240,7 @@ public sealed class GPGSBinderTests : IDisposable
         Assert.Equal((true, downloaded), loaded);
         Assert.Same(before, data.cloudDataTmp);
         Assert.Equal(0, asker.Asked);
+        Assert.Equal([downloaded.Length == 0], asker.Refused);
     }
 
     [Fact]
@@ -334,7 +337,11 @@ public sealed class GPGSBinderTests : IDisposable
     {
         public int Asked { get; private set; }
 
+        public List<bool> Refused { get; } = [];
+
         public void CloudLoadSuccessPopUp() => Asked++;
+
+        public void CloudLoadNotARecord(bool emptySlot) => Refused.Add(emptySlot);
     }
 
     private sealed class Store(MainThreadQueue mainThread) : IStoreUpdates, IStoreUpdateClient
@@ -346,7 +353,7 @@ public sealed class GPGSBinderTests : IDisposable
         public StoreOperation<StoreUpdateInfo> RequestUpdateInfo()
         {
             var op = new StoreOperation<StoreUpdateInfo>();
-            mainThread.Post(() => op.Succeed(new StoreUpdateInfo(UpdateAvailable: false, AvailableVersionCode: 0)));
+            mainThread.Post(() => op.Succeed(new StoreUpdateInfo(UpdateAvailability.UpdateNotAvailable, AvailableVersionCode: 0)));
             return op;
         }
 
