@@ -32,6 +32,21 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Routines currently scheduled that belong to <paramref name="owner"/>.</summary>
+    public int RunningCountOf(Behaviour owner)
+    {
+        int n = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            if (_routines[i].IsRunning && ReferenceEquals(_routines[i].Owner, owner))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     internal Routine Start(Behaviour owner, IEnumerator<Wait?> steps)
     {
         ArgumentNullException.ThrowIfNull(steps);

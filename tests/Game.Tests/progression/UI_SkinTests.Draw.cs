@@ -216,13 +216,12 @@ public partial class UI_SkinTests
         var device = new MemoryDevice();
         using var stage = new SkinStage(d => { d.drawAdRemain = 0; d.alNyang = 9000; d.timeDrawAdDelayString = DateText.Format(device.Now.AddSeconds(2)); },
             device, SkinStage.Table(6), open: false);
-        int idle = stage.Host.Runtime.Routines.RunningCount;
         stage.Open();
         stage.Reopen();
         stage.Host.Step(30);
         stage.Press(UI_Skin.Buttons.BtnDrawSkin);
         stage.Press(nameof(UI_Draw.Buttons.BtnNewSkinOK));
-        int counting = stage.Host.Runtime.Routines.RunningCount;
+        int counting = stage.Host.Runtime.Routines.RunningCountOf(stage.Screen);
         string first = stage.Countdown;
 
         var labels = new List<string>();
@@ -233,12 +232,12 @@ public partial class UI_SkinTests
             labels.Add(stage.Countdown);
         }
 
-        Assert.Equal(idle + 1, counting);
+        Assert.Equal(1, counting);
         Assert.Equal("0:2", first);
         Assert.Equal(UI_Skin.DrawFace.Ad, stage.Screen.Face);
         Assert.Equal(1, stage.Record.drawAdRemain);
         Assert.Equal(["0:1", "0:0"], labels[..2]);
-        Assert.Equal(idle, stage.Host.Runtime.Routines.RunningCount);
+        Assert.Equal(0, stage.Host.Runtime.Routines.RunningCountOf(stage.Screen));
     }
 
     [Theory]
