@@ -99,6 +99,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // that call comes from GameOver itself or later from a closed interstitial.
     private bool _gameOverUiPending;
 
+    // What waits for the game-over step of the game over under way: leaving a paused run for the title goes on
+    // only once that step has credited the run, which an interstitial may hold back until it closes.
+    private Action? _afterGameOverUi;
+
     private WaitUntil? _rewardEnd;
 
     /// <summary>
@@ -149,6 +153,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         {
             getKeyDownFlag = true;
             PauseCheck();
+
+            // Paused by the key as by the button: the fever's real-time countdown waits for the run.
+            thePlayerController?.HoldFeverWhilePaused();
         }
     }
 
@@ -391,6 +398,27 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         Runtime.Clock.TimeScale = 0f;
         (theData ??= DataManager.Instance).SaveGameData();
+
+        var next = _afterGameOverUi;
+        _afterGameOverUi = null;
+        next?.Invoke();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="step"/> once the game-over step of the game over just ended has run: at once when it
+    /// has, or when the interstitial that holds it back closes.
+    /// </summary>
+    public void AfterGameOverUI(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (_gameOverUiPending)
+        {
+            _afterGameOverUi = step;
+        }
+        else
+        {
+            step();
+        }
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public static float feverRemain;
 
     private WaitUntil? _untilResumed;
+    private Routine? _feverHold;
     private ReusableRoutine? _hover;
     private ReusableRoutine? _fever;
     private ReusableRoutine? _feverColours;
@@ -239,6 +240,20 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         {
             StartRoutine(routine);
         }
+    }
+
+    /// <summary>
+    /// Holds a fever's countdown with <see cref="FeverPause"/> while the run is paused; without a fever, or with
+    /// the countdown already held for this pause, nothing. Two holds would start the countdown twice at the resume.
+    /// </summary>
+    public void HoldFeverWhilePaused()
+    {
+        if (!isFeverMode || !IsShown || theGame is not { isPaused: true } || _feverHold is { IsRunning: true })
+        {
+            return;
+        }
+
+        _feverHold = StartRoutine(FeverPause());
     }
 
     protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);

@@ -57,7 +57,8 @@ public sealed class AutoPlayer
     /// <summary>
     /// The demo's frame, played as a player does through <paramref name="input"/>: it clicks the front screen's
     /// Start, Retry a while after a game over, and the close or decline choice of a screen that comes over the
-    /// game (<see cref="Button.DismissTag"/>) once it can be pressed; never an advertisement's offer. A button is
+    /// game (<see cref="Button.DismissTag"/>) once it can be pressed, Resume on a pause screen and Stay on the question
+    /// whether to leave; never an advertisement's offer. A button is
     /// clicked only where it is on top, one frame down and one up. Otherwise it sets the finger down in the
     /// coming frame when the run needs it.
     /// </summary>
@@ -143,6 +144,20 @@ public sealed class AutoPlayer
         }
 
         var game = GameManager.instance;
+
+        // A run paused from outside (the window went to the background) goes on; a question whether to leave
+        // the game is answered with stay. Both come before what lies under them.
+        if (game.pauseUI is { ShownInHierarchy: true } paused && paused.GetBehaviour<UI_Pause>() is { } pause
+            && pause.GetButton((int)UI_Pause.Buttons.BtnResume) is { Interactable: true } resume)
+        {
+            return (resume, DismissDelayFrames);
+        }
+
+        if (game.titleUI?.GetBehaviour<UI_Title>()?.ExitUI is { ShownInHierarchy: true } asked && asked.GetBehaviour<UI_ExitGame>() is { } exit
+            && exit.GetButton((int)UI_ExitGame.Buttons.BtnResume) is { Interactable: true } stay)
+        {
+            return (stay, DismissDelayFrames);
+        }
 
         // The front screen's button is bound in its first frame; before that the run controller has not
         // had its own first frame either, which would end a run started now.

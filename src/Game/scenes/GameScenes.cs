@@ -99,14 +99,15 @@ public static class GameScenes
         game.PlayUI = HudBuilder.BuildPlayUi(canvas, out var itemSlot);
         game.itemSlot = itemSlot;
         game.sprite_sheild = GameArt.Items.Shield.Frames[0];
-        game.pauseUI = HudBuilder.BuildPause(canvas);
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
+        game.pauseUI = PauseBuilder.BuildPause(canvas, game.gameOverUI);
         var title = TitleBuilder.Build(canvas, quests);
         game.titleUI = title.Owner;
         title.ShopUI = ShopBuilder.BuildShop(canvas);
         title.SkinUI = SkinScreenBuilder.BuildSkin(canvas, skins);
         var (settings, sliderHome) = SettingBuilder.Build(canvas, title.Owner);
         title.SettingUI = settings;
+        title.ExitUI = PauseBuilder.BuildExit(canvas);
         AudioBuilder.Build(scene, sliderHome);
         AdsBuilder.Build(scene, canvas);
     }

@@ -8,8 +8,7 @@ using static Purrlong.Game.Scenes.SceneWidgets;
 namespace Purrlong.Game.Scenes;
 
 /// <summary>
-/// What is drawn over the run: the play screen's pieces (pause button, held item, coin counter), and the
-/// stand-in pause screen. Texts come in English and Korean.
+/// What is drawn over the run: the play screen's pieces (pause button, held item, coin counter).
 /// </summary>
 internal static class HudBuilder
 {
@@ -47,22 +46,5 @@ internal static class HudBuilder
         WorldImage(coin, GameArt.Ui.Coin);
 
         return [pauseGroup, itemSlot, coins];
-    }
-
-    /// <summary>The pause screen: a veil, "Paused" and a button that goes on with the run.</summary>
-    public static SceneObject BuildPause(SceneObject canvas)
-    {
-        var screen = Filling(canvas, "UI_Pause");
-        Veil(screen);
-        var ui = screen.AddBehaviour<UI_PausePlaceholder>();
-        ui.pausedLabel = "Paused";
-        ui.pausedLabel_ko = "잠시 멈춤";
-        ui.resumeLabel = "Resume";
-        ui.resumeLabel_ko = "계속하기";
-        var panel = Panel(screen, "PausePanel", Vector2.Zero, new Vector2(640f, 420f));
-        ui.txtPaused = Label(panel, "txtPaused", new Vector2(0f, 80f), new Vector2(560f, 120f), 96f);
-        ui.txtResume = Button(panel, nameof(UI_PausePlaceholder.Buttons.BtnResume), "txtResume", new Vector2(0f, -90f), new Vector2(380f, 130f), UiPainter.ButtonColor.Green);
-        screen.SetShown(false);
-        return screen;
     }
 }

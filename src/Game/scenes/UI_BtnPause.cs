@@ -26,17 +26,23 @@ public sealed class UI_BtnPause : UI_Base
         return true;
     }
 
-    private void OnClickPause()
+    public void OnClickPause()
     {
         var game = GameManager.instance;
         game.PauseCheck();
 
         // A fever's countdown runs in real time; held here, it waits out the pause instead of
         // burning away while the world stands still.
-        var cat = playerController;
-        if (game.isPaused && cat is { isFeverMode: true, IsShown: true })
+        playerController?.HoldFeverWhilePaused();
+    }
+
+    // Going to the background in the middle of a run pauses it. Coming back leaves the pause screen up: the
+    // button is hidden while paused, and a player returning to the window decides when to go on.
+    protected override void OnBackground()
+    {
+        if (IsShown && GameManager.instance is { isGameStart: true, isPaused: false })
         {
-            cat.StartRoutine(cat.FeverPause());
+            OnClickPause();
         }
     }
 }

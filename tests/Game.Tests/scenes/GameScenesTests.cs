@@ -90,7 +90,7 @@ public class GameScenesTests
             root.CollectBehaviours(screens, includeHidden: true);
         }
 
-        Assert.Superset(new HashSet<Type> { typeof(UI_Title), typeof(UI_Shop), typeof(UI_Skin), typeof(UI_Draw), typeof(UI_DuplicateBorad), typeof(UI_Setting), typeof(UI_GameOver), typeof(UI_Revive), typeof(UI_BtnPause), typeof(UI_PausePlaceholder) },
+        Assert.Superset(new HashSet<Type> { typeof(UI_Title), typeof(UI_Shop), typeof(UI_Skin), typeof(UI_Draw), typeof(UI_DuplicateBorad), typeof(UI_Setting), typeof(UI_GameOver), typeof(UI_Revive), typeof(UI_BtnPause), typeof(UI_Pause), typeof(UI_ExitGame) },
             screens.ConvertAll(static s => s.GetType()).ToHashSet());
         foreach (var screen in screens)
         {
@@ -122,7 +122,8 @@ public class GameScenesTests
         Assert.NotNull(game.PlayUI[2].Children[0].GetBehaviour<Text>());
         Assert.NotNull(game.itemSlot!.Children[0].GetBehaviour<Image>());
         Assert.Same(GameArt.Items.Shield.Frames[0], game.sprite_sheild);
-        Assert.NotNull(game.pauseUI!.GetBehaviour<UI_PausePlaceholder>());
+        Assert.Same(game.gameOverUI, game.pauseUI!.GetBehaviour<UI_Pause>()!.gameOverUI);
+        Assert.NotNull(game.titleUI!.GetBehaviour<UI_Title>()!.ExitUI!.GetBehaviour<UI_ExitGame>());
         Assert.NotNull(game.gameOverUI!.GetBehaviour<UI_GameOver>());
         Assert.NotNull(game.reviveUI!.GetBehaviour<UI_Revive>());
         Assert.NotNull(game.titleUI!.GetBehaviour<UI_Title>());
