@@ -55,7 +55,7 @@ internal static class PauseBuilder
         Captioned(Label(panel, "txtExitQuestion", new Vector2(0f, 130f), new Vector2(800f, 120f), 84f), "Leave the game?", "게임을 끝낼까요?");
         var note = Label(panel, "txtExitNote", new Vector2(0f, 20f), new Vector2(800f, 70f), 46f);
         note.Color = Note;
-        Captioned(note, "Your record is saved on the way out.", "기록은 나가면서 저장돼요.");
+        Captioned(note, "Your record is saved as you go.", "나가도 기록은 저장돼요.");
 
         Captioned(Button(panel, nameof(UI_ExitGame.Buttons.BtnResume), "txtBtnStay", new Vector2(-200f, -150f), ButtonSize, UiPainter.ButtonColor.Green),
             "Stay", "계속하기");

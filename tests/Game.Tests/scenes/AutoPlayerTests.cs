@@ -29,6 +29,32 @@ public class AutoPlayerTests
         Assert.True(GameManager.timer < 0.1f);
     }
 
+    [Fact]
+    public void The_demo_goes_on_with_a_run_the_window_paused_and_stays_when_asked_whether_to_leave()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var game = host.Get<GameManager>();
+        var prompt = host.Get<Purrlong.Game.Screens.UI_Title>().ExitUI!;
+        var demo = new AutoPlayer();
+
+        host.PressBack();
+        host.Step();
+        Assert.True(prompt.ShownInHierarchy);
+        PlayUntil(host, demo, () => game.isGameStart, 200);
+        Assert.False(prompt.ShownInHierarchy);
+
+        host.Step(30);
+        host.Runtime.NotifyBackground();
+        host.Step();
+        Assert.True(game.isPaused);
+        int toResume = PlayUntil(host, demo, () => !game.isPaused, 200);
+
+        Assert.InRange(toResume, AutoPlayer.DismissDelayFrames, AutoPlayer.DismissDelayFrames + 10);
+        Assert.True(game.isGameStart);
+        Assert.False(host.Memory.QuitRequested);
+    }
+
     private const int RunFrames = 600;
 
     // A run that lasts is ended here as an obstacle would end it; what is watched is that the demo gets past every
