@@ -129,7 +129,7 @@ public class UI_SettingTests
         host.Click(GameHost.Find("BtnLogin", ui.Owner));
         host.Step(4);
 
-        Assert.Equal(2, host.Services.SignIns);
+        Assert.Equal(1, host.Services.SignIns);
         Assert.True(ui.logoutObjects!.ShownSelf);
         Assert.False(ui.loginObjects!.ShownSelf);
         Assert.All(ServiceButtons(host, ui), b => Assert.False(b.Interactable));
