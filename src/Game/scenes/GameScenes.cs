@@ -112,6 +112,7 @@ public static class GameScenes
         title.SkinUI = SkinScreenBuilder.BuildSkin(main, skins);
         var (settings, sliderHome) = SettingBuilder.Build(main, title.Owner);
         title.SettingUI = settings;
+        settings.GetBehaviour<UI_Setting>()!.TutorialUI = HowToBuilder.Build(main, settings).Owner;
         AudioBuilder.Build(scene, sliderHome);
         main.SetShown(false);
         signIn.playCanvas = main;

@@ -46,7 +46,7 @@ internal sealed class SignInPrompt
         bar.RaycastTarget = false;
         _bar = bar.Owner;
         _bar.Rect.Place(Middle, new Vector2(0f, 0.5f), new Vector2(-BarWidth * 0.5f, -20f), new Vector2(0f, 20f));
-        _note = Label(panel, "Note", new Vector2(0f, -100f), new Vector2(920f, 100f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
+        _note = Label(panel, "Note", new Vector2(0f, -85f), new Vector2(920f, 70f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
         var buttonSize = new Vector2(400f, OverlayStyle.ButtonHeight);
         var no = Button(panel, NotNowButtonName, new Vector2(-220f, -225f), buttonSize, OverlayStyle.Quiet, OverlayStyle.Text, () => Answer(false));
         no.Button.Owner.Tag = Engine.UI.Button.DismissTag;

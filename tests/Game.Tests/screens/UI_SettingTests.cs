@@ -333,8 +333,9 @@ public class UI_SettingTests
         {
             pages = host.Scene.CreateObject("TutorialPages");
             pages.SetShown(false);
-            host.Get<UI_Setting>().TutorialUI = pages;
         }
+
+        host.Get<UI_Setting>().TutorialUI = pages;
 
         var ui = Open(host);
         var button = ui.GetButton((int)UI_Setting.Buttons.BtnTutorial)!;
