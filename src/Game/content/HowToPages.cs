@@ -8,8 +8,8 @@ namespace Purrlong.Game.Content;
 /// </summary>
 public static class HowToPages
 {
-    private const float Cat = 1.6f;
-    private const float Thing = 1.5f;
+    private const float Cat = 1.4f;
+    private const float Thing = 1.4f;
 
     public static IReadOnlyList<HowToPage> All { get; } =
     [
@@ -17,27 +17,27 @@ public static class HowToPages
             "Hold the screen, the mouse button or Space: your cat grows tall from its feet.",
             "화면이나 마우스 버튼, 스페이스를 누르고 있으면 고양이가 발부터 위로 쭉 자라요.",
             [
-                new(() => GameArt.Cat(0).Artwork, new Vector2(-330f, 0f), Cat, Caption: "Running", Caption_ko: "달리는 중"),
+                new(() => GameArt.Cat(0).Run.Frames[0], new Vector2(-330f, 0f), Cat, Caption: "Running", Caption_ko: "달리는 중"),
                 new(() => GameArt.Ui.ArrowRight, new Vector2(-60f, 90f), 1f),
-                new(() => GameArt.Cat(0).Run.Frames[0], new Vector2(240f, 0f), Cat, Height: 330f, Caption: "Holding", Caption_ko: "누르는 중"),
+                new(() => GameArt.Cat(0).Run.Frames[0], new Vector2(240f, 0f), Cat, Height: 300f, Caption: "Holding", Caption_ko: "누르는 중"),
             ]),
         new("jump", "Let go to jump", "손을 떼면 점프해요",
             "Let go: the cat pulls up toward its head, hangs a moment and falls. The taller it was, the higher it jumps.",
             "손을 떼면 고양이가 머리 쪽으로 줄어들며 떠올라 잠깐 머문 뒤 떨어져요. 길게 늘어날수록 높이 뛰어요.",
             [
-                new(() => GameArt.Cat(0).Run.Frames[1], new Vector2(-400f, 0f), Cat, Height: 280f),
+                new(() => GameArt.Cat(0).Run.Frames[1], new Vector2(-400f, 0f), Cat, Height: 260f),
                 new(() => GameArt.Ui.ArrowRight, new Vector2(-200f, 120f), 1f),
-                new(() => GameArt.Stage(0).Upward[0], new Vector2(60f, 0f), Thing, Height: 150f),
-                new(() => GameArt.Cat(0).Jump.Frames[0], new Vector2(60f, 170f), Cat),
+                new(() => GameArt.Stage(0).Upward[0], new Vector2(60f, 0f), Thing, Height: 110f),
+                new(() => GameArt.Cat(0).Jump.Frames[0], new Vector2(60f, 120f), Cat),
                 new(() => GameArt.Cat(0).Run.Frames[2], new Vector2(360f, 0f), Cat),
             ]),
         new("crow", "Step on crows", "까마귀는 밟아요",
             "Crows fly in at four heights. Land on a crow's back to knock it out; touching it anywhere else ends the run.",
             "까마귀는 네 가지 높이로 날아와요. 등을 밟으면 물리칠 수 있지만, 다른 곳에 닿으면 게임이 끝나요.",
             [
-                new(() => GameArt.Stage(0).CrowFlying.Frames[0], new Vector2(-350f, 150f), Thing, Caption: "Mind its beak", Caption_ko: "부리는 조심"),
-                new(() => GameArt.Stage(0).CrowDying.Frames[0], new Vector2(170f, 60f), Thing),
-                new(() => GameArt.Cat(0).Jump.Frames[0], new Vector2(170f, 200f), Cat, Caption: "Land on its back", Caption_ko: "등을 밟아요"),
+                new(() => GameArt.Stage(0).CrowFlying.Frames[0], new Vector2(-350f, 140f), Thing, Caption: "Mind its beak", Caption_ko: "부리는 조심"),
+                new(() => GameArt.Stage(0).CrowDying.Frames[0], new Vector2(170f, 10f), Thing),
+                new(() => GameArt.Cat(0).Jump.Frames[0], new Vector2(170f, 140f), Cat, Caption: "Land on its back", Caption_ko: "등을 밟아요"),
             ]),
         new("items", "Pick up items", "아이템을 모아요",
             "Run into items to take them. Nyang buy bonuses and cats; a shield or a star keeps you going.",
@@ -52,9 +52,9 @@ public static class HowToPages
             "In a fever the world runs twice as fast and the cat breaks whatever it touches. A shield takes one hit for you.",
             "피버 중에는 세상이 두 배로 빨라지고 고양이가 닿는 것을 모두 부숴요. 방패는 한 번의 충돌을 막아 줘요.",
             [
-                new(() => GameArt.Items.ShieldBubble, new Vector2(-280f, -6f), 1.7f, Height: 250f),
-                new(() => GameArt.Cat(0).Run.Frames[0], new Vector2(-280f, 0f), Cat, Height: 210f, Caption: "Shielded", Caption_ko: "방패"),
-                new(() => GameArt.Items.Star.Frames[1], new Vector2(120f, 150f), 1.1f),
+                new(() => GameArt.Items.ShieldBubble, new Vector2(-280f, -6f), 1.5f, Height: 225f),
+                new(() => GameArt.Cat(0).Run.Frames[0], new Vector2(-280f, 0f), Cat, Height: 190f, Caption: "Shielded", Caption_ko: "방패"),
+                new(() => GameArt.Items.Star.Frames[1], new Vector2(120f, 140f), 1.1f),
                 new(() => GameArt.Cat(0).Run.Frames[3], new Vector2(220f, 0f), Cat, Caption: "Fever", Caption_ko: "피버"),
                 new(() => GameArt.Stage(0).Upward[0], new Vector2(400f, 0f), Thing, Height: 120f),
             ]),

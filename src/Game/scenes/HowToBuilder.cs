@@ -14,12 +14,12 @@ namespace Purrlong.Game.Scenes;
 /// </summary>
 internal static class HowToBuilder
 {
-    private static readonly Vector2 PanelSize = new(1560f, 960f);
-    private static readonly Vector2 CardSize = new(1200f, 520f);
-    private const float CardY = 40f;
-    private const float GroundY = -150f;
+    private static readonly Vector2 PanelSize = new(1640f, 1000f);
+    private static readonly Vector2 CardSize = new(1180f, 440f);
+    private const float CardY = 50f;
+    private const float GroundY = -110f;
     private static readonly Vector2 ArrowSize = new(130f, 130f);
-    private static readonly Vector2 WayOutSize = new(440f, 110f);
+    private static readonly Vector2 WayOutSize = new(440f, 100f);
     private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
     private static readonly Color4 CardTint = Color4.FromHex(0xCFE8F5);
     private static readonly Color4 CaptionInk = Color4.FromHex(0x3B2A4A);
@@ -34,7 +34,7 @@ internal static class HowToBuilder
         var ui = screen.AddBehaviour<UI_Tutorial>();
         ui.SettingUI = settings;
         var panel = Panel(screen, "TutorialPanel", new Vector2(0f, -10f), PanelSize);
-        var heading = Label(panel, "txtTutorialHeading", new Vector2(0f, 410f), new Vector2(800f, 80f), 52f);
+        var heading = Label(panel, "txtTutorialHeading", new Vector2(0f, 420f), new Vector2(800f, 70f), 44f);
         heading.Color = Note;
         Captioned(heading, "How to play", "게임 방법");
 
@@ -49,7 +49,7 @@ internal static class HowToBuilder
 
         Arrow(panel, nameof(UI_Tutorial.Buttons.BtnTutoPriv), -700f, GameArt.Ui.ArrowLeft);
         Arrow(panel, nameof(UI_Tutorial.Buttons.BtnTutoNext), 700f, GameArt.Ui.ArrowRight);
-        ui.txtPageNumber = Label(panel, "txtPageNumber", new Vector2(0f, -310f), new Vector2(300f, 60f), 40f);
+        ui.txtPageNumber = Label(panel, "txtPageNumber", new Vector2(0f, -312f), new Vector2(300f, 50f), 36f);
         ui.txtPageNumber.Color = Note;
 
         // Shown in the layout so that the guide finds them when it binds; it hides them until the last page.
@@ -64,7 +64,7 @@ internal static class HowToBuilder
     private static SceneObject Page(SceneObject panel, HowToPage row, int index)
     {
         var page = Filling(panel, "TutorialPage" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Captioned(Label(page, "txtPageHeading", new Vector2(0f, 345f), new Vector2(1200f, 100f), 76f), row.Heading, row.Heading_ko);
+        Captioned(Label(page, "txtPageHeading", new Vector2(0f, 340f), new Vector2(1200f, 90f), 70f), row.Heading, row.Heading_ko);
 
         var card = Child(page, "PictureCard", Centre, Centre, new Vector2(0f, CardY), CardSize);
         var back = WorldImage(card, GameArt.Ui.Panel, ImageMode.Sliced);
@@ -76,7 +76,7 @@ internal static class HowToBuilder
             Figure(card, row.Figures[i], i);
         }
 
-        var body = Label(page, "txtPageBody", new Vector2(0f, -240f), new Vector2(1240f, 110f), 42f);
+        var body = Label(page, "txtPageBody", new Vector2(0f, -235f), new Vector2(1240f, 100f), 40f);
         body.Bold = false;
         Captioned(body, row.Body, row.Body_ko);
         return page;
