@@ -8,8 +8,8 @@ using Purrlong.Platform.Overlays;
 namespace Purrlong.Desktop.Probe;
 
 /// <summary>
-/// The game with its services' overlays brought up for a picture: <c>signin</c> leaves the first
-/// start's question up; <c>achievements</c> answers it, unlocks a few and opens the achievements
+/// The game with its services' overlays brought up for a picture. At a first start the probe takes the game's
+/// own choice to sign in; <c>signin</c> then leaves the services' sign-in step up; <c>achievements</c> continues it, unlocks a few and opens the achievements
 /// screen while the toast of the first unlock shows; <c>leaderboards</c> posts some runs and opens
 /// both boards.
 /// </summary>
@@ -25,10 +25,7 @@ public static class ServicesScene
         }
 
         GameScenes.Boot(runtime);
-        if (mode != "signin")
-        {
-            runtime.OverlayScene.CreateObject("ServicesProbe").AddBehaviour(new Driver { Mode = mode });
-        }
+        runtime.OverlayScene.CreateObject("ServicesProbe").AddBehaviour(new Driver { Mode = mode });
     }
 
     private sealed class Driver : Behaviour
@@ -41,6 +38,18 @@ public static class ServicesScene
         {
             var services = Runtime.GameServices;
             if (_done)
+            {
+                return;
+            }
+
+            // The player's choice on the game's own screen, without a pointer.
+            if (Runtime.ActiveScene?.FindFirst<GPGSManager>() is { loginCanvas.ShownSelf: true, IsSigningIn: false } choice)
+            {
+                choice.Login();
+                return;
+            }
+
+            if (Mode == "signin")
             {
                 return;
             }

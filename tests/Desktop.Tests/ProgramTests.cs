@@ -84,9 +84,9 @@ public class ProgramTests(WindowFixture window)
         Assert.True(run.Shot.CountDiffering(window.Run(Programs.Game, English).Shot) > 500, "the Korean texts look like the English ones");
     }
 
-    // Without the demo the front screen's veil lies over the whole canvas; with it a run is on. The demo gets
-    // past the services' question by its "not now" and plays on: a question left up would eat its holds and the
-    // run would end at the first obstacle, saving a best distance.
+    // Without the demo the first start's choice lies over the whole canvas; with it a run is on. The demo gets
+    // past the choice by playing offline and plays on: a screen left up would eat its holds and the run would end
+    // at the first obstacle, saving a best distance.
     [WindowFact]
     public void TheDemoStartsARunAndPlaysItByItself()
     {
@@ -96,8 +96,8 @@ public class ProgramTests(WindowFixture window)
         AssertAPicture(played.Shot);
         var front = window.Run(Programs.Game, English).Shot;
         Assert.True(played.Shot.CountDiffering(front) > played.Shot.Width * played.Shot.Height / 2, "the demo shows the front screen");
-        Assert.Contains("sign-in answered Canceled", played.Finished.Stderr, StringComparison.Ordinal);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(played.DataDir, "savePurrlongData.json")));
+        Assert.True(save.RootElement.GetProperty("isRejectLogin").GetBoolean(), "the demo did not play offline: " + save.RootElement.GetRawText());
         Assert.True(save.RootElement.GetProperty("bestDistance").GetDouble() == 0, "the demo's first run ended: " + save.RootElement.GetRawText());
     }
 

@@ -110,6 +110,9 @@ public sealed class Runtime
     /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills an empty scene with its objects.</summary>
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
 
+    /// <summary>Whether a scene of that name can be loaded.</summary>
+    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+
     /// <summary>Asks for a scene to be loaded at the end of the current frame.</summary>
     public void LoadScene(string name) => _pendingSceneLoad = name;
 

@@ -5,6 +5,7 @@ using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Run;
 using Purrlong.Game.Screens;
+using Purrlong.Game.Services;
 
 namespace Purrlong.Game.Scenes;
 
@@ -40,6 +41,10 @@ public sealed class AutoPlayer
     /// <summary>Frames the demo looks at a screen over the game (a question, an advertisement it may close) before it closes it.</summary>
     public const int DismissDelayFrames = 30;
 
+    // The scene's sign-in choice, looked up once per scene.
+    private Scene? _choiceScene;
+    private Button? _offline;
+
     // The button it means to press, how many frames it has seen it on top, and the click under way.
     private Button? _aimed;
     private int _framesAimed;
@@ -55,10 +60,10 @@ public sealed class AutoPlayer
     }
 
     /// <summary>
-    /// The demo's frame, played as a player does through <paramref name="input"/>: it clicks the front screen's
-    /// Start, Retry a while after a game over, and the close or decline choice of a screen that comes over the
-    /// game (<see cref="Button.DismissTag"/>) once it can be pressed, Resume on a pause screen and Stay on the question
-    /// whether to leave; never an advertisement's offer. A button is
+    /// The demo's frame, played as a player does through <paramref name="input"/>: it plays offline when the game
+    /// asks whether to sign in, clicks the front screen's Start, Retry a while after a game over, and the close or
+    /// decline choice of a screen that comes over the game (<see cref="Button.DismissTag"/>) once it can be pressed,
+    /// Resume on a pause screen and Stay on the question whether to leave; never an advertisement's offer. A button is
     /// clicked only where it is on top, one frame down and one up. Otherwise it sets the finger down in the
     /// coming frame when the run needs it.
     /// </summary>
@@ -72,6 +77,11 @@ public sealed class AutoPlayer
 
         var runtime = scene.Runtime;
         var (button, delay) = ButtonToPress(runtime);
+        if (button is null && OfflineChoice(scene) is { } offline)
+        {
+            (button, delay) = (offline, DismissDelayFrames);
+        }
+
         var point = Vector2.Zero;
         if (button is null || !IsOnTop(runtime, button, out point))
         {
@@ -174,6 +184,19 @@ public sealed class AutoPlayer
         }
 
         return (null, 0);
+    }
+
+    // The choice screen's offline button while the choice is shown.
+    private Button? OfflineChoice(Scene scene)
+    {
+        if (_choiceScene != scene)
+        {
+            _choiceScene = scene;
+            var canvas = scene.FindFirst<GPGSManager>(includeHidden: true)?.loginCanvas;
+            _offline = canvas?.FindChild(SignInBuilder.PanelName)?.FindChild(SignInBuilder.OfflineButtonName)?.GetBehaviour<Button>();
+        }
+
+        return _offline is { IsLive: true, Interactable: true } offline && offline.Owner.ShownInHierarchy ? offline : null;
     }
 
     // Whether a press in the middle of the button lands on it and nothing else lies over it there.

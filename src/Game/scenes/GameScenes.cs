@@ -85,9 +85,11 @@ public static class GameScenes
         var quests = scene.CreateObject("QuestManager").AddBehaviour<QuestManager>();
         quests.QuestDB = QuestTable.Load();
         scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
-        scene.CreateObject("ServicesSignIn").AddBehaviour<SignInAtStart>();
+
+        // Before the screens, so that the main screens it shows at its first frame have theirs in the same frame.
+        // It also asks the store about an update: the scene asks once.
+        var signIn = scene.CreateObject("GPGSManager").AddBehaviour<GPGSManager>();
         scene.CreateObject("NotifyManager").AddBehaviour<NotifyManager>();
-        scene.CreateObject("VersionUpdateManager").AddBehaviour<VersionUpdateManager>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.Rect.Stretch();
@@ -101,14 +103,21 @@ public static class GameScenes
         game.sprite_sheild = GameArt.Items.Shield.Frames[0];
         game.gameOverUI = GameOverBuilder.BuildGameOver(canvas, game);
         game.pauseUI = PauseBuilder.BuildPause(canvas, game.gameOverUI);
-        var title = TitleBuilder.Build(canvas, quests);
+
+        // The main screens wait, hidden, for the start's decision; the choice screen lies over them.
+        var main = Filling(canvas, "PlayCanvas");
+        var title = TitleBuilder.Build(main, quests);
         game.titleUI = title.Owner;
-        title.ShopUI = ShopBuilder.BuildShop(canvas);
-        title.SkinUI = SkinScreenBuilder.BuildSkin(canvas, skins);
-        var (settings, sliderHome) = SettingBuilder.Build(canvas, title.Owner);
+        title.ShopUI = ShopBuilder.BuildShop(main);
+        title.SkinUI = SkinScreenBuilder.BuildSkin(main, skins);
+        var (settings, sliderHome) = SettingBuilder.Build(main, title.Owner);
         title.SettingUI = settings;
-        title.ExitUI = PauseBuilder.BuildExit(canvas);
+        settings.GetBehaviour<UI_Setting>()!.TutorialUI = HowToBuilder.Build(main, settings).Owner;
+        title.ExitUI = PauseBuilder.BuildExit(main);
         AudioBuilder.Build(scene, sliderHome);
+        main.SetShown(false);
+        signIn.playCanvas = main;
+        signIn.loginCanvas = SignInBuilder.Build(canvas, signIn);
         AdsBuilder.Build(scene, canvas);
     }
 

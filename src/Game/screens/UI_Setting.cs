@@ -55,7 +55,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     public Toggle? pushAlarmToggle;
     public SceneObject? CloudLoadUI;
 
-    /// <summary>The how-to-play pages; none yet, and then the button opens nothing.</summary>
+    /// <summary>The how-to-play pages; without them the button is greyed and opens nothing.</summary>
     public SceneObject? TutorialUI;
 
     public Text? txtPlayerName;
@@ -105,7 +105,9 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     public void OnUpdate()
     {
         var runtime = Owner.Scene.Runtime;
-        if (!runtime.Device.HasBackKey || !runtime.Input.BackKeyDown)
+
+        // The how-to-play pages in front take the key themselves and leave this screen under them.
+        if (!runtime.Device.HasBackKey || !runtime.Input.BackKeyDown || TutorialUI is { ShownSelf: true })
         {
             return;
         }

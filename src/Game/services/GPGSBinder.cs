@@ -162,8 +162,8 @@ public sealed class GPGSBinder
         Sdk.Events.FetchAll((status, events) => onEventsLoaded?.Invoke(status == ServiceStatus.Success, events));
 
     /// <summary>
-    /// A timed routine, run on the caller's object: asks the store about an update and, when it
-    /// answers, starts an immediate update whether or not it says one exists.
+    /// A timed routine, run on the caller's object: asks the store about an update and starts an
+    /// immediate update only when it answers that one is available. Any update screen is the store's.
     /// </summary>
     public IEnumerator<Wait?> UpdateApp()
     {
@@ -171,7 +171,7 @@ public sealed class GPGSBinder
         appUpdateManager = client;
         var info = client.RequestUpdateInfo();
         yield return new WaitUntil(() => info.IsDone);
-        if (!info.IsSuccessful || info.Result is null)
+        if (!info.IsSuccessful || info.Result is null || info.Result.Availability != UpdateAvailability.UpdateAvailable)
         {
             yield break;
         }

@@ -7,15 +7,15 @@ internal static class OverlayTexts
 
     public static string ServicesTitle(bool ko) => Pick(ko, "Game services", "게임 서비스");
 
-    public static string SignInQuestion(bool ko, string name) => Pick(ko, "Sign in as " + name + "?", name + "(으)로 로그인할까요?");
+    public static string SigningInAs(bool ko, string name) => Pick(ko, "Signing in as " + name + "\u2026", name + "(으)로 로그인하는 중\u2026");
 
     public static string SignInNote(bool ko) => Pick(ko,
-        "Your achievements, leaderboards and a cloud copy of your save are kept in a local profile on this computer. You are asked once; signing out in the settings asks again.",
-        "업적, 순위표, 저장 데이터의 클라우드 사본은 이 컴퓨터의 로컬 프로필에 보관돼요. 한 번만 물어보며, 설정에서 로그아웃하면 다시 물어봐요.");
+        "Your achievements, leaderboards and a cloud copy of your save are kept in a local profile on this computer, until you sign out in the settings.",
+        "업적, 순위표, 저장 데이터의 클라우드 사본은 설정에서 로그아웃할 때까지 이 컴퓨터의 로컬 프로필에 보관돼요.");
 
-    public static string SignIn(bool ko) => Pick(ko, "Sign in", "로그인");
+    public static string Continue(bool ko) => Pick(ko, "Continue", "계속");
 
-    public static string NotNow(bool ko) => Pick(ko, "Not now", "나중에");
+    public static string Cancel(bool ko) => Pick(ko, "Cancel", "취소");
 
     public static string Close(bool ko) => Pick(ko, "Close", "닫기");
 

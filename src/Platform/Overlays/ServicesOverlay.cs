@@ -5,8 +5,8 @@ namespace Purrlong.Platform.Overlays;
 
 /// <summary>
 /// The services' overlays on one root of the runtime's overlay scene, kept across scene loads and
-/// drawn over the game: the sign-in question, the achievements and leaderboards screens and the
-/// unlock toast. Its frame tick runs the toast's countdown in real time.
+/// drawn over the game: the sign-in step, the achievements and leaderboards screens and the
+/// unlock toast. Its frame tick runs the sign-in step and the toast's countdown in real time.
 /// </summary>
 internal sealed class ServicesOverlay : Behaviour
 {
@@ -39,5 +39,10 @@ internal sealed class ServicesOverlay : Behaviour
         Leaderboards.Hide();
     }
 
-    protected override void OnFrame() => Toast.Advance(Runtime.Clock.RealDeltaTime);
+    protected override void OnFrame()
+    {
+        float seconds = Runtime.Clock.RealDeltaTime;
+        SignIn.Advance(seconds);
+        Toast.Advance(seconds);
+    }
 }

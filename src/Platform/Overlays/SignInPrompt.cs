@@ -5,12 +5,23 @@ using static Purrlong.Platform.Overlays.OverlayWidgets;
 
 namespace Purrlong.Platform.Overlays;
 
-/// <summary>The services' one question before a first sign-in: sign in with the local profile, or not now.</summary>
+/// <summary>
+/// The services' short step before a first sign-in: "Signing in as NAME…" with a bar that fills for a moment,
+/// then the player is signed in with the local profile. The game asks its own question before it signs in, so
+/// this is no second question: it shows who the player becomes, and Cancel still refuses, Continue skips the wait.
+/// </summary>
 internal sealed class SignInPrompt
 {
     public const string RootName = "ServicesSignIn";
     public const string SignInButtonName = "BtnServicesSignIn";
     public const string NotNowButtonName = "BtnServicesNotNow";
+
+    /// <summary>Real seconds the step lasts before it signs in by itself.</summary>
+    public const float StepSeconds = 1.5f;
+
+    public const string ProgressName = "SignInProgress";
+
+    private const float BarWidth = 760f;
 
     private readonly Text _initial;
     private readonly Text _title;
@@ -18,22 +29,29 @@ internal sealed class SignInPrompt
     private readonly Text _note;
     private readonly Text _yes;
     private readonly Text _no;
+    private readonly SceneObject _bar;
     private Action<bool>? _answer;
+    private float _elapsed;
 
     public SignInPrompt(SceneObject parent)
     {
         Root = Veil(parent, RootName);
-        var panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1080f, 600f), OverlayStyle.Panel).Owner;
-        Disc(panel, "Badge", new Vector2(0f, 200f), 96f, OverlayStyle.Accent);
-        _initial = Label(panel, "Initial", new Vector2(0f, 200f), new Vector2(96f), 52f, OverlayStyle.AccentInk, bold: true);
-        _title = Label(panel, "Title", new Vector2(0f, 110f), new Vector2(960f, 64f), OverlayStyle.HeadingSize, OverlayStyle.Subdued, bold: true);
-        _question = Label(panel, "Question", new Vector2(0f, 40f), new Vector2(960f, 72f), OverlayStyle.TitleSize * 0.8f, OverlayStyle.Text, bold: true);
-        _note = Label(panel, "Note", new Vector2(0f, -60f), new Vector2(920f, 120f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
+        var panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1080f, 620f), OverlayStyle.Panel).Owner;
+        Disc(panel, "Badge", new Vector2(0f, 205f), 96f, OverlayStyle.Accent);
+        _initial = Label(panel, "Initial", new Vector2(0f, 205f), new Vector2(96f), 52f, OverlayStyle.AccentInk, bold: true);
+        _title = Label(panel, "Title", new Vector2(0f, 118f), new Vector2(960f, 64f), OverlayStyle.HeadingSize, OverlayStyle.Subdued, bold: true);
+        _question = Label(panel, "Question", new Vector2(0f, 50f), new Vector2(960f, 72f), OverlayStyle.TitleSize * 0.8f, OverlayStyle.Text, bold: true);
+        Box(panel, "Track", new Vector2(0f, -20f), new Vector2(BarWidth, 20f), OverlayStyle.Row).RaycastTarget = false;
+        var bar = Box(panel, ProgressName, new Vector2(-BarWidth * 0.5f, -20f), new Vector2(0f, 20f), OverlayStyle.Accent);
+        bar.RaycastTarget = false;
+        _bar = bar.Owner;
+        _bar.Rect.Place(Middle, new Vector2(0f, 0.5f), new Vector2(-BarWidth * 0.5f, -20f), new Vector2(0f, 20f));
+        _note = Label(panel, "Note", new Vector2(0f, -85f), new Vector2(920f, 70f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
         var buttonSize = new Vector2(400f, OverlayStyle.ButtonHeight);
-        var no = Button(panel, NotNowButtonName, new Vector2(-220f, -210f), buttonSize, OverlayStyle.Quiet, OverlayStyle.Text, () => Answer(false));
+        var no = Button(panel, NotNowButtonName, new Vector2(-220f, -225f), buttonSize, OverlayStyle.Quiet, OverlayStyle.Text, () => Answer(false));
         no.Button.Owner.Tag = Engine.UI.Button.DismissTag;
         _no = no.Label;
-        _yes = Button(panel, SignInButtonName, new Vector2(220f, -210f), buttonSize, OverlayStyle.Accent, OverlayStyle.AccentInk, () => Answer(true)).Label;
+        _yes = Button(panel, SignInButtonName, new Vector2(220f, -225f), buttonSize, OverlayStyle.Accent, OverlayStyle.AccentInk, () => Answer(true)).Label;
         Root.SetShown(false);
     }
 
@@ -41,18 +59,38 @@ internal sealed class SignInPrompt
 
     public bool IsAsking => Root.ShownSelf;
 
-    /// <summary>Shows the question; <paramref name="answer"/> hears the player's choice once.</summary>
+    /// <summary>Starts the step; <paramref name="answer"/> hears once whether the player is to be signed in.</summary>
     public void Ask(string playerName, bool korean, Action<bool> answer)
     {
         _answer = answer;
+        _elapsed = 0f;
+        ShowProgress();
         _initial.Value = playerName.Length > 0 && char.IsLetterOrDigit(playerName[0]) ? char.ToUpperInvariant(playerName[0]).ToString() : "?";
         _title.Value = OverlayTexts.ServicesTitle(korean);
-        _question.Value = OverlayTexts.SignInQuestion(korean, playerName);
+        _question.Value = OverlayTexts.SigningInAs(korean, playerName);
         _note.Value = OverlayTexts.SignInNote(korean);
-        _yes.Value = OverlayTexts.SignIn(korean);
-        _no.Value = OverlayTexts.NotNow(korean);
+        _yes.Value = OverlayTexts.Continue(korean);
+        _no.Value = OverlayTexts.Cancel(korean);
         Root.SetShown(true);
     }
+
+    // The step's root is hidden between sign-ins, so the time comes from the overlay's root, which is always shown.
+    public void Advance(float realSeconds)
+    {
+        if (!IsAsking)
+        {
+            return;
+        }
+
+        _elapsed += realSeconds;
+        ShowProgress();
+        if (_elapsed >= StepSeconds)
+        {
+            Answer(true);
+        }
+    }
+
+    private void ShowProgress() => _bar.Rect.SizeDelta = new Vector2(MathF.Max(20f, BarWidth * Math.Clamp(_elapsed / StepSeconds, 0f, 1f)), 20f);
 
     private void Answer(bool yes)
     {

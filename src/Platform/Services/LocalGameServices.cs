@@ -7,8 +7,8 @@ using Purrlong.Platform.Overlays;
 namespace Purrlong.Platform.Services;
 
 /// <summary>
-/// The game services on a desktop: a local profile in the data folder. The first sign-in asks in an
-/// overlay, and a yes is remembered until sign-out; achievements, leaderboards and events live in
+/// The game services on a desktop: a local profile in the data folder. The first sign-in shows a short
+/// step in an overlay that the player may cancel, and a sign-in is remembered until sign-out; achievements, leaderboards and events live in
 /// files of a "services" folder, each change written at once and atomically; each saved-games slot
 /// is a file in a "cloud" folder of its own. Every completion is posted to the main thread. Offline,
 /// sign-in and the cloud answer that the network cannot be reached.
@@ -104,7 +104,8 @@ public sealed class LocalGameServices : IGameServices, ISavedGames, IGameEvents
 
     /// <summary>
     /// Signs in: at once when already signed in or when the profile remembers a yes; otherwise the
-    /// question is asked (once, however many ask while it is up) and answers everyone who asked.
+    /// short sign-in step runs (once, however many ask while it is up) and answers everyone who asked:
+    /// success when it runs out or the player continues, cancelled when the player cancels.
     /// </summary>
     public void Authenticate(Action<ServiceStatus>? onDone)
     {

@@ -11,17 +11,17 @@ public class ServicesOverlayWindowTests(WindowFixture window)
 {
     private const int Tolerance = 10;
 
-    // The sign-in panel's slate, seen through nothing: the overlay lies over the game, not under it.
+    // The services' sign-in panel's slate, seen through nothing: the overlay lies over the game, not under it.
     private static readonly (byte R, byte G, byte B) Panel = (0x1E, 0x24, 0x30);
 
     // Inside the sign-in panel, between its note and its buttons.
     private static readonly Vector2 PanelPoint = new(0f, -130f);
 
     [WindowFact]
-    public void The_first_start_asks_over_the_game_and_a_yes_is_not_asked_again_at_the_next()
+    public void The_first_start_signs_in_over_the_game_after_the_games_choice_and_not_again_at_the_next()
     {
         string data = Path.Combine(window.Root, "services-remembered");
-        Assert.True(IsPanel(Shot("signin", data)), "the first start does not show the sign-in question over the game");
+        Assert.True(IsPanel(Shot("signin", data)), "the first start does not show the sign-in step over the game");
 
         Shot("achievements", data);
         Assert.True(File.Exists(Path.Combine(data, "save", "services", "achievements.json")), "the unlocks were not written to the data folder");
@@ -30,7 +30,7 @@ public class ServicesOverlayWindowTests(WindowFixture window)
         string save = File.ReadAllText(Path.Combine(data, "savePurrlongData.json"));
         Assert.Contains(Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(save)), File.ReadAllText(slot), StringComparison.Ordinal);
         // The window runs each command line once, so the second start says one frame more.
-        Assert.False(IsPanel(Shot("signin", data, "--frames", "41")), "a remembered yes was asked again");
+        Assert.False(IsPanel(Shot("signin", data, "--frames", "41")), "a remembered sign-in was shown again");
     }
 
     [WindowFact]

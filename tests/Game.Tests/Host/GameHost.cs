@@ -3,6 +3,7 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Game.Scenes;
+using Purrlong.Game.Tests.Data;
 
 namespace Purrlong.Game.Tests.Host;
 
@@ -23,7 +24,12 @@ internal sealed class GameHost : IDisposable
     /// <param name="seed">Seed of the shared random generator.</param>
     /// <param name="boot">Whether to boot the game as the app does (register the scenes, load "SampleScene").</param>
     /// <param name="ads">The advertising service; a new <see cref="FakeAdvertising"/> when null.</param>
-    public GameHost(IDevice? device = null, int seed = 20260314, bool boot = true, FakeAdvertising? ads = null)
+    /// <param name="firstLaunch">
+    /// Whether the game boots as on a new device: no save file, so the sign-in choice and then the tutorial come
+    /// first. Otherwise a booted device without a save file gets a returning player's (offline chosen, tutorial
+    /// cleared), and the game opens on the title; a save file already there is left as it is.
+    /// </param>
+    public GameHost(IDevice? device = null, int seed = 20260314, bool boot = true, FakeAdvertising? ads = null, bool firstLaunch = false)
     {
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
@@ -34,6 +40,11 @@ internal sealed class GameHost : IDisposable
         Runtime.Random.Seed(seed);
         Services = new FakeGameServices(Runtime.MainThread);
         Runtime.GameServices = Services;
+        if (boot && !firstLaunch)
+        {
+            SaveFiles.SeedReturningPlayer(Device);
+        }
+
         if (boot)
         {
             GameScenes.Boot(Runtime);

@@ -1,3 +1,4 @@
+using Purrlong.Game.Data;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Host;
@@ -59,10 +60,16 @@ public class AutoPlayerTests
 
     // A run that lasts is ended here as an obstacle would end it; what is watched is that the demo gets past every
     // screen that comes in the way, by the buttons, as a player would, plays each run, and never takes an advertisement.
-    [Fact]
-    public void The_demo_declines_the_sign_in_closes_the_interstitial_and_plays_on_across_game_overs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_demo_gets_past_the_sign_in_closes_the_interstitial_and_plays_on_across_game_overs(bool choseSignIn)
     {
-        using var host = new GameHost();
+        // A player who has not chosen meets the game's choice, where the demo plays offline; one who chose to sign
+        // in meets the services' question at the start, which the demo declines.
+        var device = new Engine.Device.MemoryDevice();
+        Tests.Data.SaveFiles.Seed(device, d => (d.isAllowLogin, d.isRejectLogin) = (choseSignIn, false));
+        using var host = new GameHost(device);
         host.Services.AsksOn = host.Runtime;
         host.Ads.ShowsOn = host.Runtime;
         host.Step();
@@ -73,11 +80,13 @@ public class AutoPlayerTests
         int runFrames = 0;
         var runLengths = new List<int>();
         bool questionSeen = false;
+        bool choiceSeen = false;
         for (int frame = 0; frame < 8000 && runs < 5; frame++)
         {
             bool wasOn = game.isGameStart;
             host.Play(demo);
             questionSeen |= host.Services.Question is { IsLive: true };
+            choiceSeen |= host.Get<Purrlong.Game.Services.GPGSManager>().loginCanvas!.ShownSelf;
             if (game.isGameStart && !wasOn)
             {
                 runs++;
@@ -96,10 +105,13 @@ public class AutoPlayerTests
             }
         }
 
-        Assert.True(questionSeen, "the sign-in question never came up");
-        Assert.False(host.Services.Question!.IsLive, "the sign-in question is still up");
+        Assert.Equal(!choseSignIn, choiceSeen);
+        Assert.False(host.Get<Purrlong.Game.Services.GPGSManager>().loginCanvas!.ShownSelf, "the choice is still up");
+        Assert.Equal(choseSignIn, questionSeen);
+        Assert.False(host.Services.Question?.IsLive ?? false, "the sign-in question is still up");
         Assert.False(host.Services.SignedIn);
-        Assert.Equal(1, host.Services.SignIns);
+        Assert.Equal(choseSignIn ? 1 : 0, host.Services.SignIns);
+        Assert.Equal(!choseSignIn, DataManager.Instance.gameData.isRejectLogin);
         Assert.Equal(5, runs);
 
         // A run cut short met an obstacle: its holds were lost (under a screen, or eaten as a press on one).

@@ -90,7 +90,7 @@ public class GameScenesTests
             root.CollectBehaviours(screens, includeHidden: true);
         }
 
-        Assert.Superset(new HashSet<Type> { typeof(UI_Title), typeof(UI_Shop), typeof(UI_Skin), typeof(UI_Draw), typeof(UI_DuplicateBorad), typeof(UI_Setting), typeof(UI_GameOver), typeof(UI_Revive), typeof(UI_BtnPause), typeof(UI_Pause), typeof(UI_ExitGame) },
+        Assert.Superset(new HashSet<Type> { typeof(UI_Title), typeof(UI_Shop), typeof(UI_Skin), typeof(UI_Draw), typeof(UI_DuplicateBorad), typeof(UI_Setting), typeof(UI_GameOver), typeof(UI_Revive), typeof(UI_BtnPause), typeof(UI_Pause), typeof(UI_ExitGame), typeof(Purrlong.Game.Tutorial.UI_Tutorial) },
             screens.ConvertAll(static s => s.GetType()).ToHashSet());
         foreach (var screen in screens)
         {

@@ -129,7 +129,7 @@ public class UI_SettingTests
         host.Click(GameHost.Find("BtnLogin", ui.Owner));
         host.Step(4);
 
-        Assert.Equal(2, host.Services.SignIns);
+        Assert.Equal(1, host.Services.SignIns);
         Assert.True(ui.logoutObjects!.ShownSelf);
         Assert.False(ui.loginObjects!.ShownSelf);
         Assert.All(ServiceButtons(host, ui), b => Assert.False(b.Interactable));
@@ -333,8 +333,9 @@ public class UI_SettingTests
         {
             pages = host.Scene.CreateObject("TutorialPages");
             pages.SetShown(false);
-            host.Get<UI_Setting>().TutorialUI = pages;
         }
+
+        host.Get<UI_Setting>().TutorialUI = pages;
 
         var ui = Open(host);
         var button = ui.GetButton((int)UI_Setting.Buttons.BtnTutorial)!;

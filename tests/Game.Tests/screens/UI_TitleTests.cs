@@ -72,10 +72,10 @@ public class UI_TitleTests
     public void The_leaderboard_and_achievement_buttons_answer_only_for_a_player_who_signs_in(bool allowed, bool signedIn, bool usable)
     {
         var device = new MemoryDevice();
-        SaveFiles.Seed(device, d => d.isAllowLogin = allowed);
+        SaveFiles.Seed(device, d => (d.isAllowLogin, d.isRejectLogin) = (allowed, !allowed));
         using var host = new GameHost(device);
         host.Services.SignedIn = signedIn;
-        host.Step();
+        host.StepUntil(() => host.Get<UI_Title>().GetButton((int)UI_Title.Buttons.BtnStart) is not null, 5);
 
         host.Click(host.Find(nameof(UI_Title.Buttons.BtnLeaderboard)));
         host.Click(host.Find(nameof(UI_Title.Buttons.BtnAchievement)));
@@ -88,12 +88,16 @@ public class UI_TitleTests
     }
 
     [Fact]
-    public void Saying_yes_to_the_services_at_the_start_makes_the_two_buttons_usable_at_once()
+    public void Signing_in_on_the_choice_at_the_start_makes_the_two_buttons_usable_at_once()
     {
-        using var host = new GameHost();
+        var device = new MemoryDevice();
+        SaveFiles.Seed(device, d => d.isRejectLogin = false);
+        using var host = new GameHost(device);
         host.Services.SignInAnswer = ServiceStatus.Success;
+        host.Step();
 
-        host.Step(3);
+        host.Click(host.Find(Purrlong.Game.Scenes.SignInBuilder.SignInButtonName));
+        host.Step(2);
 
         Assert.True(host.Get<UI_Title>().GetButton((int)UI_Title.Buttons.BtnLeaderboard)!.Interactable);
         Assert.True(host.Get<UI_Title>().GetButton((int)UI_Title.Buttons.BtnAchievement)!.Interactable);

@@ -315,10 +315,14 @@ public sealed class GPGSBinderTests : IDisposable
         Assert.NotNull(Binder.appUpdateManager);
     }
 
-    [Fact]
-    public void An_answered_update_request_starts_an_immediate_update_even_when_none_is_available()
+    [Theory]
+    [InlineData(UpdateAvailability.UpdateAvailable, true)]
+    [InlineData(UpdateAvailability.UpdateNotAvailable, false)]
+    [InlineData(UpdateAvailability.Unknown, false)]
+    [InlineData(UpdateAvailability.DeveloperTriggeredUpdateInProgress, false)]
+    public void An_answered_update_request_starts_an_immediate_update_only_when_one_is_available(UpdateAvailability answer, bool starts)
     {
-        var store = new Store(_host.Runtime.MainThread);
+        var store = new Store(_host.Runtime.MainThread, answer);
         _host.Runtime.StoreUpdates = store;
         var runner = _host.Scene.CreateObject("Updater").AddBehaviour<Asker>();
         _host.Step();
@@ -328,9 +332,8 @@ public sealed class GPGSBinderTests : IDisposable
 
         Assert.True(routine.IsFinished);
         Assert.Same(store, Binder.appUpdateManager);
-        var started = Assert.Single(store.Started);
-        Assert.False(started.Info.UpdateAvailable);
-        Assert.False(started.Options.AllowAssetPackDeletion);
+        Assert.Equal(starts ? [answer] : [], store.Started.Select(s => s.Info.Availability));
+        Assert.All(store.Started, s => Assert.False(s.Options.AllowAssetPackDeletion));
     }
 
     private sealed class Asker : Behaviour, ICloudLoadConfirmation
@@ -344,7 +347,7 @@ public sealed class GPGSBinderTests : IDisposable
         public void CloudLoadNotARecord(bool emptySlot) => Refused.Add(emptySlot);
     }
 
-    private sealed class Store(MainThreadQueue mainThread) : IStoreUpdates, IStoreUpdateClient
+    private sealed class Store(MainThreadQueue mainThread, UpdateAvailability answer) : IStoreUpdates, IStoreUpdateClient
     {
         public List<(StoreUpdateInfo Info, StoreUpdateOptions Options)> Started { get; } = [];
 
@@ -353,7 +356,7 @@ public sealed class GPGSBinderTests : IDisposable
         public StoreOperation<StoreUpdateInfo> RequestUpdateInfo()
         {
             var op = new StoreOperation<StoreUpdateInfo>();
-            mainThread.Post(() => op.Succeed(new StoreUpdateInfo(UpdateAvailability.UpdateNotAvailable, AvailableVersionCode: 0)));
+            mainThread.Post(() => op.Succeed(new StoreUpdateInfo(answer, AvailableVersionCode: 0)));
             return op;
         }
 

@@ -1,5 +1,6 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Services;
+using Purrlong.Game.Services;
 using Purrlong.Game.Tests.Host;
 
 namespace Purrlong.Game.Tests.Services;
@@ -13,9 +14,10 @@ public class VersionUpdateManagerTests
     [InlineData(UpdateAvailability.DeveloperTriggeredUpdateInProgress, false)]
     public void The_immediate_update_starts_only_when_the_store_says_one_is_available(UpdateAvailability answer, bool started)
     {
-        using var host = new GameHost();
+        using var host = new GameHost(boot: false);
         var store = new Store(host.Runtime.MainThread, answer);
         host.Runtime.StoreUpdates = store;
+        host.LoadScene("Updates", scene => scene.CreateObject("VersionUpdateManager").AddBehaviour<VersionUpdateManager>());
 
         host.Step(4);
 

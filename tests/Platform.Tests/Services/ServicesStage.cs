@@ -68,9 +68,11 @@ internal sealed class ServicesStage : IDisposable
     }
 
     /// <summary>Clicks the overlay object of that name: a frame down on its centre, a frame up.</summary>
-    public void Click(string name)
+    public void Click(string name) => Click(Find(name));
+
+    /// <summary>Clicks an object: a frame down on its centre, a frame up.</summary>
+    public void Click(SceneObject target)
     {
-        var target = Find(name);
         var (min, size) = target.Rect.CanvasBounds;
         _input.PointerPresent = true;
         _input.PointerPosition = min + (size * 0.5f);

@@ -62,6 +62,28 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void The_sign_in_step_shows_who_signs_in_and_signs_in_by_itself_after_a_moment()
+    {
+        using var stage = new ServicesStage(_device);
+        var answers = new List<ServiceStatus>();
+        stage.Services.Authenticate(answers.Add);
+        stage.Step();
+        var bar = stage.Find(SignInPrompt.ProgressName);
+        float start = bar.Rect.Size.X;
+
+        stage.Step((int)(SignInPrompt.StepSeconds * 60f * 0.5f));
+        Assert.True(stage.Services.IsAskingToSignIn);
+        Assert.Empty(answers);
+        Assert.True(bar.Rect.Size.X > start);
+
+        stage.Step((int)(SignInPrompt.StepSeconds * 60f * 0.5f) + 2);
+        Assert.Equal([ServiceStatus.Success], answers);
+        Assert.True(stage.Services.IsAuthenticated);
+        Assert.False(stage.Find(SignInPrompt.RootName).ShownSelf);
+        Assert.Contains("\"signedIn\":true", _device.Files[ServicesStage.ServicesFile(LocalGameServices.ProfileFileName)], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Offline_sign_in_fails_without_asking_even_for_a_remembered_profile()
     {
         using (var online = new ServicesStage(_device))
@@ -86,7 +108,7 @@ public sealed class SignInTests
         stage.Step();
 
         var question = stage.Find("Question").GetBehaviour<Engine.UI.Text>()!;
-        Assert.Contains("로그인", question.Value, StringComparison.Ordinal);
+        Assert.Contains("로그인하는 중", question.Value, StringComparison.Ordinal);
         Assert.Contains("Nabi", question.Value, StringComparison.Ordinal);
     }
 }

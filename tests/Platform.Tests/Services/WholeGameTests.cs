@@ -15,15 +15,22 @@ public sealed class WholeGameTests
     private readonly MemoryDevice _device = new() { PersistentDataPath = ServicesStage.DataFolder };
 
     [Fact]
-    public void The_game_asks_once_then_a_run_unlocks_toasts_and_the_quit_uploads_the_save()
+    public void The_games_choice_is_the_only_question_then_a_run_unlocks_toasts_and_the_quit_uploads_the_save()
     {
+        // A player who has played the tutorial but not chosen yet: the game asks, the services only show who signs in.
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] = GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true });
         using (var stage = new ServicesStage(_device, configure: false, boot: GameScenes.Boot))
         {
             stage.Step();
+            Assert.False(stage.Services.IsAskingToSignIn);
+            stage.Click(stage.Runtime.ActiveScene!.Find("BtnSignIn")!);
             Assert.True(stage.Services.IsAskingToSignIn);
-            stage.Click(SignInPrompt.SignInButtonName);
-            stage.Step();
+            Assert.False(stage.Services.IsAuthenticated);
+            stage.Step((int)(SignInPrompt.StepSeconds * 60f) + 2);
+            Assert.False(stage.Services.IsAskingToSignIn);
+            Assert.True(stage.Services.IsAuthenticated);
             Assert.True(DataManager.Instance.gameData.isAllowLogin);
+            Assert.True(stage.Runtime.ActiveScene!.Find("PlayCanvas")!.ShownSelf);
 
             AchievementManager.instance.HandleAcheivement_GamePlay(150f, 6000, 0, 0);
             stage.Step();
