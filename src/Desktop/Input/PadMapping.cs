@@ -23,6 +23,9 @@ internal sealed class PadMapping
     /// <summary>How far back it must come before it can step again.</summary>
     public const float StickRest = 0.33f;
 
+    /// <summary>How far a trigger is pulled (0 to 1) to count as pressed.</summary>
+    public const float TriggerPull = 0.5f;
+
     private const Buttons BackButtons = Buttons.B | Buttons.Start;
     private const Buttons DPad = Buttons.DPadUp | Buttons.DPadDown | Buttons.DPadLeft | Buttons.DPadRight;
 
@@ -36,7 +39,7 @@ internal sealed class PadMapping
     private static readonly Buttons[] EachKnown =
     [
         Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.Back, Buttons.Start,
-        Buttons.LeftShoulder, Buttons.RightShoulder, Buttons.LeftTrigger, Buttons.RightTrigger,
+        Buttons.LeftShoulder, Buttons.RightShoulder,
         Buttons.LeftStick, Buttons.RightStick, Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight,
     ];
 
@@ -153,6 +156,17 @@ internal sealed class PadMapping
             {
                 all |= b;
             }
+        }
+
+        // The framework's button test of a trigger depends on how the state was made; its travel does not.
+        if (pad.Triggers.Left >= TriggerPull)
+        {
+            all |= Buttons.LeftTrigger;
+        }
+
+        if (pad.Triggers.Right >= TriggerPull)
+        {
+            all |= Buttons.RightTrigger;
         }
 
         return all;
