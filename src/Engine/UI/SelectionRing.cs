@@ -20,7 +20,7 @@ internal sealed class SelectionRing
     private const int PictureSize = 72;
     private const int Corner = 30;
     private const int Border = 34;
-    private const float SliceScale = 0.75f;
+    private const float SliceScale = 0.9f;
 
     private static readonly Lazy<Sprite> s_sprite = new(MakeSprite);
 

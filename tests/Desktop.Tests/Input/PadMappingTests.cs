@@ -9,6 +9,11 @@ using Purrlong.Game.Scenes;
 
 namespace Purrlong.Desktop.Tests.Input;
 
+// One of its tests plays the game in this process, whose managers are class-wide: it runs alone.
+[CollectionDefinition(nameof(PadMappingTests), DisableParallelization = true)]
+public sealed class PadMappingCollection;
+
+[Collection(nameof(PadMappingTests))]
 public class PadMappingTests
 {
     private static GamePadState Pad(Buttons buttons = 0, float stickX = 0f, float stickY = 0f, float leftTrigger = 0f) =>
