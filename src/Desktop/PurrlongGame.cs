@@ -43,6 +43,9 @@ internal sealed class PurrlongGame : XnaGame
     private readonly DesktopOptions _options;
     private readonly StartUp _startUp;
     private readonly DesktopInput _input = new();
+    private readonly List<DeviceEdge> _edges = [];
+    private readonly List<Engine.Input.InputState> _between = [];
+    private DeviceEdges? _deviceEdges;
     private readonly DesktopAudioBackend _audio;
     private readonly AutoPlayer? _autoPlayer;
     private readonly FirstFrameMark _firstFrame = new(Environment.GetEnvironmentVariable);
@@ -129,6 +132,7 @@ internal sealed class PurrlongGame : XnaGame
         }
 
         _exposure = new WindowExposure();
+        _deviceEdges = DeviceEdges.Start();
     }
 
     protected override void LoadContent()
@@ -153,7 +157,24 @@ internal sealed class PurrlongGame : XnaGame
         HandleFullScreenKey();
 
         var pp = GraphicsDevice.PresentationParameters;
-        var input = _input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight));
+        _edges.Clear();
+        _between.Clear();
+        bool listening = _deviceEdges is { Listening: true };
+        if (listening)
+        {
+            _deviceEdges!.TakeInto(_edges);
+            if (!IsActive)
+            {
+                _edges.Clear();
+            }
+        }
+
+        var input = _input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight), listening ? _edges : null, _between);
+        for (int i = 0; i < _between.Count; i++)
+        {
+            runtime.FeedInput(_between[i]);
+        }
+
         if (_autoPlayer is not null && runtime.ActiveScene is { } scene)
         {
             _autoPlayer.Play(scene, ref input);
@@ -270,6 +291,8 @@ internal sealed class PurrlongGame : XnaGame
         _renderer = null;
         _exposure?.Dispose();
         _exposure = null;
+        _deviceEdges?.Dispose();
+        _deviceEdges = null;
         _audio.Dispose();
         _ads?.Dispose();
         _ads = null;

@@ -23,7 +23,7 @@ public static class InputScene
             var input = Runtime.Input;
             string line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"primary={Bit(input.PrimaryHeld)} pointer={Bit(input.PointerHeld)} present={Bit(input.PointerPresent)} at={MathF.Round(input.PointerPosition.X) + 0f},{MathF.Round(input.PointerPosition.Y) + 0f} back={Bit(input.BackKeyDown)}");
+                $"primary={Bit(input.PrimaryHeld)} pointer={Bit(input.PointerHeld)} present={Bit(input.PointerPresent)} at={MathF.Round(input.PointerPosition.X) + 0f},{MathF.Round(input.PointerPosition.Y) + 0f} back={Bit(input.BackKeyDown)} submit={Bit(input.SubmitHeld)} move={input.Move}");
             if (line != _last)
             {
                 _last = line;

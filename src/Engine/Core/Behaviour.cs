@@ -8,9 +8,9 @@ namespace Purrlong.Engine.Core;
 /// main thread; an exception thrown from one of them is logged and ends that call only.
 /// <para>
 /// The order of one frame (<see cref="Runtime.Step"/>): input snapshot → pointer events to the
-/// UI → creation moments, then first-frame moments, of new behaviours → <see cref="OnFrame"/> in
+/// UI, then the keys' steps and presses of the selection → creation moments, then first-frame moments, of new behaviours → <see cref="OnFrame"/> in
 /// scene order → routines resume → physics in fixed steps of game time, with contact moments →
-/// posted main-thread work → scene loads.
+/// posted main-thread work → scene loads → the drawn selection follows the screens.
 /// </para>
 /// <para>
 /// A behaviour is created once (<see cref="OnCreated"/>, with the scene it was built in

@@ -29,7 +29,7 @@ public sealed class Runtime
     private bool _orderChanged = true;
     private bool _firstFramesMayBeDue;
     private string? _pendingSceneLoad;
-    private InputState _input;
+    private readonly InputFeed _input = new();
 
     /// <summary>Makes a runtime over a device and makes it <see cref="Current"/>.</summary>
     public Runtime(IDevice device, IAudioBackend? audio = null)
@@ -42,6 +42,7 @@ public sealed class Runtime
         Workers = new ClockWorkerQueue(Clock, MainThread);
         Routines = new RoutineScheduler(Clock);
         Pointer = new PointerSystem(this);
+        Navigation = new SelectionWalker(this);
         Physics = new PhysicsWorld2D(this);
         PersistentScene = new Scene("Persistent", this);
         OverlayScene = new Scene("Overlay", this);
@@ -67,6 +68,9 @@ public sealed class Runtime
 
     /// <summary>The UI pointer system.</summary>
     public PointerSystem Pointer { get; }
+
+    /// <summary>The keys' and pads' walk of the UI selection, with its drawn ring.</summary>
+    public SelectionWalker Navigation { get; }
 
     /// <summary>The physics world.</summary>
     public PhysicsWorld2D Physics { get; }
@@ -143,21 +147,27 @@ public sealed class Runtime
         MarkOrderChanged();
     }
 
-    /// <summary>Gives the runtime the input for the next frame.</summary>
-    public void FeedInput(in InputState input) => _input = input;
+    /// <summary>
+    /// Gives the runtime the input as the host sees it now, for the next frame; a host may give it at
+    /// every device event. A hold given since the last frame is seen held in the next frame even if a
+    /// later state lets go of it, and let go in the frame after; back-key presses and selection steps
+    /// given since the last frame are all kept (see <see cref="InputState"/>).
+    /// </summary>
+    public void FeedInput(in InputState input) => _input.Feed(input);
 
     /// <summary>
     /// Runs one frame that lasted <paramref name="realSeconds"/> of real time, in this order:
-    /// input snapshot, pointer events to the UI, creation then first-frame moments of new
-    /// behaviours, frame ticks in scene order, routines, physics in fixed steps of game time with
-    /// their contact moments, posted main-thread work, and a requested scene load.
+    /// input snapshot, pointer events to the UI and the keys' steps and presses of the selection,
+    /// creation then first-frame moments of new behaviours, frame ticks in scene order, routines,
+    /// physics in fixed steps of game time with their contact moments, posted main-thread work, a
+    /// requested scene load, and last the drawn selection following what the frame did to the screens.
     /// </summary>
     public void Step(float realSeconds)
     {
         Clock.Advance(realSeconds);
-        Input.Take(_input);
-        _input.BackKeyDown = false;
+        Input.Take(_input.TakeFrame());
         Pointer.Process(Input);
+        Navigation.Process(Input);
         RunCreations();
         RunFrameTicks();
         Routines.ResumeAll();
@@ -169,6 +179,8 @@ public sealed class Runtime
             _pendingSceneLoad = null;
             LoadSceneNow(next);
         }
+
+        Navigation.FollowSelection();
     }
 
     /// <summary>Tells every created behaviour that the app went to the background.</summary>

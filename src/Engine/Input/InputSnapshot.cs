@@ -31,10 +31,24 @@ public sealed class InputSnapshot
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown => _state.BackKeyDown;
 
+    /// <summary>The key that presses the selected button is held this frame.</summary>
+    public bool SubmitHeld => _state.SubmitHeld;
+
+    /// <summary>That key went down in this frame.</summary>
+    public bool SubmitWentDown { get; private set; }
+
+    /// <summary>That key went up in this frame.</summary>
+    public bool SubmitWentUp { get; private set; }
+
+    /// <summary>The step of the UI selection asked for this frame, or <see cref="NavigationMove.None"/>.</summary>
+    public NavigationMove Move => _state.Move;
+
     internal void Take(in InputState next)
     {
         PointerWentDown = next.PointerHeld && !_state.PointerHeld;
         PointerWentUp = !next.PointerHeld && _state.PointerHeld;
+        SubmitWentDown = next.SubmitHeld && !_state.SubmitHeld;
+        SubmitWentUp = !next.SubmitHeld && _state.SubmitHeld;
         _state = next;
     }
 }

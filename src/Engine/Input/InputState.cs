@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Purrlong.Engine.Input;
 
 /// <summary>
-/// What the player is doing, as the host saw it since the last frame. The runtime copies it
-/// once at the start of a frame, so every system in that frame sees the same snapshot.
+/// What the player is doing, as the host saw it. The host may give it several times between two
+/// frames (once per device event, say); the runtime copies it once at the start of a frame, so every
+/// system in that frame sees the same snapshot. A hold given and let go between two frames is not
+/// lost: the frame sees it held and the next one let go (<see cref="Core.Runtime.FeedInput"/>).
 /// </summary>
 public struct InputState
 {
@@ -25,4 +27,13 @@ public struct InputState
 
     /// <summary>The back key went down since the last frame.</summary>
     public bool BackKeyDown;
+
+    /// <summary>
+    /// The key that presses the selected button is held (Enter, Space, a pad's A). The press happens when
+    /// it is let go, as a click does, and only while a selection is drawn on the screen in front.
+    /// </summary>
+    public bool SubmitHeld;
+
+    /// <summary>A step of the UI selection asked since the last frame; <see cref="NavigationMove.None"/> for none.</summary>
+    public NavigationMove Move;
 }

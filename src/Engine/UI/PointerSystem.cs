@@ -84,6 +84,24 @@ public sealed class PointerSystem
         return null;
     }
 
+    /// <summary>
+    /// A click on a widget made by the keys or a pad rather than the pointer: it goes to the nearest click
+    /// handler at or above <paramref name="target"/>, as a click of the pointer there would.
+    /// </summary>
+    internal void ClickFromKeys(SceneObject target)
+    {
+        if (FindReceiver(target, Kind.Click) is not { } receiver)
+        {
+            return;
+        }
+
+        var (min, size) = target.Rect.CanvasBounds;
+        _event.Position = min + (size * 0.5f);
+        _event.PressedObject = target;
+        Deliver(receiver, Kind.Click);
+        _event.PressedObject = null;
+    }
+
     internal void Process(InputSnapshot input)
     {
         var hit = input.PointerPresent ? FindTopmostAt(input.PointerPosition) : null;

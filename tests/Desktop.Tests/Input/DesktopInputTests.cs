@@ -1,5 +1,8 @@
 using System.Text.RegularExpressions;
+using Purrlong.Desktop.Graphics;
+using Purrlong.Desktop.Input;
 using Purrlong.Desktop.Tests.Support;
+using Purrlong.Engine.Input;
 using Purrlong.Desktop.Tests.Window;
 
 namespace Purrlong.Desktop.Tests.Input;
@@ -56,7 +59,77 @@ public partial class DesktopInputTests(WindowFixture window)
         Assert.Equal(back[0]["frame"].Value, quit.Groups["frame"].Value);
     }
 
-    [GeneratedRegex(@"^frame (?<frame>\d+) primary=(?<primary>\d) pointer=(?<pointer>\d) present=(?<present>\d) at=(?<x>-?\d+),(?<y>-?\d+) back=(?<back>\d)$", RegexOptions.Multiline)]
+    // Presses with no time at all between down and up, as a busy machine delivers a quick tap: each reaches a frame.
+    private const string TapScript = """
+        set -e
+        "$DOTNET" "$PROBE" input -- --data-dir "$DATA" &
+        pid=$!
+        wid=$(xdotool search --sync --onlyvisible --name '^Purrlong$' | head -n 1)
+        xdotool mousemove --window "$wid" 640 360
+        sleep 0.3
+        xdotool click 1
+        sleep 0.2
+        xdotool key space
+        sleep 0.2
+        xdotool key Return
+        sleep 0.2
+        xdotool key Tab shift+Tab Down
+        sleep 0.3
+        xdotool key Escape
+        wait "$pid"
+        """;
+
+    [WindowFact(drivesInput: true)]
+    public void Clicks_and_keys_let_go_at_once_still_reach_a_frame_each_and_the_steps_come_in_order()
+    {
+        var done = WindowFixture.RunUnderXvfb(
+            ["sh", "-c", TapScript],
+            ("DOTNET", Programs.DotnetHost),
+            ("PROBE", Programs.Probe),
+            ("DATA", Path.Combine(window.Root, "tap-data")));
+        Assert.True(done.ExitCode == 0, done.Stderr);
+        var frames = FrameLine().Matches(done.Stdout).Select(m => m.Groups).ToList();
+
+        Assert.Contains(frames, f => f["primary"].Value == "1" && f["pointer"].Value == "1" && f["x"].Value == "0" && f["y"].Value == "0");
+        Assert.Contains(frames, f => f["primary"].Value == "1" && f["pointer"].Value == "0" && f["submit"].Value == "1");
+        Assert.Contains(frames, f => f["primary"].Value == "0" && f["submit"].Value == "1");
+        Assert.Equal(["Next", "Previous", "Down"], frames.Select(f => f["move"].Value).Where(m => m != "None"));
+        Assert.Single(frames, f => f["back"].Value == "1");
+    }
+
+    [Theory]
+    [InlineData(DesktopInput.SdlSpace, false, false, true, true, false, NavigationMove.None)]
+    [InlineData(DesktopInput.SdlSpace, false, true, false, false, false, NavigationMove.None)]
+    [InlineData(DesktopInput.SdlReturn, false, false, false, true, false, NavigationMove.None)]
+    [InlineData(DesktopInput.SdlKeypadEnter, false, false, false, true, false, NavigationMove.None)]
+    [InlineData(DesktopInput.SdlEscape, false, false, false, false, true, NavigationMove.None)]
+    [InlineData(DesktopInput.SdlEscape, false, true, false, false, false, NavigationMove.None)]
+    [InlineData(DesktopInput.SdlTab, false, false, false, false, false, NavigationMove.Next)]
+    [InlineData(DesktopInput.SdlTab, true, false, false, false, false, NavigationMove.Previous)]
+    [InlineData(DesktopInput.SdlUp, false, true, false, false, false, NavigationMove.Up)]
+    [InlineData(DesktopInput.SdlLeft, false, false, false, false, false, NavigationMove.Left)]
+    [InlineData('a', false, false, false, false, false, NavigationMove.None)]
+    public void A_delivered_key_press_gives_its_hold_press_back_or_step(int code, bool shift, bool repeat, bool hold, bool submit, bool back, NavigationMove move)
+    {
+        var input = new DesktopInput();
+        bool used = input.FromEdge(new DeviceEdge(DeviceEdgeKind.Key, code, shift, repeat), new Letterbox(1280, 720), padEdges: false, out var press);
+
+        Assert.Equal(hold || submit || back || move != NavigationMove.None, used);
+        Assert.Equal((hold, submit, back, move), (press.PrimaryHeld, press.SubmitHeld, press.BackKeyDown, press.Move));
+    }
+
+    [Fact]
+    public void A_delivered_mouse_press_is_the_pointer_down_where_it_happened()
+    {
+        var input = new DesktopInput();
+        Assert.True(input.FromEdge(new DeviceEdge(DeviceEdgeKind.Mouse, 0, X: 1279, Y: 0), new Letterbox(1280, 720), padEdges: false, out var press));
+
+        Assert.True(press.PointerHeld && press.PrimaryHeld && press.PointerPresent);
+        Assert.InRange(press.PointerPosition.X, 958f, 960f);
+        Assert.Equal(540f, press.PointerPosition.Y, 0);
+    }
+
+    [GeneratedRegex(@"^frame (?<frame>\d+) primary=(?<primary>\d) pointer=(?<pointer>\d) present=(?<present>\d) at=(?<x>-?\d+),(?<y>-?\d+) back=(?<back>\d) submit=(?<submit>\d) move=(?<move>\w+)$", RegexOptions.Multiline)]
     private static partial Regex FrameLine();
 
     [GeneratedRegex(@"^quit at frame (?<frame>\d+)$", RegexOptions.Multiline)]

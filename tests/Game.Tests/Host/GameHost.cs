@@ -84,6 +84,7 @@ internal sealed class GameHost : IDisposable
             Runtime.FeedInput(_input);
             Runtime.Step(FrameSeconds);
             _input.BackKeyDown = false;
+            _input.Move = NavigationMove.None;
         }
     }
 
@@ -139,6 +140,28 @@ internal sealed class GameHost : IDisposable
 
     /// <summary>A click in the middle of an object's rectangle.</summary>
     public void Click(SceneObject target) => ClickAt(Centre(target));
+
+    /// <summary>
+    /// Gives the runtime a state of the devices between two frames, as a host does at a device event; the
+    /// next <see cref="Step"/> then gives the host's own input after it.
+    /// </summary>
+    public void FeedBetweenFrames(in InputState state) => Runtime.FeedInput(state);
+
+    /// <summary>One frame with a key's step of the selection (Tab, an arrow).</summary>
+    public void Navigate(NavigationMove move)
+    {
+        _input.Move = move;
+        Step();
+    }
+
+    /// <summary>The key that presses the selection (Enter), down for one frame and up in the next.</summary>
+    public void Submit()
+    {
+        _input.SubmitHeld = true;
+        Step();
+        _input.SubmitHeld = false;
+        Step();
+    }
 
     /// <summary>Presses the back key in the next frame.</summary>
     public void PressBack() => _input.BackKeyDown = true;
