@@ -4,6 +4,7 @@ using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
+using Purrlong.Game.Data;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 
@@ -131,7 +132,11 @@ public class PadMappingTests
     [Fact]
     public void The_pads_A_starts_the_run_from_the_title_and_holds_the_cat_in_it()
     {
-        var runtime = new Runtime(new MemoryDevice());
+        // A returning player (offline chosen, tutorial cleared), so the game opens on the title.
+        var device = new MemoryDevice();
+        var record = new GameData(device.Now) { isRejectLogin = true, isClearTutorial = true };
+        device.WriteAllText(DataManager.FilePath(device, DataManager.DefaultGameDataFileName), GameDataJson.Write(record));
+        var runtime = new Runtime(device);
         GameScenes.Boot(runtime);
         var mapping = new PadMapping();
 
