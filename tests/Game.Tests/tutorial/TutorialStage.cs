@@ -72,12 +72,12 @@ internal sealed class TutorialStage : IDisposable
     /// <summary>Clicks the popup's button once.</summary>
     public void ClickNext() => Host.Click(Host.Find(nameof(UI_TutorialScene.Buttons.BtnTutoPopUpExit)));
 
-    /// <summary>Clicks through every piece of the open page; returns the pieces read.</summary>
+    /// <summary>Clicks through every piece of the open page; returns the pieces read. The last page's last click leaves the scene.</summary>
     public List<string> ReadPage()
     {
         Assert.True(PopUp.ShownSelf, "no popup is open");
         var pieces = new List<string>();
-        while (PopUp.ShownSelf)
+        while (Host.Scene.Name == SceneNames.Tutorial && PopUp.ShownSelf)
         {
             pieces.Add(PopUpText);
             ClickNext();

@@ -1,0 +1,91 @@
+using Purrlong.Engine.Device;
+using Purrlong.Game.Content;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Run;
+using Purrlong.Game.Tests.Data;
+using Purrlong.Game.Tests.Host;
+using Purrlong.Game.Tutorial;
+using Second = Purrlong.Game.Tests.Tutorial.TutorialStage;
+
+namespace Purrlong.Game.Tests.Tutorial;
+
+public class TutorialManagerTests
+{
+    [Theory]
+    [InlineData(SystemLanguage.English, "Hello! Nice to meet you for the first time!", "Let's Stretch and Run! with Purrlong!")]
+    [InlineData(SystemLanguage.Korean, "안녕하세요~! 처음 오셨네요~!", "이제 푸르롱이와 함께 Stretch! and Run!")]
+    public void A_player_plays_every_lesson_and_the_game_scene_follows_with_the_tutorial_cleared(SystemLanguage language, string first, string last)
+    {
+        using var t = new TutorialStage(language);
+        var pages = new List<List<string>>();
+
+        // The run waits for the first page to be read: three pieces, and only the third click starts it.
+        Assert.False(t.Game.isGameStart);
+        Assert.Equal(first, t.PopUpText);
+        t.ClickNext();
+        t.ClickNext();
+        Assert.False(t.Game.isGameStart);
+        t.ClickNext();
+        Assert.True(t.Game.isGameStart);
+        Assert.False(t.PopUp.ShownSelf);
+
+        TutorialMoves.Stretch(t);
+        Assert.True(t.Cat.rectTransform!.Size.Y > TutorialManager.StretchGoal);
+        Assert.True(t.Game.isPaused);
+        t.Host.Step();
+        Assert.Equal(0f, t.Host.Runtime.Clock.TimeScale);
+        pages.Add(t.ReadPage());
+
+        t.Host.Step();
+        TutorialMoves.JumpOver(t, Assert.Single(t.Placed<Obstacle>()));
+        TutorialMoves.WaitForPage(t);
+        pages.Add(t.ReadPage());
+
+        t.Host.Step();
+        TutorialMoves.StepOn(t, Assert.Single(t.Placed<ObstacleFast>()));
+        Assert.Equal(1, t.Game.t_killMonser);
+        TutorialMoves.WaitForPage(t);
+
+        // The shield lesson shows the shield on its page, and from now on the slot it is held in.
+        Assert.True(t.Host.Find("ImgTutorialItem").ShownSelf);
+        Assert.Same(GameArt.Items.Shield.Frames[0], t.Host.Find("ImgTutorialItem").GetBehaviour<Engine.UI.Image>()!.Sprite);
+        Assert.True(t.Host.Find("ItemSlot").ShownSelf);
+        pages.Add(t.ReadPage());
+        Assert.False(t.Host.Find("ImgTutorialItem").ShownSelf);
+
+        t.Host.Step();
+        var shield = Assert.Single(t.Placed<Item>());
+        Assert.Equal(Item.ItemType.shield, shield.GetBehaviour<Item>()!.itemType);
+        var heard = new List<string>();
+        t.Host.Hold();
+        t.Host.StepUntil(() => t.Cat.isShieldOn, 10 * Second.Second);
+        t.Host.StepUntil(() => !t.Cat.isShieldOn, 10 * Second.Second);
+        heard.AddRange(EffectsHeard.Now());
+        t.Host.Release();
+        TutorialMoves.WaitForPage(t);
+        Assert.Contains("pong", heard);
+
+        Assert.Same(GameArt.Items.Star.Frames[0], t.Host.Find("ImgTutorialItem").GetBehaviour<Engine.UI.Image>()!.Sprite);
+        pages.Add(t.ReadPage());
+        t.Host.Step();
+        Assert.Equal(Item.ItemType.star, Assert.Single(t.Placed<Item>()).GetBehaviour<Item>()!.itemType);
+        t.Host.Hold();
+        t.Host.StepUntil(() => t.Cat.isFeverMode, 10 * Second.Second);
+        int smashed = 0;
+        t.Host.StepUntil(() => (smashed += EffectsHeard.Now().Count(e => e == "pong")) >= 0 && t.PopUp.ShownSelf, 12 * Second.Second);
+        t.Host.Release();
+        Assert.False(t.Fail.ShownSelf);
+        Assert.True(smashed > 0);
+
+        pages.Add(t.ReadPage());
+
+        Assert.Equal(SceneNames.Sample, t.Host.Scene.Name);
+        Assert.True(DataManager.Instance.gameData.isClearTutorial);
+        Assert.Equal("true", SaveFiles.Raw(t.Device.Files[SaveFiles.PathOn(t.Device)], "isClearTutorial"));
+
+        // Every page of the player's language was read, piece by piece.
+        Assert.Equal([3, 2, 3, 2, 2], pages.ConvertAll(p => p.Count));
+        Assert.Equal(last, pages[^1][^1]);
+    }
+}
