@@ -81,7 +81,7 @@ public sealed partial class AutoPlayer
         return false;
     }
 
-    // While an item is on its way, or an obstacle that has not yet passed the cat.
+    // While an item or an obstacle is on its way and has not yet passed the cat.
     private static bool WantsToStandTall(PlayerController cat, SceneObject place)
     {
         var (catMin, _) = cat.Owner.Rect.CanvasBounds;
@@ -89,23 +89,11 @@ public sealed partial class AutoPlayer
         for (int i = 0; i < children.Count; i++)
         {
             var obj = children[i];
-            if (!obj.ShownInHierarchy)
-            {
-                continue;
-            }
-
-            if (obj.GetBehaviour<Item>() is not null)
+            // What has passed the cat drifts on, shown, after the play area has given it back.
+            var (min, size) = obj.Rect.CanvasBounds;
+            if (obj.ShownInHierarchy && min.X + size.X >= catMin.X && (obj.GetBehaviour<Item>() is not null || obj.GetBehaviour<Obstacle>() is not null))
             {
                 return true;
-            }
-
-            if (obj.GetBehaviour<Obstacle>() is not null)
-            {
-                var (min, size) = obj.Rect.CanvasBounds;
-                if (min.X + size.X >= catMin.X)
-                {
-                    return true;
-                }
             }
         }
 

@@ -88,4 +88,75 @@ public class TutorialManagerTests
         Assert.Equal([3, 2, 3, 2, 2], pages.ConvertAll(p => p.Count));
         Assert.Equal(last, pages[^1][^1]);
     }
+
+    [Theory]
+    [InlineData(1, "stand", "Jump to leap over the obstacle!")]
+    [InlineData(2, "stand", "Step on the crows from above!")]
+    [InlineData(2, "stand tall", "Step on the crows from above!")]
+    [InlineData(3, "stand", "Acquire the shield and collide with an obstacle!")]
+    [InlineData(3, "take the shield and jump", "Acquire the shield and collide with an obstacle!")]
+    [InlineData(4, "stand", "Get the star and smash through the obstacles!")]
+    public void A_failed_task_shows_its_message_and_comes_again_without_a_page(int page, string play, string message)
+    {
+        using var t = new TutorialStage();
+        TutorialMoves.ReachLesson(t, page);
+        int tutoNum = t.Script.TutoNum;
+        var messages = new HashSet<string>();
+        bool Watch()
+        {
+            if (t.Fail.ShownSelf)
+            {
+                messages.Add(t.FailText);
+            }
+
+            return t.Script.isTaskDone;
+        }
+
+        switch (play)
+        {
+            case "stand tall":
+                t.Host.Hold();
+                break;
+            case "take the shield and jump":
+                t.Host.Hold();
+                t.Host.StepUntil(() => t.Cat.isShieldOn, 5 * TutorialStage.Second);
+                t.Host.Release();
+                t.Host.StepUntil(() => t.Placed<Obstacle>().Count > 0, 5 * TutorialStage.Second);
+                TutorialMoves.JumpOver(t, t.Placed<Obstacle>()[0]);
+                Assert.True(t.Cat.isShieldOn);
+                break;
+        }
+
+        t.Host.StepUntil(Watch, 12 * TutorialStage.Second);
+        t.Host.Release();
+        Assert.Equal([message], messages);
+
+        // The same task again at once: no page, its objects placed anew.
+        t.Host.Step();
+        Assert.False(t.PopUp.ShownSelf);
+        Assert.Equal(page, t.Script.PageNum);
+        Assert.Equal(tutoNum, t.Script.TutoNum);
+        Assert.False(t.Script.isTaskDone);
+        Assert.True(t.Game.isGameStart && !t.Game.isPaused);
+        Assert.NotEmpty(page == 2 ? t.Placed<ObstacleFast>() : page == 1 ? t.Placed<Obstacle>() : t.Placed<Item>());
+    }
+
+    [Fact]
+    public void A_hit_in_the_jump_lesson_shows_its_message_for_one_second_and_the_obstacle_comes_again_seven_seconds_after_the_first()
+    {
+        using var t = new TutorialStage();
+        TutorialMoves.ReachLesson(t, 1);
+        int placed = 1;
+        var first = Assert.Single(t.Placed<Obstacle>());
+
+        int toHit = t.Host.StepUntil(() => t.Fail.ShownSelf, 7 * TutorialStage.Second);
+        Assert.False(first.ShownSelf);
+        Assert.Equal("Jump to leap over the obstacle!", t.FailText);
+        int shown = t.Host.StepUntil(() => !t.Fail.ShownSelf, 2 * TutorialStage.Second);
+        int toAgain = t.Host.StepUntil(() => t.Placed<Obstacle>().Count == 1, 7 * TutorialStage.Second);
+
+        Assert.InRange(shown, TutorialStage.Second - 1, TutorialStage.Second + 1);
+        Assert.InRange(placed + toHit + shown + toAgain, (7 * TutorialStage.Second) - 1, (7 * TutorialStage.Second) + 2);
+        Assert.False(t.PopUp.ShownSelf);
+    }
 }

@@ -36,12 +36,42 @@ internal static class TutorialMoves
         t.Host.StepUntil(() => !crow.ShownInHierarchy || TutorialStage.MiddleX(crow) - t.CatX < -300f, 5 * TutorialStage.Second);
     }
 
-    /// <summary>Stands tall through what comes, so the item passes through the cat and then the obstacles hit it.</summary>
+    /// <summary>Stands tall until the next page, so the item passes through the cat and then the obstacles hit it.</summary>
     public static void StandTallThrough(TutorialStage t)
     {
         t.Host.Hold();
-        t.Host.StepUntil(() => t.Placed<Item>().Count == 0 && t.Placed<Obstacle>().TrueForAll(o => Gap(t, o) < -200f), 10 * TutorialStage.Second);
+        WaitForPage(t);
         t.Host.Release();
+    }
+
+    /// <summary>Plays the lessons before <paramref name="page"/> as they are meant, then reads that page: its task has just begun.</summary>
+    public static void ReachLesson(TutorialStage t, int page)
+    {
+        t.ReadPage();
+        Stretch(t);
+        for (int lesson = 1; lesson < page; lesson++)
+        {
+            t.ReadPage();
+            t.Host.Step();
+            switch (lesson)
+            {
+                case 1:
+                    JumpOver(t, Assert.Single(t.Placed<Obstacle>()));
+                    WaitForPage(t);
+                    break;
+                case 2:
+                    StepOn(t, Assert.Single(t.Placed<ObstacleFast>()));
+                    WaitForPage(t);
+                    break;
+                default:
+                    StandTallThrough(t);
+                    break;
+            }
+        }
+
+        Assert.Equal(page, t.Script.PageNum);
+        t.ReadPage();
+        t.Host.Step();
     }
 
     /// <summary>Steps until the next page opens; fails past the longest task's time.</summary>

@@ -53,14 +53,18 @@ internal sealed class TutorialStage : IDisposable
     /// <summary>The place the script sends things in from, with what it placed under it.</summary>
     public SceneObject Place => Host.Find(TutorialSceneBuilder.PlaceName);
 
-    /// <summary>The shown objects the script placed that carry <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// The objects the script placed that carry <typeparamref name="T"/> and are in play: shown and not yet past
+    /// the play area (what left it in the tutorial is back in its queue, but stays shown and drifts on).
+    /// </summary>
     public List<SceneObject> Placed<T>()
         where T : class
     {
         var found = new List<SceneObject>();
         foreach (var child in Place.Children)
         {
-            if (child.ShownInHierarchy && child.GetBehaviour<T>() is not null)
+            var (min, size) = child.Rect.CanvasBounds;
+            if (child.ShownInHierarchy && child.GetBehaviour<T>() is not null && min.X + size.X > SceneValues.PlayAreaLeft)
             {
                 found.Add(child);
             }
