@@ -1,3 +1,4 @@
+using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
@@ -158,5 +159,58 @@ public class TutorialManagerTests
         Assert.InRange(shown, TutorialStage.Second - 1, TutorialStage.Second + 1);
         Assert.InRange(placed + toHit + shown + toAgain, (7 * TutorialStage.Second) - 1, (7 * TutorialStage.Second) + 2);
         Assert.False(t.PopUp.ShownSelf);
+    }
+
+    [Fact]
+    public void A_wait_that_ends_after_its_scene_was_left_does_nothing()
+    {
+        using var t = new TutorialStage();
+
+        // The shield lesson leaves three waits behind: its obstacle in 2 s, its time in 9 s, and a failure's message.
+        TutorialMoves.ReachLesson(t, 3);
+        t.Script.TaskFail();
+        var old = t.Script;
+        t.Host.Runtime.LoadScene(SceneNames.Tutorial);
+        t.Host.Step(2);
+        var fresh = t.Script;
+        Assert.NotSame(old, fresh);
+        int obstacles = t.Pool.obstacleQueue.Count;
+
+        t.Host.Step(10 * TutorialStage.Second);
+
+        Assert.Equal(obstacles, t.Pool.obstacleQueue.Count);
+        Assert.Empty(t.Placed<Obstacle>());
+        Assert.Equal((0, 0, false), (fresh.TutoNum, fresh.PageNum, fresh.isTaskDone));
+        Assert.True(t.PopUp.ShownSelf);
+        Assert.False(t.Fail.ShownSelf);
+        Assert.Empty(t.Host.LogLines);
+    }
+
+    [Fact]
+    public void A_later_failure_keeps_the_message_up_its_whole_time()
+    {
+        using var t = new TutorialStage();
+        TutorialMoves.ReachLesson(t, 4);
+
+        // Standing still in the star lesson: the star passes over the cat, then three obstacles hit it, a second apart.
+        var shown = new List<bool>();
+        var obstacles = new HashSet<SceneObject>();
+        int lastHit = -1;
+        while (!t.Script.isTaskDone)
+        {
+            obstacles.UnionWith(t.Placed<Obstacle>());
+            t.Host.Step();
+            shown.Add(t.Fail.ShownSelf);
+            if (obstacles.RemoveWhere(o => !o.ShownSelf) > 0)
+            {
+                lastHit = shown.Count - 1;
+            }
+        }
+
+        int first = shown.IndexOf(true);
+        int last = shown.LastIndexOf(true);
+        Assert.True(first >= 0 && lastHit > first);
+        Assert.DoesNotContain(false, shown.GetRange(first, last - first + 1));
+        Assert.InRange(last - lastHit + 1, (4 * TutorialStage.Second) - 1, (4 * TutorialStage.Second) + 1);
     }
 }
