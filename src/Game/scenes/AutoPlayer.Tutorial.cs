@@ -46,7 +46,7 @@ public sealed partial class AutoPlayer
         return tutorial.PageNum switch
         {
             1 => Decide(scale, cat, place.Children, NoObjects),
-            2 => WantsHoldForCrow(scale, cat, place),
+            2 => WantsHoldForCrow(cat, place),
             3 or 4 => WantsToStandTall(cat, place),
             _ => false,
         };
@@ -54,7 +54,7 @@ public sealed partial class AutoPlayer
 
     // Held to a full stretch while a live crow comes, let go when it is as far off as it flies while the
     // cat, let go, rises and comes back down to the crow's back.
-    private static bool WantsHoldForCrow(float scale, PlayerController cat, SceneObject place)
+    private static bool WantsHoldForCrow(PlayerController cat, SceneObject place)
     {
         float catX = MiddleX(cat.Owner);
         var children = place.Children;
@@ -71,7 +71,7 @@ public sealed partial class AutoPlayer
             float top = Vector2.Transform(surface.Offset + new Vector2(0f, surface.Size.Y * 0.5f), toCanvas).Y;
             float middle = Vector2.Transform(surface.Offset, toCanvas).X;
             float tallest = cat.maxYCeiling - PlayerController.CeilingMargin - SceneValues.GroundTop;
-            float release = SecondsUntilFeetComeDownTo(tallest, top - SceneValues.GroundTop, scale) * flying.objSpeed;
+            float release = SecondsUntilFeetComeDownTo(tallest, top - SceneValues.GroundTop) * flying.objSpeed;
             if (middle - catX > release)
             {
                 return true;
@@ -100,24 +100,13 @@ public sealed partial class AutoPlayer
         return false;
     }
 
-    // Seconds of game time from a release at height h until the feet, having risen over the level, come back down to it.
-    private static float SecondsUntilFeetComeDownTo(float height, float level, float scale)
+    // Seconds of game time from a release at height h until the feet, lifted by the contraction, fall back to
+    // the level (canvas units above the ground). The contraction is over long before: the head hangs for the
+    // hover and then falls, and the feet are a start height under it.
+    private static float SecondsUntilFeetComeDownTo(float height, float level)
     {
-        var flight = new Flight(height, scale);
-        bool above = false;
-        while (flight.Next())
-        {
-            if (flight.Feet > level)
-            {
-                above = true;
-            }
-            else if (above)
-            {
-                return flight.Seconds;
-            }
-        }
-
-        return flight.Seconds;
+        float drop = MathF.Max(height - PlayerController.ShrinkFloor - level, 0f);
+        return Hover + MathF.Sqrt(2f * drop / -SceneValues.Gravity);
     }
 
     private static bool IsDead(ObstacleFast crow) =>

@@ -213,4 +213,30 @@ public class TutorialManagerTests
         Assert.DoesNotContain(false, shown.GetRange(first, last - first + 1));
         Assert.InRange(last - lastHit + 1, (4 * TutorialStage.Second) - 1, (4 * TutorialStage.Second) + 1);
     }
+
+    [Fact]
+    public void A_task_whose_time_runs_out_during_a_pause_passes_and_its_page_takes_over_from_the_pause_screen()
+    {
+        using var t = new TutorialStage();
+        TutorialMoves.ReachLesson(t, 1);
+        TutorialMoves.JumpOver(t, Assert.Single(t.Placed<Obstacle>()));
+        var pause = t.Host.Find("PauseGroup");
+        Assert.True(pause.ShownInHierarchy);
+
+        t.Host.Click(t.Host.Find("BtnPause"));
+        Assert.True(t.Game.isPaused);
+        Assert.True(t.Game.pauseUI!.ShownSelf);
+        TutorialMoves.WaitForPage(t);
+
+        // The page holds the run itself; the pause screen would otherwise resume it behind the page.
+        Assert.Equal(2, t.Script.PageNum);
+        Assert.False(t.Game.pauseUI.ShownSelf);
+        Assert.False(pause.ShownSelf);
+        t.ReadPage();
+        t.Host.Step(2);
+        Assert.False(t.Game.isPaused);
+        Assert.True(t.Host.Runtime.Clock.TimeScale > 0f);
+        Assert.True(pause.ShownSelf);
+        Assert.Single(t.Placed<ObstacleFast>());
+    }
 }
