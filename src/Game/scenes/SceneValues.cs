@@ -231,9 +231,9 @@ public static class SceneValues
     public static readonly Vector2 TutorialPanelSize = new(1440f, 440f);
 
     /// <summary>The text of a piece, between the item picture on the left and the panel's right edge.</summary>
-    public static readonly Vector2 TutorialTextAt = new(40f, 50f);
+    public static readonly Vector2 TutorialTextAt = new(70f, 50f);
 
-    public static readonly Vector2 TutorialTextSize = new(1080f, 250f);
+    public static readonly Vector2 TutorialTextSize = new(1020f, 250f);
 
     public const float TutorialTextFontSize = 56f;
 
