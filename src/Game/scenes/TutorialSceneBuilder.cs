@@ -35,7 +35,9 @@ internal static class TutorialSceneBuilder
         SceneObject? place = null;
         var game = GameScenes.BuildPlayArea(canvas, world => place = BuildWorld(world));
         game.PlayUI = [HudBuilder.BuildPauseButton(canvas)];
+        // The slot comes with the shield lesson, empty until the shield is taken (no run start hides its icon here).
         var itemSlot = HudBuilder.BuildItemSlot(canvas);
+        itemSlot.Children[0].SetShown(false);
         itemSlot.SetShown(false);
         game.itemSlot = itemSlot;
         game.sprite_sheild = GameArt.Items.Shield.Frames[0];

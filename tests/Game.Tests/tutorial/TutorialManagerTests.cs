@@ -52,6 +52,7 @@ public class TutorialManagerTests
         Assert.True(t.Host.Find("ImgTutorialItem").ShownSelf);
         Assert.Same(GameArt.Items.Shield.Frames[0], t.Host.Find("ImgTutorialItem").GetBehaviour<Engine.UI.Image>()!.Sprite);
         Assert.True(t.Host.Find("ItemSlot").ShownSelf);
+        Assert.False(t.Host.Find("imgItem").ShownSelf);
         pages.Add(t.ReadPage());
         Assert.False(t.Host.Find("ImgTutorialItem").ShownSelf);
 
@@ -61,7 +62,9 @@ public class TutorialManagerTests
         var heard = new List<string>();
         t.Host.Hold();
         t.Host.StepUntil(() => t.Cat.isShieldOn, 10 * Second.Second);
+        Assert.True(t.Host.Find("imgItem").ShownInHierarchy);
         t.Host.StepUntil(() => !t.Cat.isShieldOn, 10 * Second.Second);
+        Assert.False(t.Host.Find("imgItem").ShownSelf);
         heard.AddRange(EffectsHeard.Now());
         t.Host.Release();
         TutorialMoves.WaitForPage(t);
