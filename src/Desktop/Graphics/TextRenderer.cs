@@ -114,7 +114,7 @@ internal sealed class TextRenderer : IDisposable
         font.DrawText(sink, line, new XnaVector2(at.X, at.Y), color, rotation, XnaVector2.Zero, scale);
 
     // Bold labels are drawn as heavy in every script, even where a face has no bold of its own.
-    private static FontSystem? MakeSystem(IReadOnlyList<string> files, bool bold)
+    internal static FontSystem? MakeSystem(IReadOnlyList<string> files, bool bold)
     {
         if (files.Count == 0)
         {

@@ -1,14 +1,17 @@
 using System.Globalization;
+using Purrlong.Engine.Animation;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.Routines;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Services;
+using Purrlong.Game.Tutorial;
 
 namespace Purrlong.Game.Run;
 
@@ -717,8 +720,32 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
     }
 
-    // The tutorial script is not in the game yet. Once it is, it judges the task here: an
-    // obstacle passing is success on its first page; a crow that leaves alive, or an item left
-    // behind without a shield held, is a failed task.
-    private static void OnTutorialObjectLeft(SceneObject obj) => _ = obj;
+    // The tutorial judges the task by what left: an obstacle passing is success in the jump lesson and a
+    // failure in any other; a crow that leaves alive, or an item left behind without a shield held, fails.
+    private void OnTutorialObjectLeft(SceneObject obj)
+    {
+        if (Owner.Scene.FindFirst<TutorialManager>(includeHidden: true) is not { } tutorial)
+        {
+            return;
+        }
+
+        switch (obj.Tag)
+        {
+            case TagObstacle when tutorial.TutoNum == 1:
+                tutorial.GoNext();
+                return;
+            case TagCrow when IsDead(obj):
+                return;
+            case TagItem when thePlayerController is { isShieldOn: true }:
+                return;
+        }
+
+        tutorial.TaskFail();
+    }
+
+    private static bool IsDead(SceneObject crow)
+    {
+        var looks = crow.GetBehaviour<ObstacleFast>()?.animator ?? crow.GetBehaviourInChildren<Animator>(includeHidden: true);
+        return looks is not null && looks.GetBool(GameAnimations.Die);
+    }
 }

@@ -8,6 +8,7 @@ using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Tutorial;
 
 namespace Purrlong.Game.Run;
 
@@ -785,14 +786,9 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         }
     }
 
-    // The tutorial script is not in the game yet. Once it is, the cat reports to the scene's one
-    // TutorialManager here: TaskFail() for an unprotected hit, GoNext() for a crow stepped on and
-    // for a star or a shield taken.
-    private static void TellTutorialTaskFailed()
-    {
-    }
+    // In the tutorial the cat reports to the scene's one script: a failed task for an unprotected hit, a
+    // passed one for a crow stepped on and for a star or a shield taken.
+    private void TellTutorialTaskFailed() => Owner.Scene.FindFirst<TutorialManager>(includeHidden: true)?.TaskFail();
 
-    private static void TellTutorialTaskPassed()
-    {
-    }
+    private void TellTutorialTaskPassed() => Owner.Scene.FindFirst<TutorialManager>(includeHidden: true)?.GoNext();
 }

@@ -14,7 +14,8 @@ internal static class AudioBuilder
     /// <summary>The music table's names: the stage tunes first, since the table's entry n is the music of stage n.</summary>
     public static string StageMusicName(int stageNo) => "stage" + stageNo;
 
-    public static AudioManager Build(Scene scene, SceneObject sliderHome)
+    /// <summary>The audio manager, with its volume sliders under <paramref name="sliderHome"/> when the scene has a place for them.</summary>
+    public static AudioManager Build(Scene scene, SceneObject? sliderHome)
     {
         var obj = scene.CreateObject("AudioManager");
         var audio = obj.AddBehaviour<AudioManager>();
@@ -35,6 +36,11 @@ internal static class AudioBuilder
         for (int i = 0; i < SceneValues.EffectPlayers; i++)
         {
             audio.sfxPlayer.Add(obj.CreateChild("SfxPlayer" + i).AddBehaviour<AudioSource>());
+        }
+
+        if (sliderHome is null)
+        {
+            return audio;
         }
 
         audio.bgmSlider = Slider(sliderHome, "BgmSlider", SettingBuilder.MusicSliderAt);

@@ -6,6 +6,7 @@ using Purrlong.Engine.UI;
 using Purrlong.Game.Run;
 using Purrlong.Game.Screens;
 using Purrlong.Game.Services;
+using Purrlong.Game.Tutorial;
 
 namespace Purrlong.Game.Scenes;
 
@@ -20,7 +21,7 @@ namespace Purrlong.Game.Scenes;
 /// at the last frame that still lifts its feet over the top in time. It lets everything else pass overhead.
 /// </para>
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>Room kept between the cat and a collider, canvas units.</summary>
     public const float Margin = 8f;
@@ -153,6 +154,11 @@ public sealed class AutoPlayer
             }
         }
 
+        if (TutorialButtonToPress(runtime) is { } next)
+        {
+            return (next, DismissDelayFrames);
+        }
+
         var game = GameManager.instance;
 
         // A run paused from outside (the window went to the background) goes on; a question whether to leave
@@ -228,12 +234,25 @@ public sealed class AutoPlayer
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = GameManager.instance;
-        if (!game.isGameStart || game.isPaused || game.thePlayerController is not { } cat || game.theGenerator is not { } spawner)
+        if (!game.isGameStart || game.isPaused || game.thePlayerController is not { } cat)
         {
             return false;
         }
 
-        bool hold = Decide(scene.Runtime.Clock.TimeScale, cat, spawner);
+        bool hold;
+        if (scene.FindFirst<TutorialManager>() is { } tutorial)
+        {
+            hold = WantsHoldInTutorial(scene.Runtime.Clock.TimeScale, cat, tutorial);
+        }
+        else if (game.theGenerator is { } spawner)
+        {
+            hold = Decide(scene.Runtime.Clock.TimeScale, cat, spawner.obstacleList, spawner.fastObstacleList);
+        }
+        else
+        {
+            return false;
+        }
+
         if (hold)
         {
             HeldFrames++;
@@ -242,7 +261,7 @@ public sealed class AutoPlayer
         return hold;
     }
 
-    private bool Decide(float scale, PlayerController player, ObjectGenerator spawner)
+    private bool Decide(float scale, PlayerController player, IReadOnlyList<SceneObject> obstacles, IReadOnlyList<SceneObject> crows)
     {
         var (catMin, catSize) = player.Owner.Rect.CanvasBounds;
         float catX = catMin.X + (catSize.X * 0.5f);
@@ -250,7 +269,7 @@ public sealed class AutoPlayer
         float frame = scale / 60f;
         float ground = SceneValues.GroundTop;
         float low = ground + player.sizeMin + Margin;
-        Collect(spawner, catX - half, catX + half);
+        Collect(obstacles, crows, catX - half, catX + half);
 
         int target = -1;
         for (int i = 0; i < _threats.Count; i++)
@@ -320,14 +339,14 @@ public sealed class AutoPlayer
         return framesToGrow > 0f && release <= framesToGrow * frame;
     }
 
-    private void Collect(ObjectGenerator spawner, float catLeft, float catRight)
+    private void Collect(IReadOnlyList<SceneObject> obstacles, IReadOnlyList<SceneObject> crows, float catLeft, float catRight)
     {
         _threats.Clear();
-        AddAll(spawner.obstacleList, catLeft, catRight);
-        AddAll(spawner.fastObstacleList, catLeft, catRight);
+        AddAll(obstacles, catLeft, catRight);
+        AddAll(crows, catLeft, catRight);
     }
 
-    private void AddAll(List<SceneObject> live, float catLeft, float catRight)
+    private void AddAll(IReadOnlyList<SceneObject> live, float catLeft, float catRight)
     {
         for (int i = 0; i < live.Count; i++)
         {

@@ -28,6 +28,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.RegisterScene(Sample, BuildSample);
+        runtime.RegisterScene(SceneNames.Tutorial, TutorialSceneBuilder.Build);
     }
 
     /// <summary>
@@ -121,9 +122,14 @@ public static class GameScenes
         AdsBuilder.Build(scene, canvas);
     }
 
-    // The play area fills the canvas with its origin at the canvas centre, so every position inside it
-    // is a canvas position.
-    private static GameManager BuildPlayArea(SceneObject canvas)
+    private static GameManager BuildPlayArea(SceneObject canvas) => BuildPlayArea(canvas, static world => SpawnerBuilder.Build(world, out _));
+
+    /// <summary>
+    /// The play area with the run controller, the scenery, the cat, and what <paramref name="fillWorld"/> puts in
+    /// the layer between the scenery and the cat (the spawner and the pool). It fills the canvas with its origin
+    /// at the canvas centre, so every position inside it is a canvas position.
+    /// </summary>
+    internal static GameManager BuildPlayArea(SceneObject canvas, Action<SceneObject> fillWorld)
     {
         var playArea = Filling(canvas, PlayAreaName);
         var game = playArea.AddBehaviour<GameManager>();
@@ -138,7 +144,7 @@ public static class GameScenes
         var scenery = Filling(playArea, "Scenery");
         var world = Filling(playArea, "World");
         CatBuilder.Build(playArea);
-        SpawnerBuilder.Build(world, out _);
+        fillWorld(world);
 
         game.backgroundScripts = BackdropBuilder.BuildLayers(scenery);
         var (_, strip) = BackdropBuilder.BuildGround(scenery);

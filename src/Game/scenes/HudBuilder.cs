@@ -17,21 +17,8 @@ internal static class HudBuilder
     {
         float m = SceneValues.HudMargin;
         float s = SceneValues.HudButtonSize;
-        var square = new Vector2(s, s);
-
-        var pauseGroup = Child(canvas, "PauseGroup", TopLeft, TopLeft, new Vector2(m, -m), square);
-        pauseGroup.AddBehaviour<UI_BtnPause>();
-        var pause = Filling(pauseGroup, nameof(UI_BtnPause.Buttons.BtnPause));
-        pause.AddBehaviour<Image>().Sprite = GameArt.Ui.Pause;
-        pause.AddBehaviour<Button>();
-
-        // The slot's picture has an empty shield socket; the held shield's icon covers it.
-        itemSlot = Child(canvas, "ItemSlot", TopLeft, TopLeft, new Vector2(m + s + 24f, -m), square);
-        WorldImage(itemSlot, GameArt.Ui.ItemSlot);
-        var icon = itemSlot.CreateChild("imgItem");
-        float inset = UiPainter.ItemSlotIconInset * s / UiPainter.ItemSlotSize;
-        icon.Rect.Stretch(inset, inset, inset, inset);
-        WorldImage(icon, GameArt.Items.Shield.Frames[0]);
+        var pauseGroup = BuildPauseButton(canvas);
+        itemSlot = BuildItemSlot(canvas);
 
         var coins = Child(canvas, "CoinCounter", TopRight, TopRight, new Vector2(-m, -m), new Vector2(260f, s));
         var back = coins.AddBehaviour<Image>();
@@ -46,5 +33,34 @@ internal static class HudBuilder
         WorldImage(coin, GameArt.Ui.Coin);
 
         return [pauseGroup, itemSlot, coins];
+    }
+
+    /// <summary>The pause button group in the top-left corner.</summary>
+    public static SceneObject BuildPauseButton(SceneObject canvas)
+    {
+        float m = SceneValues.HudMargin;
+        float s = SceneValues.HudButtonSize;
+        var pauseGroup = Child(canvas, "PauseGroup", TopLeft, TopLeft, new Vector2(m, -m), new Vector2(s, s));
+        pauseGroup.AddBehaviour<UI_BtnPause>();
+        var pause = Filling(pauseGroup, nameof(UI_BtnPause.Buttons.BtnPause));
+        pause.AddBehaviour<Image>().Sprite = GameArt.Ui.Pause;
+        pause.AddBehaviour<Button>();
+        return pauseGroup;
+    }
+
+    /// <summary>The slot of the held item beside the pause button; its first child is the held shield's icon.</summary>
+    public static SceneObject BuildItemSlot(SceneObject canvas)
+    {
+        float m = SceneValues.HudMargin;
+        float s = SceneValues.HudButtonSize;
+
+        // The slot's picture has an empty shield socket; the held shield's icon covers it.
+        var itemSlot = Child(canvas, "ItemSlot", TopLeft, TopLeft, new Vector2(m + s + 24f, -m), new Vector2(s, s));
+        WorldImage(itemSlot, GameArt.Ui.ItemSlot);
+        var icon = itemSlot.CreateChild("imgItem");
+        float inset = UiPainter.ItemSlotIconInset * s / UiPainter.ItemSlotSize;
+        icon.Rect.Stretch(inset, inset, inset, inset);
+        WorldImage(icon, GameArt.Items.Shield.Frames[0]);
+        return itemSlot;
     }
 }

@@ -17,8 +17,11 @@ internal static class PauseBuilder
     private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
     private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
 
-    /// <summary>The pause screen, hidden; leaving for the title goes through <paramref name="gameOverUI"/>.</summary>
-    public static SceneObject BuildPause(SceneObject canvas, SceneObject gameOverUI)
+    /// <summary>
+    /// The pause screen, hidden; leaving for the title goes through <paramref name="gameOverUI"/>. Without a title
+    /// to go to (the tutorial) it only resumes.
+    /// </summary>
+    public static SceneObject BuildPause(SceneObject canvas, SceneObject? gameOverUI, bool toTitle = true)
     {
         var screen = Filling(canvas, "UI_Pause");
         Veil(screen);
@@ -31,9 +34,13 @@ internal static class PauseBuilder
         ui.txtCurScore = Figures(panel, "txtCurScore", 20f);
         ui.txtCurNyang = Figures(panel, "txtCurNyang", -80f);
 
-        Captioned(Button(panel, nameof(UI_Pause.Buttons.BtnTitle), "txtBtnTitle", new Vector2(-200f, -255f), ButtonSize, UiPainter.ButtonColor.Blue),
-            "Title", "처음으로");
-        Captioned(Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(200f, -255f), ButtonSize, UiPainter.ButtonColor.Green),
+        if (toTitle)
+        {
+            Captioned(Button(panel, nameof(UI_Pause.Buttons.BtnTitle), "txtBtnTitle", new Vector2(-200f, -255f), ButtonSize, UiPainter.ButtonColor.Blue),
+                "Title", "처음으로");
+        }
+
+        Captioned(Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(toTitle ? 200f : 0f, -255f), ButtonSize, UiPainter.ButtonColor.Green),
             "Resume", "계속하기");
         screen.SetShown(false);
         return screen;

@@ -216,6 +216,48 @@ public static class SceneValues
 
     public const float HudButtonSize = 120f;
 
+    // ---- The tutorial --------------------------------------------------------------------------
+
+    /// <summary>
+    /// Where the tutorial places its obstacles, crows and items: at the spawn point's x, and high enough that
+    /// an obstacle placed 280 below it stands on the ground. A crow or an item there passes a little over the
+    /// cat's head at rest: the cat must stretch to take an item, and jump to come down on a crow.
+    /// </summary>
+    public static readonly Vector2 TutorialPlace = new(SpawnX, GroundTop + 280f);
+
+    /// <summary>The instruction popup's panel: over the middle of the world, leaving the ground and the cat's feet in sight.</summary>
+    public static readonly Vector2 TutorialPanelAt = new(0f, 170f);
+
+    public static readonly Vector2 TutorialPanelSize = new(1440f, 440f);
+
+    /// <summary>The text of a piece, between the item picture on the left and the panel's right edge.</summary>
+    public static readonly Vector2 TutorialTextAt = new(70f, 50f);
+
+    public static readonly Vector2 TutorialTextSize = new(1020f, 250f);
+
+    public const float TutorialTextFontSize = 56f;
+
+    /// <summary>The picture of the item being taught, on the left of the text.</summary>
+    public static readonly Vector2 TutorialItemAt = new(-580f, 50f);
+
+    public const float TutorialItemSize = 180f;
+
+    /// <summary>The popup's next / close button, at the panel's lower right corner.</summary>
+    public static readonly Vector2 TutorialButtonAt = new(520f, -140f);
+
+    public static readonly Vector2 TutorialButtonSize = new(300f, 120f);
+
+    /// <summary>The failure message: a strip across the top, clear of the pause button and the item slot.</summary>
+    public static readonly Vector2 TutorialFailAt = new(0f, 400f);
+
+    public static readonly Vector2 TutorialFailSize = new(1200f, 180f);
+
+    public static readonly Vector2 TutorialFailTextSize = new(1120f, 140f);
+
+    public const float TutorialFailFontSize = 54f;
+
+    public static readonly Color4 TutorialFailInk = Color4.FromHex(0xC23B32);
+
     // ---- Advertisements ------------------------------------------------------------------------
 
     /// <summary>The line that edges the banner strip across the top while a banner is up.</summary>

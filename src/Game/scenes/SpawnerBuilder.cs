@@ -62,6 +62,16 @@ internal static class SpawnerBuilder
             generator.rectTransformArr.Add(point.Rect);
         }
 
+        BuildPool(playArea, markLayer, out itemLayer);
+        return generator;
+    }
+
+    /// <summary>
+    /// The pool with its four kinds, the layer its items are held in (in front of what lies before it) and
+    /// the hidden templates it copies; distance marks are held under <paramref name="markLayer"/>.
+    /// </summary>
+    public static ObjectPool BuildPool(SceneObject playArea, SceneObject markLayer, out SceneObject itemLayer)
+    {
         var poolObject = Filling(playArea, "ObjectPool");
         itemLayer = Filling(playArea, "Items");
         var templates = Filling(playArea, "Templates");
@@ -74,7 +84,7 @@ internal static class SpawnerBuilder
 
         // Hidden once built: a child made under a hidden object would still count as shown.
         templates.SetShown(false);
-        return generator;
+        return pool;
     }
 
     // Every moving collider is frictionless: a surface moved by its rectangle carries what it rubs, and

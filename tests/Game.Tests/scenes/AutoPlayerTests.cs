@@ -1,7 +1,9 @@
 using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Host;
+using Purrlong.Game.Tests.Tutorial;
 
 namespace Purrlong.Game.Tests.Scenes;
 
@@ -153,5 +155,35 @@ public class AutoPlayerTests
 
         Assert.False(whilePaused);
         Assert.False(player.WantsHold(run.Host.Scene));
+    }
+
+    [Fact]
+    public void The_demo_plays_the_tutorial_to_its_end_and_then_starts_a_run_in_the_game_scene()
+    {
+        using var t = new TutorialStage();
+        var demo = new AutoPlayer();
+        int kills = 0;
+        bool shielded = false, fevered = false, failed = false;
+        int frames = 0;
+        for (; frames < 150 * TutorialStage.Second && t.Host.Scene.Name == SceneNames.Tutorial; frames++)
+        {
+            t.Host.Play(demo);
+            if (t.Host.Scene.Name != SceneNames.Tutorial)
+            {
+                break;
+            }
+
+            kills = t.Game.t_killMonser;
+            shielded |= t.Cat.isShieldOn;
+            fevered |= t.Cat.isFeverMode;
+            failed |= t.Fail.ShownSelf;
+        }
+
+        Assert.Equal(SceneNames.Sample, t.Host.Scene.Name);
+        Assert.True(DataManager.Instance.gameData.isClearTutorial);
+        Assert.Equal(1, kills);
+        Assert.True(shielded && fevered);
+        Assert.False(failed);
+        PlayUntil(t.Host, demo, () => GameManager.instance.isGameStart, 10 * TutorialStage.Second);
     }
 }

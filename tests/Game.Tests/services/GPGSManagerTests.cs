@@ -208,16 +208,16 @@ public sealed class GPGSManagerTests
     }
 
     [Fact]
-    public void Without_a_tutorial_scene_a_first_choice_opens_the_main_screens()
+    public void A_first_choice_on_the_real_game_opens_the_tutorial_scene_and_keeps_the_choice()
     {
         using var host = new GameHost(firstLaunch: true);
         host.Step();
 
         host.Click(host.Find(SignInBuilder.OfflineButtonName));
-        host.Step();
+        host.Step(2);
 
-        Assert.Equal(SceneNames.Sample, host.Scene.Name);
-        Assert.Equal(Front.MainScreens, FrontOf(host));
+        Assert.Equal(SceneNames.Tutorial, host.Scene.Name);
+        Assert.True(DataManager.Instance.gameData.isRejectLogin);
         Assert.False(DataManager.Instance.gameData.isClearTutorial);
     }
 
