@@ -26,6 +26,21 @@ public sealed class UI_BtnPause : UI_Base
         return true;
     }
 
+    /// <summary>
+    /// The window lost its focus or the app went to the background: a run in play pauses as its button would, so
+    /// looking away never costs a run. Only a shown button pauses, so nothing happens outside a run, and a run
+    /// already paused (whose button is hidden) stays as it is.
+    /// </summary>
+    protected override void OnBackground()
+    {
+        if (IsShown && GameManager.instance is { isGameStart: true, isPaused: false })
+        {
+            OnClickPause();
+        }
+    }
+
+    // Coming back leaves the pause screen up: the player resumes when ready. Pausing again here, as a toggle
+    // would, could only surprise, so the return is left alone.
     private void OnClickPause()
     {
         var game = GameManager.instance;
