@@ -4,6 +4,7 @@ using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Game.Content;
+using Purrlong.Game.Data;
 using Purrlong.Game.Scenes;
 
 namespace Purrlong.Desktop;
@@ -73,11 +74,15 @@ public static class Program
 
     private static int RunWindow(DesktopOptions options, DataFolder folder, Action<Runtime> boot, Action<PurrlongGame>? closed)
     {
+        // The window reads its place in the settings file, and keeps it there at the end, through a device of its
+        // own: the game's is made beside the window's opening. Read before the game starts, which may write the file.
+        var settingsDevice = new DesktopDevice(folder, Engine.Device.SystemLanguage.Other, options.Offline);
+        var savedPlacement = GameSettings.Load(settingsDevice).Window;
         var audio = new DesktopAudioBackend();
         var startUp = StartUp.Begin(options, folder, audio, boot);
         try
         {
-            using var game = new PurrlongGame(options, startUp, audio);
+            using var game = new PurrlongGame(options, startUp, audio, new WindowMemory(settingsDevice, savedPlacement));
             using var signals = new QuitSignals(game.AskToExit);
             game.Run();
             closed?.Invoke(game);

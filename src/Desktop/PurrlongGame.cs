@@ -9,6 +9,7 @@ using Purrlong.Desktop.Input;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Data;
 using Purrlong.Game.Scenes;
 using Purrlong.Platform.Ads;
 using Purrlong.Platform.Services;
@@ -22,6 +23,8 @@ namespace Purrlong.Desktop;
 /// the game when it goes to the background, comes back or quits, and exits after a frame in
 /// which the game asked to quit. A frame that would show what the window already shows is not
 /// drawn again, and the picture is laid out for the size the window really has on the screen.
+/// The window opens where it was when the game last closed (brought onto the screens there are)
+/// and leaving full screen returns it to the size and place it had before.
 /// </summary>
 internal sealed class PurrlongGame : XnaGame
 {
@@ -36,6 +39,12 @@ internal sealed class PurrlongGame : XnaGame
 
     /// <summary>The length of a recorded frame (and of the frames run before the window opens), in real seconds.</summary>
     public const float RecordedFrameSeconds = 1f / 60f;
+
+    /// <summary>
+    /// Frames after a switch of full screen in which the window system's reports of the window's size are old
+    /// news (the size it had in the other state, carried out late) and are not taken for the player's resizing.
+    /// </summary>
+    public const int SwitchSettleFrames = 30;
 
     private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
 
@@ -62,15 +71,22 @@ internal sealed class PurrlongGame : XnaGame
     private bool _f11WasDown;
     private bool _resizing;
     private Point _windowedSize = new(WindowWidth, WindowHeight);
+    private Point? _windowedPosition;
+    private int _settleFrames;
     private Point _presentedSize;
     private WindowExposure? _exposure;
+    private readonly WindowMemory? _memory;
 
-    /// <summary>A window over the runtime that <paramref name="startUp"/> boots while the window opens.</summary>
-    public PurrlongGame(DesktopOptions options, StartUp startUp, DesktopAudioBackend audio)
+    /// <summary>
+    /// A window over the runtime that <paramref name="startUp"/> boots while the window opens. With
+    /// <paramref name="memory"/>, it opens where that says and leaves its place there when it closes.
+    /// </summary>
+    public PurrlongGame(DesktopOptions options, StartUp startUp, DesktopAudioBackend audio, WindowMemory? memory = null)
     {
         _options = options;
         _startUp = startUp;
         _audio = audio;
+        _memory = memory;
         _autoPlayer = options.AutoPlay ? new AutoPlayer() : null;
         bool recording = options.Frames is not null;
         _graphics = new GraphicsDeviceManager(this)
@@ -81,7 +97,18 @@ internal sealed class PurrlongGame : XnaGame
             SynchronizeWithVerticalRetrace = !recording,
             PreferMultiSampling = false,
         };
-        if (options.FullScreen)
+        bool fullScreen = options.FullScreen;
+        if (memory?.Saved is { } saved)
+        {
+            var placement = WindowFit.Fit(saved, WindowSurface.Displays());
+            _windowedSize = new Point(placement.Width, placement.Height);
+            _windowedPosition = new Point(placement.X, placement.Y);
+            _graphics.PreferredBackBufferWidth = placement.Width;
+            _graphics.PreferredBackBufferHeight = placement.Height;
+            fullScreen |= placement.FullScreen;
+        }
+
+        if (fullScreen)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
@@ -130,6 +157,10 @@ internal sealed class PurrlongGame : XnaGame
         {
             WindowSurface.CoverDisplayIfUnmanaged(Window.Handle);
         }
+        else if (_windowedPosition is { } at)
+        {
+            Window.Position = at;
+        }
 
         _exposure = new WindowExposure();
         _deviceEdges = DeviceEdges.Start();
@@ -155,6 +186,7 @@ internal sealed class PurrlongGame : XnaGame
         int asked = runtime.Clock.TargetFrameRate;
         ApplyFrameRate(asked > 0 ? asked : DefaultFrameRate);
         HandleFullScreenKey();
+        SettleAfterSwitch();
 
         var pp = GraphicsDevice.PresentationParameters;
         _edges.Clear();
@@ -273,6 +305,7 @@ internal sealed class PurrlongGame : XnaGame
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        RememberPlacement();
         if (!_quitDelivered)
         {
             _quitDelivered = true;
@@ -362,6 +395,7 @@ internal sealed class PurrlongGame : XnaGame
         if (fullScreen)
         {
             _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            _windowedPosition = FramePosition();
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -378,14 +412,75 @@ internal sealed class PurrlongGame : XnaGame
         {
             WindowSurface.CoverDisplayIfUnmanaged(Window.Handle);
         }
+        else if (_windowedPosition is { } at)
+        {
+            // The framework centres a window leaving full screen; it goes back where it was instead.
+            Window.Position = at;
+        }
 
+        _settleFrames = SwitchSettleFrames;
         _resizing = false;
+    }
+
+    // Once the reports of the switch have come in, a window that did not get the size it had before full screen
+    // (the window system carried out the old full-screen size late) is given it again.
+    private void SettleAfterSwitch()
+    {
+        if (_settleFrames == 0 || --_settleFrames > 0 || _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        var bounds = Window.ClientBounds;
+        if (bounds.Width != _windowedSize.X || bounds.Height != _windowedSize.Y)
+        {
+            _resizing = true;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            _graphics.ApplyChanges();
+            if (_windowedPosition is { } at)
+            {
+                Window.Position = at;
+            }
+
+            _resizing = false;
+        }
+    }
+
+    // Where the window's frame is: a window is placed by its frame but reports where its drawing area is.
+    private Point FramePosition() => Window.Position - WindowSurface.FrameOffset(Window.Handle);
+
+    // The window's place for the next start: in a window, where it is now; in full screen, the window it
+    // leaves full screen for. Placed by its frame at the next start, it is remembered by its frame, or it would
+    // creep down by a title bar's height from one start to the next.
+    private void RememberPlacement()
+    {
+        if (_memory is null)
+        {
+            return;
+        }
+
+        bool fullScreen = _graphics.IsFullScreen;
+        var size = fullScreen ? _windowedSize : new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var at = fullScreen ? _windowedPosition : FramePosition();
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return;
+        }
+
+        if (at is not { } position)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            position = new Point((mode.Width - size.X) / 2, (mode.Height - size.Y) / 2);
+        }
+
+        _memory.Keep(new WindowPlacement(position.X, position.Y, size.X, size.Y, fullScreen));
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         var bounds = Window.ClientBounds;
-        if (_resizing || _graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
+        if (_resizing || _settleFrames > 0 || _graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
         {
             return;
         }

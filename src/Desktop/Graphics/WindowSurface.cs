@@ -82,6 +82,60 @@ internal static class WindowSurface
         }
     }
 
+    /// <summary>
+    /// The part of each screen a window may use (without the desktop's panels), in screen pixels, the first screen
+    /// first; empty when the window system cannot be asked.
+    /// </summary>
+    public static IReadOnlyList<DisplayArea> Displays()
+    {
+        var areas = new List<DisplayArea>();
+        if (s_unavailable)
+        {
+            return areas;
+        }
+
+        try
+        {
+            int count = SDL_GetNumVideoDisplays();
+            for (int i = 0; i < count; i++)
+            {
+                if ((SDL_GetDisplayUsableBounds(i, out var r) == 0 || SDL_GetDisplayBounds(i, out r) == 0) && r.W > 0 && r.H > 0)
+                {
+                    areas.Add(new DisplayArea(r.X, r.Y, r.W, r.H));
+                }
+            }
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
+        }
+
+        return areas;
+    }
+
+    /// <summary>
+    /// How far the window's frame (its title bar and borders, drawn by a window manager) reaches left of and above
+    /// its drawing area, in pixels: a window is placed by its frame but reports where its drawing area is.
+    /// Nothing when there is no frame or it cannot be asked.
+    /// </summary>
+    public static Point FrameOffset(IntPtr sdlWindow)
+    {
+        if (s_unavailable || sdlWindow == IntPtr.Zero)
+        {
+            return Point.Zero;
+        }
+
+        try
+        {
+            return SDL_GetWindowBordersSize(sdlWindow, out int top, out int left, out _, out _) == 0 ? new Point(left, top) : Point.Zero;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
+            return Point.Zero;
+        }
+    }
+
     // A window manager holds the WM_Sn selection of the screen it manages.
     private static bool HasWindowManager(IntPtr display)
     {
@@ -115,6 +169,15 @@ internal static class WindowSurface
 
     [DllImport(Sdl)]
     private static extern int SDL_GetDisplayBounds(int displayIndex, out SdlRect rect);
+
+    [DllImport(Sdl)]
+    private static extern int SDL_GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
+
+    [DllImport(Sdl)]
+    private static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport(Sdl)]
+    private static extern int SDL_GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
 
     [DllImport(X11)]
     private static extern int XGetGeometry(IntPtr display, IntPtr drawable, out IntPtr root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);

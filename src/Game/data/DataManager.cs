@@ -44,6 +44,7 @@ public sealed class DataManager : Behaviour
 
     private readonly List<string> _problems = [];
     private GameData? _gameData;
+    private GameSettings? _settings;
 
     // A save file that exists but could not be read this session. It may hold the player's whole
     // progress, so nothing is written over it until a later start reads it.
@@ -79,6 +80,9 @@ public sealed class DataManager : Behaviour
             return _gameData!;
         }
     }
+
+    /// <summary>The settings kept beside the record (the settings file), read on first access.</summary>
+    public GameSettings Settings => _settings ??= GameSettings.Load(Runtime.Device);
 
     /// <summary>The save file's path: the persistent data folder path followed directly by <see cref="GameDataFileName"/>.</summary>
     public string GameDataFilePath => FilePath(Runtime.Device, GameDataFileName);

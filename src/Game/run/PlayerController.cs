@@ -39,6 +39,12 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     /// <summary>Music pitch in the full phase of a fever, when the world runs twice as fast.</summary>
     public const float FeverPitch = 2f;
 
+    /// <summary>
+    /// The one colour of a fever with the calmer fever setting on: a warm gold as light as the flashing colours,
+    /// so the fever still shows without a flash.
+    /// </summary>
+    public static readonly Color4 CalmFeverTint = Color4.FromHsv(45f / 360f, 0.5f, 1f, 1f);
+
     /// <summary>Seconds of real time the fever's countdown takes off at each of its steps.</summary>
     public const float FeverStep = 0.1f;
 
@@ -274,6 +280,9 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         animator = owner.GetBehaviour<Animator>();
 
         theData = DataManager.Instance;
+
+        // The fever's colours ask for the calmer fever; read now, a star never waits on the disk.
+        _ = theData.Settings;
         theGame = GameManager.instance;
         theAudio = Audio.AudioManager.instance;
         theGenerator = Runtime.ActiveScene?.FindFirst<ObjectGenerator>();
@@ -667,8 +676,15 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             {
                 if (ImgPlayer is not null && theGame is not { isPaused: true })
                 {
-                    float hue = Runtime.Random.Range(0f, 360f) / 360f;
-                    ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
+                    if ((theData ?? DataManager.Instance).Settings.CalmFever)
+                    {
+                        ImgPlayer.Color = CalmFeverTint;
+                    }
+                    else
+                    {
+                        float hue = Runtime.Random.Range(0f, 360f) / 360f;
+                        ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
+                    }
                 }
 
                 yield return feverColorDelay;

@@ -9,9 +9,9 @@ using static Purrlong.Game.Scenes.SceneWidgets;
 namespace Purrlong.Game.Scenes;
 
 /// <summary>
-/// The settings screen: over a veil, a panel with the sound and the notifications on the left, the account and
-/// the cloud copy on the right, the three outside pages along the foot, and the cloud-load confirmation over it
-/// all. Texts come in English and Korean.
+/// The settings screen: over a veil, a panel with the sound, the notifications and the calmer fever on the left,
+/// the account and the cloud copy on the right, the three outside pages along the foot, and the cloud-load
+/// confirmation over it all. Texts come in English and Korean.
 /// </summary>
 internal static class SettingBuilder
 {
@@ -27,10 +27,18 @@ internal static class SettingBuilder
     private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
     private static readonly Color4 ToggleOff = Color4.FromHex(0xC9B9A6);
 
-    /// <summary>Where the audio manager's two sliders go, in the panel: the music at the top of the sound card, the effects under it.</summary>
-    public static readonly Vector2 MusicSliderAt = new(LeftColumnX + ControlX, 170f);
+    // The rows of the sound card, top to bottom: the two sliders, the two switches with the calmer fever's
+    // explanation under its switch, the how-to-play button.
+    private const float NotificationsY = 48f;
+    private const float CalmFeverY = -32f;
+    private const float CalmFeverNoteY = -82f;
+    private const float TutorialY = -165f;
+    private static readonly Vector2 TutorialButtonSize = new(460f, 90f);
 
-    public static readonly Vector2 EffectSliderAt = new(LeftColumnX + ControlX, 60f);
+    /// <summary>Where the audio manager's two sliders go, in the panel: the music at the top of the sound card, the effects under it.</summary>
+    public static readonly Vector2 MusicSliderAt = new(LeftColumnX + ControlX, 196f);
+
+    public static readonly Vector2 EffectSliderAt = new(LeftColumnX + ControlX, 122f);
 
     /// <summary>The sliders' length: they fit the sound card beside their names.</summary>
     public const float SliderWidth = 360f;
@@ -73,32 +81,38 @@ internal static class SettingBuilder
         return card;
     }
 
-    // The sound and the notifications: names on the left, the audio manager's sliders and the switch beside
-    // them, the how-to-play pages under them.
+    // The sound, the notifications and the calmer fever: names on the left, the audio manager's sliders and the
+    // switches beside them, the how-to-play pages under them.
     private static void SoundCard(SceneObject panel, UI_Setting ui)
     {
         Card(panel, "SoundCard", LeftColumnX, "Sound & more", "소리와 알림");
         RowName(panel, "txtMusic", MusicSliderAt.Y, "Music", "배경음");
         RowName(panel, "txtEffects", EffectSliderAt.Y, "Effects", "효과음");
-        RowName(panel, "txtNotifications", -50f, "Notifications", "알림");
-        ui.pushAlarmToggle = Switch(panel, new Vector2(LeftColumnX + ControlX - 80f, -50f));
-        Captioned(Button(panel, nameof(UI_Setting.Buttons.BtnTutorial), "txtTutorial", new Vector2(LeftColumnX, -165f), WideButtonSize, UiPainter.ButtonColor.Blue),
+        RowName(panel, "txtNotifications", NotificationsY, "Notifications", "알림");
+        ui.pushAlarmToggle = Switch(panel, "PushAlarmToggle", new Vector2(LeftColumnX + ControlX - 80f, NotificationsY));
+        RowName(panel, "txtCalmFever", CalmFeverY, "Calm fever", "차분한 피버");
+        ui.calmFeverToggle = Switch(panel, "CalmFeverToggle", new Vector2(LeftColumnX + ControlX - 80f, CalmFeverY));
+        var note = Label(panel, "txtCalmFeverNote", new Vector2(LeftColumnX, CalmFeverNoteY), new Vector2(640f, 44f), 30f);
+        note.Color = Note;
+        Captioned(note, "A fever keeps one steady colour, without flashing", "피버 때 깜빡이지 않고 한 가지 색을 유지해요");
+        Captioned(Button(panel, nameof(UI_Setting.Buttons.BtnTutorial), "txtTutorial", new Vector2(LeftColumnX, TutorialY), TutorialButtonSize, UiPainter.ButtonColor.Blue),
             "How to play", "게임 방법");
     }
 
     private static void RowName(SceneObject panel, string name, float y, string english, string korean)
     {
-        var label = Label(panel, name, new Vector2(LeftColumnX - 190f, y), new Vector2(300f, 80f), 50f);
+        // Ends short of the switches and sliders, which start at the control column's left edge.
+        var label = Label(panel, name, new Vector2(LeftColumnX - 200f, y), new Vector2(280f, 76f), 50f);
         label.Alignment = TextAnchor.MiddleLeft;
         Captioned(label, english, korean);
     }
 
     // An on/off switch: a grey track with its knob on the left, under a green one with the knob on the right,
     // which the toggle shows while on.
-    private static Toggle Switch(SceneObject parent, Vector2 at)
+    private static Toggle Switch(SceneObject parent, string name, Vector2 at)
     {
-        var size = new Vector2(200f, 84f);
-        var track = Child(parent, "PushAlarmToggle", Centre, Centre, at, size);
+        var size = new Vector2(200f, 70f);
+        var track = Child(parent, name, Centre, Centre, at, size);
         var off = track.AddBehaviour<Image>();
         off.Sprite = GameArt.Ui.Buttons[UiPainter.ButtonColor.Grey];
         off.Mode = Engine.UI.ImageMode.Sliced;
@@ -120,7 +134,7 @@ internal static class SettingBuilder
 
     private static void Knob(SceneObject track, float x)
     {
-        var knob = Child(track, "Knob", Centre, Centre, new Vector2(x, 0f), new Vector2(64f, 64f));
+        var knob = Child(track, "Knob", Centre, Centre, new Vector2(x, 0f), new Vector2(58f, 58f));
         var image = WorldImage(knob, GameArt.Ui.Panel, Engine.UI.ImageMode.Sliced);
         image.SliceScale = 0.34f;
     }

@@ -12,8 +12,8 @@ namespace Purrlong.Game.Screens;
 /// <summary>
 /// The settings screen, opened from the title over the game: signing in to and out of the game services, the
 /// cloud copy of the record both ways (a download waits for the player's yes on its own panel), the
-/// notifications switch, the how-to-play pages and three outside pages. The music and effect sliders on it
-/// belong to the audio manager, which wires and stores them.
+/// notifications switch, the calmer fever, the how-to-play pages and three outside pages. The music and effect
+/// sliders on it belong to the audio manager, which wires and stores them.
 /// </summary>
 public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmation
 {
@@ -53,6 +53,9 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     public Button?[] googleBtns = [];
 
     public Toggle? pushAlarmToggle;
+
+    /// <summary>Mirrors the calmer fever of the settings file: a steady tint instead of flashing colours.</summary>
+    public Toggle? calmFeverToggle;
     public SceneObject? CloudLoadUI;
 
     /// <summary>The how-to-play pages; without them the button is greyed and opens nothing.</summary>
@@ -64,8 +67,6 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     /// <summary>The confirmation's two records side by side: the one in the cloud and the one on this computer.</summary>
     public Text? txtCloudRecord;
     public Text? txtLocalRecord;
-
-    private OutsidePages? _pages;
 
     private static GPGSBinder Binder => GPGSBinder.Inst;
 
@@ -94,6 +95,12 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         {
             pushAlarmToggle.OnValueChanged.Add(OnPushAlarmToggleChange);
             pushAlarmToggle.IsOn = DataManager.Instance.gameData.pushAlarmAllow;
+        }
+
+        if (calmFeverToggle is not null)
+        {
+            calmFeverToggle.IsOn = DataManager.Instance.Settings.CalmFever;
+            calmFeverToggle.OnValueChanged.Add(OnCalmFeverToggleChange);
         }
 
         CloudLoadUI?.SetShown(false);
@@ -226,6 +233,9 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     /// <summary>The switch's new state is in effect at once; it reaches the file with the next save.</summary>
     public void OnPushAlarmToggleChange(bool parameter) => DataManager.Instance.gameData.pushAlarmAllow = parameter;
 
+    /// <summary>The calmer fever is in effect from the next fever colour on, and written to the settings file at once.</summary>
+    public void OnCalmFeverToggleChange(bool calm) => DataManager.Instance.Settings.SaveCalmFever(Owner.Runtime.Device, calm);
+
     /// <summary>Opens the confirmation once a downloaded record waits for it.</summary>
     public void CloudLoadSuccessPopUp()
     {
@@ -265,7 +275,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         ShowNotice("", "");
     }
 
-    private OutsidePages Pages => _pages ??= OutsidePages.Load(Owner.Runtime.Device);
+    private static GameSettings Pages => DataManager.Instance.Settings;
 
     private static string Summary(GameData record) =>
         Language.Pick(UI_Title.BestScoreLabel, UI_Title.BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture) + "\n"

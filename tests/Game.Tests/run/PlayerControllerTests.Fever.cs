@@ -1,4 +1,5 @@
 using Purrlong.Engine.Core;
+using Purrlong.Game.Data;
 using Purrlong.Game.Run;
 using Fixture = Purrlong.Game.Tests.Run.PlayerControllerFixture;
 
@@ -27,6 +28,27 @@ public partial class PlayerControllerTests
         f.Host.StepUntil(() => !f.Cat.isFeverMode, 600);
         f.Take(Star);
         Assert.Equal(5, ColourChangesInASecond(f));
+    }
+
+    [Fact]
+    public void With_the_calmer_fever_the_cat_keeps_one_steady_tint_every_frame_of_the_fever_and_its_own_colour_after()
+    {
+        using var f = new Fixture();
+        DataManager.Instance.Settings.SaveCalmFever(f.Host.Device, true);
+        f.StartRun();
+        f.Take(Star);
+
+        int feverFrames = 0;
+        while (f.Cat.isFeverMode)
+        {
+            Assert.Equal(PlayerController.CalmFeverTint, f.Cat.ImgPlayer!.Color);
+            f.Host.Step();
+            Assert.True(++feverFrames < 600, "the fever never ended");
+        }
+
+        Assert.True(feverFrames > 60 * 4);
+        Assert.Equal(f.Cat.tmpColor, f.Cat.ImgPlayer!.Color);
+        Assert.NotEqual(f.Cat.tmpColor, PlayerController.CalmFeverTint);
     }
 
     // Frames in one second of real time in which the cat took a new colour.

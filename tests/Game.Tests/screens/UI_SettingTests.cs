@@ -302,10 +302,36 @@ public class UI_SettingTests
     }
 
     [Fact]
+    public void The_calmer_fever_switch_is_off_at_first_written_to_the_settings_file_at_once_and_shown_on_at_the_next_start()
+    {
+        var device = new MemoryDevice();
+        using (var host = new GameHost(device))
+        {
+            host.Step();
+            var ui = Open(host);
+            Assert.False(ui.calmFeverToggle!.IsOn);
+
+            host.Click(ui.calmFeverToggle.Owner);
+
+            Assert.True(DataManager.Instance.Settings.CalmFever);
+            Assert.Contains("\"calmFever\": true", device.Files[GameSettings.PathOn(device)], StringComparison.Ordinal);
+        }
+
+        using var next = new GameHost(device);
+        next.Step();
+        var again = Open(next);
+        Assert.True(again.calmFeverToggle!.IsOn);
+        Assert.True(DataManager.Instance.Settings.CalmFever);
+
+        next.Click(again.calmFeverToggle.Owner);
+        Assert.False(GameSettings.Load(device).CalmFever);
+    }
+
+    [Fact]
     public void The_outside_pages_open_the_configured_addresses_and_the_photo_page_earns_its_achievement()
     {
         var device = new MemoryDevice();
-        device.Files[OutsidePages.PathOn(device)] = "{\"videoChannelPage\":\"https://videos.purrlong.example/channel\",\"storePage\":\"http://purrlong.example/plain\"}";
+        device.Files[GameSettings.PathOn(device)] = "{\"videoChannelPage\":\"https://videos.purrlong.example/channel\",\"storePage\":\"http://purrlong.example/plain\"}";
         using var host = new GameHost(device);
         host.Services.SignedIn = true;
         host.Step();
@@ -316,7 +342,7 @@ public class UI_SettingTests
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnStorePage), ui.Owner));
         host.Step(2);
 
-        Assert.Equal(["https://videos.purrlong.example/channel", OutsidePages.DefaultPhotoPage, OutsidePages.DefaultStorePage], device.OpenedUrls);
+        Assert.Equal(["https://videos.purrlong.example/channel", GameSettings.DefaultPhotoPage, GameSettings.DefaultStorePage], device.OpenedUrls);
         Assert.Contains(host.LogLines, l => l.Contains("storePage is not an https address", StringComparison.Ordinal));
         Assert.Contains(GPGSIds.achievement_influencer, host.Services.Unlocked);
     }
