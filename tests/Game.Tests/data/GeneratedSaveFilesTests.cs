@@ -17,6 +17,13 @@ namespace Purrlong.Game.Tests.Data;
 /// </summary>
 public sealed class GeneratedSaveFilesTests
 {
+    /// <summary>Set to a number of generated files for each of these tests to try, for a longer run than the usual.</summary>
+    public const string IterationsVariable = "PURRLONG_GENERATED_FILES";
+
+    /// <summary>The files a generated test tries: <paramref name="usual"/>, or as many as <see cref="IterationsVariable"/> asks.</summary>
+    internal static int Iterations(int usual) =>
+        int.TryParse(Environment.GetEnvironmentVariable(IterationsVariable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int asked) && asked > 0 ? asked : usual;
+
     private static readonly DateTime Now = new(2026, 3, 14, 9, 26, 53);
 
     /// <summary>One key of a generated file: its JSON, and what it leaves in the record once the game has started.</summary>
@@ -172,7 +179,7 @@ public sealed class GeneratedSaveFilesTests
     [Fact]
     public void The_game_starts_over_any_save_file_keeps_what_it_could_read_and_keeps_the_rest_aside()
     {
-        Gen.Frequency((3, Record), (2, Unreadable)).Sample(StartsOver, iter: 400, threads: 1);
+        Gen.Frequency((3, Record), (2, Unreadable)).Sample(StartsOver, iter: Iterations(400), threads: 1);
     }
 
     // A record with every readable field and a long text of no field; and as much garbage: read, and kept aside.

@@ -66,6 +66,6 @@ public sealed class GeneratedCloudTextsTests
             Assert.Null(DataManager.Instance.cloudDataTmp);
             Assert.Equal(held, GameDataJson.Write(DataManager.Instance.gameData));
             Assert.Equal(before, device.Files[SaveFiles.PathOn(device)]);
-        }, iter: 200, threads: 1, print: bytes => Encoding.UTF8.GetString(bytes));
+        }, iter: GeneratedSaveFilesTests.Iterations(200), threads: 1, print: bytes => Encoding.UTF8.GetString(bytes));
     }
 }

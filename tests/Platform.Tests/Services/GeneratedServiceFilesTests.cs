@@ -19,6 +19,13 @@ namespace Purrlong.Platform.Tests.Services;
 /// </summary>
 public sealed class GeneratedServiceFilesTests
 {
+    /// <summary>Set to a number of generated files for each of these tests to try, for a longer run than the usual.</summary>
+    public const string IterationsVariable = "PURRLONG_GENERATED_FILES";
+
+    /// <summary>The files a generated test tries: <paramref name="usual"/>, or as many as <see cref="IterationsVariable"/> asks.</summary>
+    internal static int Iterations(int usual) =>
+        int.TryParse(Environment.GetEnvironmentVariable(IterationsVariable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int asked) && asked > 0 ? asked : usual;
+
     private static readonly DateTime Now = new(2026, 3, 14, 9, 26, 53);
     private static readonly string[] Achievements = [.. ServicesCatalogue.Game.Achievements.Select(a => a.Id)];
     private static readonly string[] Boards = [.. ServicesCatalogue.Game.Leaderboards.Select(b => b.Id)];
@@ -161,7 +168,7 @@ public sealed class GeneratedServiceFilesTests
     public void The_game_starts_over_any_services_files_keeps_every_entry_it_could_read_and_the_rest_aside()
     {
         Gen.Select(AnyFile(AchievementsFile), AnyFile(LeaderboardsFile), AnyFile(EventsFile), AnyFile(ProfileFile), (a, l, e, p) => new Files(a, l, e, p))
-            .Sample(StartsOver, iter: 150, threads: 1);
+            .Sample(StartsOver, iter: Iterations(150), threads: 1);
     }
 
     // One entry that is no text or no number costs that entry, not the file with every other entry in it.
