@@ -9,8 +9,8 @@ namespace Purrlong.Desktop.Probe;
 
 /// <summary>
 /// Writes every file the game keeps, through the game's own writers, as fast as it can until it is killed: the
-/// save (through the data manager), the services' achievements, leaderboards and events files, and the settings
-/// file (through its read-and-change step), in that order, each holding round number n in every field it has,
+/// save (through the data manager), the services' achievements, leaderboards and events files, a cloud slot, and
+/// the settings file (through its read-and-change step), in that order, each holding round number n in every field it has,
 /// so that a file mixing two rounds shows. At its start it reads them all back through the game's own careful
 /// readers, which move aside a file they cannot understand, and tells what each held on one line; it then goes
 /// on from the highest round it found.
@@ -18,7 +18,7 @@ namespace Purrlong.Desktop.Probe;
 public static class SaveLoop
 {
     /// <summary>The files in the order each round writes them.</summary>
-    public static readonly string[] Files = ["save", "achievements", "leaderboards", "events", "settings"];
+    public static readonly string[] Files = ["save", "achievements", "leaderboards", "events", "cloud", "settings"];
 
     /// <summary>Starts the line that tells what the files held: then, for each file, " name=N", "new" for none, "mixed" for a file of two rounds.</summary>
     public const string LoadedLine = "loaded";
@@ -45,6 +45,7 @@ public static class SaveLoop
         var achievements = new AchievementsFile(device, Path.Combine(services, LocalGameServices.AchievementsFileName));
         var leaderboards = new LeaderboardsFile(device, Path.Combine(services, LocalGameServices.LeaderboardsFileName));
         var events = new EventsFile(device, Path.Combine(services, LocalGameServices.EventsFileName));
+        var slot = new CloudSlotFile(device, Path.Combine(device.PersistentDataPath, LocalGameServices.CloudFolderName, Entry + LocalGameServices.SlotFileEnding));
         var data = DataManager.Instance;
 
         bool hadSave = device.FileExists(data.GameDataFilePath);
@@ -52,12 +53,15 @@ public static class SaveLoop
         achievements.Load();
         leaderboards.Load();
         events.Load();
+        bool hadSlot = device.FileExists(slot.FilePath);
+        slot.Load();
         long?[] found =
         [
             hadSave ? RoundOf(data.gameData) : -1,
             achievements.States.TryGetValue(Entry, out var state) ? RoundOf(state) : -1,
             leaderboards.Boards.TryGetValue(Entry, out var board) ? RoundOf(board) : -1,
             events.Counts.TryGetValue(Entry, out ulong count) ? RoundOf(count, events.Counts.GetValueOrDefault(Twice)) : -1,
+            hadSlot ? RoundOf(slot) : -1,
             hadSettings ? RoundOf(GameSettings.Load(device).Window) : -1,
         ];
         var line = new System.Text.StringBuilder(LoadedLine);
@@ -103,6 +107,12 @@ public static class SaveLoop
             events.Counts[Twice] = 2 * (ulong)n;
             events.Save();
 
+            slot.Description = n.ToString(CultureInfo.InvariantCulture);
+            slot.Data = System.Text.Encoding.UTF8.GetBytes(new string('c', (int)(n % 3000)) + n.ToString(CultureInfo.InvariantCulture));
+            slot.PlayedTime = TimeSpan.FromMilliseconds(n);
+            slot.Modified = new DateTime(2026, 1, 1).AddSeconds(n);
+            slot.Save();
+
             GameSettings.SaveWindow(device, new WindowPlacement((int)n, -(int)n, (int)(n % 500) + 1, (int)(n % 300) + 1, n % 2 == 0));
             if (n == next)
             {
@@ -140,6 +150,11 @@ public static class SaveLoop
 
         return board[0].Score;
     }
+
+    private static long? RoundOf(CloudSlotFile s) =>
+        long.TryParse(s.Description, NumberStyles.None, CultureInfo.InvariantCulture, out long n)
+        && System.Text.Encoding.UTF8.GetString(s.Data) == new string('c', (int)(n % 3000)) + s.Description
+        && s.PlayedTime == TimeSpan.FromMilliseconds(n) && s.Modified == new DateTime(2026, 1, 1).AddSeconds(n) ? n : null;
 
     private static long? RoundOf(ulong count, ulong twice) => twice == 2 * count ? (long)count : null;
 

@@ -6,7 +6,7 @@ using Purrlong.Desktop.Tests.Support;
 namespace Purrlong.Desktop.Tests.Device;
 
 /// <summary>
-/// The probe's save loop writes the save, the services' files and the settings file through the game's own writers
+/// The probe's save loop writes the save, the services' files, a cloud slot and the settings file through the game's own writers
 /// and is killed at random moments, in several folders at once; each start reads every file back through the
 /// game's own readers. A kill may cost the round it cut, never a file: each file holds one whole round, the one it
 /// held before the kill or a newer one, and nothing is ever moved aside as unreadable.
@@ -46,7 +46,7 @@ public sealed class KilledWhileSavingTests : IDisposable
     private static void Lane(string dir, int kills, int seed)
     {
         var random = new Random(seed);
-        long[] lastSeen = [-1, -1, -1, -1, -1];
+        long[] lastSeen = [.. SaveLoop.Files.Select(_ => -1L)];
         long firstOfLastRun = -1;
         for (int round = 0; round <= kills; round++)
         {
