@@ -26,7 +26,7 @@ public sealed class KilledWhileSavingTests : IDisposable
     public void EveryFileTheGameKeepsIsOneWholeRoundAfterEachKill()
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable(KillsVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int asked) && asked > 0 ? asked : 200;
-        int lanes = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+        int lanes = Math.Min(kills, Math.Clamp(Environment.ProcessorCount / 2, 2, 8));
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
         {
@@ -102,7 +102,7 @@ public sealed class KilledWhileSavingTests : IDisposable
             }
         }
 
-        if (lastSeen[^1] <= 0)
+        if (kills >= 5 && lastSeen[^1] <= 0)
         {
             throw new InvalidOperationException("the loop never got past its first round: " + string.Join(", ", lastSeen));
         }

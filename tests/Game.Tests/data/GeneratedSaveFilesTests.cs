@@ -67,11 +67,13 @@ public sealed class GeneratedSaveFilesTests
         (4, Gen.Bool.Select(v => new Field(key, v ? "true" : "false", d => set(d, v)))),
         (1, Gen.OneOf("0", "1", "\"true\"", "null", "[true]").Select(j => Keep(key, j))));
 
-    // Any text: the boot rewrites the days and allowances from the clock, so only the start is asked of them.
-    private static Gen<Field> DateField(string key) => Gen.OneOf(Gen.OneOf(
-        Gen.Int[-4000, 4000].Select(days => DateText.Format(Now.AddDays(days))),
-        Gen.OneOf("0001-01-01 00:00:00", "9999-12-31 23:59:59", "2026-13-45 25:61:61", "yesterday", "\\uD800", "2026-03-14 09:26:\\udfff", "", "12/31/9999 11:59:59 PM"))
-        .Select(t => "\"" + t + "\""), Junk).Select(j => Keep(key, j));
+    // A date in the saved form is kept, in any year; a text that is no date counts as unset; a value that is no
+    // text (or a text with a lone surrogate) keeps the field's default.
+    private static Gen<Field> DateField(string key, Action<GameData, string> set) => Gen.Frequency(
+        (3, Gen.OneOf(Gen.Int[-4000, 4000].Select(days => Now.AddDays(days).AddSeconds(days * 37 % 86400)), Gen.OneOf(DateTime.MinValue, DateTime.MaxValue.AddTicks(-(DateTime.MaxValue.Ticks % TimeSpan.TicksPerSecond))))
+            .Select(t => new Field(key, "\"" + DateText.Format(t) + "\"", d => set(d, DateText.Format(t))))),
+        (1, Gen.OneOf("2026-13-45 25:61:61", "yesterday", "", "soon\\uD83D\\uDE00").Select(t => new Field(key, "\"" + t + "\"", d => set(d, DateText.Unset)))),
+        (1, Gen.OneOf(Gen.OneOf("\"\\uD800\"", "\"2026-03-14 09:26:\\udfff\""), Junk.Where(j => !j.StartsWith('"'))).Select(j => Keep(key, j))));
 
     private static Gen<Field> CountField(string key) => Gen.OneOf(Gen.Int.Select(n => Num(n)), Junk).Select(j => Keep(key, j));
 
@@ -123,13 +125,13 @@ public sealed class GeneratedSaveFilesTests
         WornSkin,
         OwnedSkins,
         CountField(nameof(GameData.drawAdRemain)),
-        DateField(nameof(GameData.timeDrawAdDelayString)),
+        DateField(nameof(GameData.timeDrawAdDelayString), (d, v) => d.timeDrawAdDelayString = v),
         CountField(nameof(GameData.drawAdRemainDay)),
         CountField(nameof(GameData.reviveAdRemain)),
-        DateField(nameof(GameData.timeReviveAdDelayString)),
+        DateField(nameof(GameData.timeReviveAdDelayString), (d, v) => d.timeReviveAdDelayString = v),
         FloatField(nameof(GameData.bgmVol), 1f, (d, v) => d.bgmVol = v),
         FloatField(nameof(GameData.sfxVol), 1f, (d, v) => d.sfxVol = v),
-        DateField(nameof(GameData.timeLastLogin)),
+        DateField(nameof(GameData.timeLastLogin), (d, v) => d.timeLastLogin = v),
         BoolField(nameof(GameData.isClearTutorial), (d, v) => d.isClearTutorial = v),
         BoolField(nameof(GameData.isAllowLogin), (d, v) => d.isAllowLogin = v),
         BoolField(nameof(GameData.isRejectLogin), (d, v) => d.isRejectLogin = v),
@@ -236,8 +238,8 @@ public sealed class GeneratedSaveFilesTests
         Assert.Equal(Stable(expected), Stable(saved));
     }
 
-    // The fields the start leaves as it read them; the days and allowances it sets from the clock.
-    private static string Stable(GameData d) => string.Join(",",
+    // The fields the start leaves as it read them; the last day and the allowances it sets from the clock.
+    private static string Stable(GameData d) => string.Join(",", d.timeDrawAdDelayString, d.timeReviveAdDelayString,
         Num(d.bestScore), Num(d.bestDistance), Num(d.nowQuestNum), d.nowQuestClear, Num(d.alNyang), string.Join("/", d.bonusLvArr),
         Num(d.selectedSkinNo), string.Join("/", d.haveSkinNoList), Num(d.bgmVol), Num(d.sfxVol), d.isClearTutorial, d.isAllowLogin,
         d.isRejectLogin, Num(d.openedStageCount), Num(d.skinDrawCount), Num(d.accumulateNyang), d.pushAlarmAllow, d.isCloudDataSaved);
