@@ -7,17 +7,11 @@ namespace Purrlong.Desktop.Probe;
 /// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c>,
 /// <c>showcase</c>, <c>fever</c>, <c>shop</c>, <c>settings signedout|signedin|cloudload</c>, <c>ads KIND</c>, <c>services signin|achievements|leaderboards</c>, <c>skins page1|page2|draw|duplicate|countdown</c>, <c>skin-sheet PAGE</c>, <c>tutorial</c> and <c>layers [moving]</c> (each optionally
 /// followed by <c>--</c> and the game's options) run the real window over a scene of their own; <c>layers</c> ends by writing
-/// how many frames were drawn ("drawn D of R frames"). <c>save-loop DIR</c> saves through the desktop device as fast as it
-/// can until killed.
+/// how many frames were drawn ("drawn D of R frames"). <c>save-loop DIR</c> writes every file the game keeps, through its own
+/// writers, as fast as it can until killed (see <see cref="SaveLoop"/>).
 /// </summary>
 public static class ProbeProgram
 {
-    /// <summary>The line written once the first save is on disk.</summary>
-    public const string SavingLine = "saving";
-
-    /// <summary>How long the padding of save number <paramref name="n"/> is: lengths jump about, so a torn write shows.</summary>
-    public static int PadLength(long n) => (int)(n * 7919 % 20000);
-
     /// <summary>Runs one mode.</summary>
     public static int Main(string[] args)
     {
@@ -68,29 +62,11 @@ public static class ProbeProgram
                     runtime => LayerScene.Build(runtime, own.Contains("moving")),
                     closed: game => Console.Out.WriteLine("drawn " + game.FramesDrawn + " of " + game.FramesRun + " frames"));
             case "save-loop" when own.Length == 1:
-                SaveLoop(own[0]);
+                SaveLoop.Run(own[0]);
                 return 0;
             default:
                 Console.Error.WriteLine("probe: unknown mode '" + args[0] + "'");
                 return 2;
-        }
-    }
-
-    private static void SaveLoop(string dir)
-    {
-        var folder = DataFolder.Resolve(dir, Environment.GetEnvironmentVariable);
-        folder.Create();
-        var device = new DesktopDevice(folder, SystemLanguage.English, offline: true);
-        string path = device.PersistentDataPath + "PurrlongData.json";
-        for (long n = 0; ; n++)
-        {
-            string text = "{\"n\":" + n + ",\"pad\":\"" + new string('x', PadLength(n)) + "\"}";
-            device.WriteAllText(path, text);
-            if (n == 0)
-            {
-                Console.Out.WriteLine(SavingLine);
-                Console.Out.Flush();
-            }
         }
     }
 }

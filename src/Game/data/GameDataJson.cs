@@ -29,7 +29,8 @@ public static class GameDataJson
 
     /// <summary>
     /// As <see cref="TryRead(string, GameData, CultureInfo, List{string})"/>, also telling how many keys named a
-    /// field of the record: an object with none (<c>{}</c>, another program's JSON) is no record, though it reads.
+    /// field of the record with a value it took as it was: an object with none (<c>{}</c>, another program's JSON,
+    /// one whose every field is of the wrong type) is no record, though it reads.
     /// </summary>
     public static bool TryRead(string text, GameData into, CultureInfo culture, List<string> problems, out int fields)
     {
@@ -57,8 +58,10 @@ public static class GameDataJson
 
             foreach (var p in root.EnumerateObject())
             {
-                // A key with a lone surrogate escape is legal JSON but no text, so it names no field.
-                if (TryGetName(p, out string? name) && ReadField(name, p, into, culture, problems))
+                // A key with a lone surrogate escape is legal JSON but no text, so it names no field. A field
+                // whose value could not be taken as it was (a note says so) counts for nothing either.
+                int notes = problems.Count;
+                if (TryGetName(p, out string? name) && ReadField(name, p, into, culture, problems) && problems.Count == notes)
                 {
                     fields++;
                 }

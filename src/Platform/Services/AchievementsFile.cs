@@ -30,13 +30,13 @@ internal sealed class AchievementsFile(IDevice device, string path) : ServiceFil
 
         foreach (var p in all.EnumerateObject())
         {
-            if (p.Value.ValueKind != JsonValueKind.Object)
+            if (p.Value.ValueKind != JsonValueKind.Object || !TryName(p, out string? id))
             {
                 continue;
             }
 
             var unlockedAt = ReadTime(p.Value, "unlockedAt");
-            States[p.Name] = new AchievementState
+            States[id] = new AchievementState
             {
                 Steps = (int)Math.Clamp(ReadLong(p.Value, "steps"), 0, int.MaxValue),
                 Unlocked = ReadBool(p.Value, "unlocked") || unlockedAt is not null,

@@ -19,9 +19,9 @@ internal sealed class EventsFile(IDevice device, string path) : ServiceFile(devi
 
         foreach (var p in all.EnumerateObject())
         {
-            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetUInt64(out ulong count))
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetUInt64(out ulong count) && TryName(p, out string? id))
             {
-                Counts[p.Name] = count;
+                Counts[id] = count;
             }
         }
     }

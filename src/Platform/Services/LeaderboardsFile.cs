@@ -57,16 +57,18 @@ internal sealed class LeaderboardsFile(IDevice device, string path) : ServiceFil
 
         foreach (var p in all.EnumerateObject())
         {
-            if (p.Value.ValueKind != JsonValueKind.Array)
+            if (p.Value.ValueKind != JsonValueKind.Array || !TryName(p, out string? id))
             {
                 continue;
             }
 
+            // A score that is no whole number (a text, a fraction, too large) is skipped with its entry, not the board.
             foreach (var entry in p.Value.EnumerateArray())
             {
-                if (entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("score", out var s) && s.TryGetInt64(out long score))
+                if (entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("score", out var s)
+                    && s.ValueKind == JsonValueKind.Number && s.TryGetInt64(out long score))
                 {
-                    Add(p.Name, score, ReadTime(entry, "date") ?? DateTime.MinValue);
+                    Add(id, score, ReadTime(entry, "date") ?? DateTime.MinValue);
                 }
             }
         }

@@ -55,8 +55,8 @@ internal abstract class ServiceFile(IDevice device, string path, string what)
     protected static string FormatTime(DateTime time) => time.ToString(TimePattern, CultureInfo.InvariantCulture);
 
     protected static DateTime? ReadTime(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String
-        && DateTime.TryParseExact(v.GetString(), TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+        e.TryGetProperty(key, out var v) && TryText(v, out string? text)
+        && DateTime.TryParseExact(text, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
             ? t
             : null;
 
@@ -67,7 +67,45 @@ internal abstract class ServiceFile(IDevice device, string path, string what)
         e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) ? n : fallback;
 
     protected static string ReadText(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+        e.TryGetProperty(key, out var v) && TryText(v, out string? text) ? text : "";
+
+    /// <summary>
+    /// The member's name, false for one with a lone surrogate escape: legal JSON, yet no text. Its entry is skipped
+    /// like any other entry the file cannot use, and the rest of the file is kept.
+    /// </summary>
+    protected static bool TryName(JsonProperty p, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = null;
+            return false;
+        }
+    }
+
+    // A string value, false for any other kind and for a text with a lone surrogate escape.
+    private static bool TryText(JsonElement v, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
+    {
+        text = null;
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        try
+        {
+            text = v.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Forgets everything held, as for a file that is not there.</summary>
     protected abstract void Reset();

@@ -1,8 +1,4 @@
-using System.Diagnostics;
-using System.Text.Json;
 using Purrlong.Desktop.Device;
-using Purrlong.Desktop.Probe;
-using Purrlong.Desktop.Tests.Support;
 using Purrlong.Engine.Device;
 
 namespace Purrlong.Desktop.Tests.Device;
@@ -101,36 +97,6 @@ public sealed class DesktopDeviceTests : IDisposable
             Assert.StartsWith("https://", address, StringComparison.Ordinal);
             Assert.DoesNotContain(' ', address);
         }
-    }
-
-    // A save killed at any moment leaves the old file or the new one, never a torn one.
-    [Fact]
-    public void ASaveKilledMidWriteLeavesAWholeFile()
-    {
-        string path = DataFolder.Resolve(_root, _ => null).DataPath + "PurrlongData.json";
-        var random = new Random(1234);
-        long lastSeen = -1;
-        for (int round = 0; round < 25; round++)
-        {
-            using var process = Process.Start(Programs.Managed(Programs.Probe, ["save-loop", _root]))!;
-            try
-            {
-                Assert.Equal(ProbeProgram.SavingLine, process.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(0, 40));
-            }
-            finally
-            {
-                process.Kill();
-                process.WaitForExit();
-            }
-
-            using var json = JsonDocument.Parse(File.ReadAllText(path));
-            long n = json.RootElement.GetProperty("n").GetInt64();
-            Assert.Equal(ProbeProgram.PadLength(n), json.RootElement.GetProperty("pad").GetString()!.Length);
-            lastSeen = Math.Max(lastSeen, n);
-        }
-
-        Assert.True(lastSeen > 0, "the loop never got past its first save");
     }
 
     private DesktopDevice MakeDevice(bool offline = false)

@@ -253,6 +253,7 @@ public class UI_SettingTests
     [InlineData("{\"alNyang\":", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
     [InlineData("[1,2,3]", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
     [InlineData("{}", SystemLanguage.Korean, UI_Setting.NoticeCloudNotARecord_ko)]
+    [InlineData("{\"alNyang\":\"lots\",\"bestScore\":null,\"haveSkinNoList\":{}}", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
     [InlineData("", SystemLanguage.English, UI_Setting.NoticeCloudEmpty)]
     [InlineData("", SystemLanguage.Korean, UI_Setting.NoticeCloudEmpty_ko)]
     public void A_cloud_text_that_is_no_record_changes_nothing_and_the_screen_says_so(string cloud, SystemLanguage language, string notice)
