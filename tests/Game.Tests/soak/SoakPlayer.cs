@@ -1,0 +1,897 @@
+using System.Globalization;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Progression;
+using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
+using Purrlong.Game.Screens;
+using Purrlong.Game.Services;
+using Purrlong.Game.Tests.Host;
+using Purrlong.Game.Tutorial;
+
+namespace Purrlong.Game.Tests.Soak;
+
+/// <summary>
+/// A long session of play: the demo plays the runs and gets past the screens it knows, and around it this player
+/// does what a real one does between runs, by clicks on the screens: revives (for an advertisement or for coins),
+/// triples a run's coins, takes quest rewards, buys bonus levels, draws and puts on cats, pauses, sends the window
+/// to the background, leaves a paused run for the title, replays the tutorial from the how-to pages, and now and
+/// then lets its attention slip so that a run ends. Every frame is watched: the coins go into a ledger at the moment
+/// they are earned or paid, the pools are counted at each run's start and end, the effects of the achievements are
+/// expected from what happened, and managed memory is sampled after full collections.
+/// </summary>
+internal sealed class SoakPlayer
+{
+    /// <summary>Frames of play between two samples of managed memory (two minutes at 60 Hz).</summary>
+    public const int MemorySampleFrames = 2 * 60 * 60;
+
+    /// <summary>Frames of play before run frames are measured for allocation (the first five minutes warm up).</summary>
+    public const int AllocationWarmUpFrames = 5 * 60 * 60;
+
+    private const string ErrorPrefix = "[purrlong error]";
+    private const long TicksPerFrame = TimeSpan.TicksPerSecond / 60;
+
+    private readonly GameHost _host;
+    private readonly Random _random;
+    private readonly AutoPlayer _demo = new();
+    private readonly DateTime _clockStart;
+    private readonly HashSet<SceneObject> _seen = [];
+
+    // The scene the references below belong to.
+    private Scene? _scene;
+    private GameManager _game = null!;
+    private UI_Title _title = null!;
+    private UI_GameOver _over = null!;
+    private UI_Revive _revive = null!;
+    private QuestManager _quests = null!;
+    private Text _hud = null!;
+    private ObjectPool _pool = null!;
+    private int _settle;
+    private bool _skinsOpenedHere;
+
+    // The run under way: coins picked up over all its parts, what its ends credited, and what is planned for it.
+    private bool _wasRun;
+    private int _runPicks;
+    private int _segmentStart;
+    private long _runCredited;
+    private int _runFrames;
+    private int _lapseAt;
+    private bool _lapseHolds;
+    private int _pauseAt;
+    private int _backgroundAt;
+    private bool _resuming;
+
+    // The game-over screen on show.
+    private int _overFrames;
+    private bool _overDecided;
+    private bool _overChecked;
+    private bool _reviveTried;
+    private bool _tripled;
+    private bool _titleVisited;
+
+    private long _lastMemorySample = -MemorySampleFrames;
+
+    public SoakPlayer(GameHost host, int seed, CoinLedger ledger)
+    {
+        _host = host;
+        _random = new Random(seed);
+        Ledger = ledger;
+        _clockStart = host.Memory.Now;
+    }
+
+    public CoinLedger Ledger { get; }
+
+    public SoakFigures Figures { get; } = new();
+
+    /// <summary>Faults seen on the way other than the coins' (pools, screens that did not do what they show, advertisements nobody asked for).</summary>
+    public List<string> Faults { get; } = [];
+
+    /// <summary>Error lines of the log, as written.</summary>
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Achievement steps reported, by achievement, and those the play called for.</summary>
+    public Dictionary<string, int> Steps { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, int> ExpectedSteps { get; } = new(StringComparer.Ordinal);
+
+    private static GameData Record => DataManager.Instance.gameData;
+
+    /// <summary>Plays until <paramref name="frames"/> frames have run in all.</summary>
+    public void PlayUntil(long frames)
+    {
+        while (Figures.Frames < frames)
+        {
+            Turn();
+        }
+
+        Drain();
+    }
+
+    private enum Kind
+    {
+        Demo,
+        Plain,
+        Hold,
+        Release,
+    }
+
+    private void Turn()
+    {
+        Bind();
+        if (ShownAd() is { } unasked)
+        {
+            Fault("an advertisement showed that nobody asked for");
+            unasked.Close();
+            _host.Ads.RewardedAds.Remove(unasked);
+        }
+
+        if (_scene!.Name != SceneNames.Sample || _settle > 0)
+        {
+            Frame(Kind.Demo);
+            return;
+        }
+
+        if (_game.isGameStart)
+        {
+            RunTurn();
+            return;
+        }
+
+        if (Shown(_game.gameOverUI))
+        {
+            GameOverTurn();
+            return;
+        }
+
+        _overFrames = 0;
+        _overDecided = false;
+        if (TitleInFront() && !_titleVisited)
+        {
+            _titleVisited = true;
+            VisitTitle();
+            return;
+        }
+
+        Frame(Kind.Demo);
+    }
+
+    // ----- runs -----
+
+    private void RunTurn()
+    {
+        if (_game.isPaused)
+        {
+            Frame(Kind.Demo);
+            return;
+        }
+
+        _runFrames++;
+        if (_runFrames == _pauseAt)
+        {
+            Figures.Pauses++;
+            _host.PressBack();
+            Frame(Kind.Demo);
+            if (_game.isPaused && _random.NextDouble() < 0.3)
+            {
+                Frames(Kind.Demo, 10);
+                var pause = _game.pauseUI!.GetBehaviour<UI_Pause>()!;
+                if (Click(pause.GetButton((int)UI_Pause.Buttons.BtnTitle)))
+                {
+                    Figures.PausedToTitle++;
+                }
+            }
+
+            return;
+        }
+
+        if (_runFrames == _backgroundAt)
+        {
+            Figures.Backgrounds++;
+            _host.Runtime.NotifyBackground();
+            Frames(Kind.Demo, 5);
+            _host.Runtime.NotifyForeground();
+            return;
+        }
+
+        if (_runFrames >= _lapseAt)
+        {
+            // Attention slips: the finger stays down (the cat grows into what hangs) or up (it walks into a post);
+            // a fever or a shield may outlast one way, so after a while it tries the other.
+            Frame(_lapseHolds ? Kind.Hold : Kind.Release);
+            if (_runFrames - _lapseAt > 1500)
+            {
+                _lapseHolds = !_lapseHolds;
+                _lapseAt = _runFrames;
+            }
+
+            return;
+        }
+
+        Frame(Kind.Demo);
+    }
+
+    private void PlanRun()
+    {
+        _runFrames = 0;
+        _lapseAt = _random.Next(300, 2400);
+        _lapseHolds = _random.NextDouble() < 0.5;
+        _pauseAt = _random.NextDouble() < 0.4 ? _random.Next(100, _lapseAt) : -1;
+        _backgroundAt = _random.NextDouble() < 0.15 ? _random.Next(100, _lapseAt) : -1;
+    }
+
+    private void RunBegan()
+    {
+        int hud = Hud();
+        if (_resuming)
+        {
+            // A revived run counts on from the coins it had picked up; what its game over credited came off.
+            _resuming = false;
+            Figures.Revives++;
+            if (hud != _runPicks)
+            {
+                Fault(string.Create(CultureInfo.InvariantCulture, $"a revived run's counter shows {hud} coins, but {_runPicks} were picked up"));
+            }
+
+            _lapseAt = _runFrames + _random.Next(300, 1800);
+        }
+        else
+        {
+            Figures.Runs++;
+            _runPicks = 0;
+            _runCredited = 0;
+            _reviveTried = false;
+            _titleVisited = false;
+            if (hud != 0)
+            {
+                Fault("a new run's counter starts at " + hud.ToString(CultureInfo.InvariantCulture));
+            }
+
+            PlanRun();
+        }
+
+        _segmentStart = hud;
+        CheckPools("run start");
+    }
+
+    private void RunEnded()
+    {
+        Figures.GameOvers++;
+        _runPicks += Hud() - _segmentStart;
+        long credit = _runPicks + (int)MathF.Round((float)(_runPicks * Record.BonusLv(0)) * 0.01f);
+        Ledger.Credit("runs", credit);
+        _runCredited = credit;
+        _tripled = false;
+        _overChecked = false;
+        CheckPools("run end");
+    }
+
+    // ----- the game-over screen -----
+
+    private void GameOverTurn()
+    {
+        _overFrames++;
+        if (!_overChecked)
+        {
+            _overChecked = true;
+            string earned = (_tripled ? 3 * _runCredited : _runCredited).ToString(CultureInfo.InvariantCulture);
+            if (_game.txtCoin is { } shown && shown.Value != earned)
+            {
+                Fault("the game-over screen shows " + shown.Value + " coins for a run that earned " + earned);
+            }
+
+            Ledger.Check(Record, "game over " + Figures.GameOvers.ToString(CultureInfo.InvariantCulture));
+            SampleMemory();
+        }
+
+        if (_overFrames == 20 && !_overDecided)
+        {
+            _overDecided = true;
+            if (!_reviveTried && Offered(_over.GetButton((int)UI_GameOver.Buttons.BtnRevive)) && _random.NextDouble() < 0.4)
+            {
+                Revive();
+                return;
+            }
+
+            if (Offered(_over.GetButton((int)UI_GameOver.Buttons.BtnX3Coin)) && _random.NextDouble() < 0.5)
+            {
+                Triple();
+                return;
+            }
+
+            if (_random.NextDouble() < 0.45)
+            {
+                Click(_over.GetButton((int)UI_GameOver.Buttons.BtnTitle));
+                return;
+            }
+        }
+
+        // The demo presses Retry once it has looked at the screen a while.
+        Frame(Kind.Demo);
+    }
+
+    private void Revive()
+    {
+        bool byCoins = _over.imgCoinRevive is { ShownSelf: true };
+        if (byCoins && Record.alNyang < _game.ReviveCoin)
+        {
+            return;
+        }
+
+        _reviveTried = true;
+        Click(_over.GetButton((int)UI_GameOver.Buttons.BtnRevive));
+        if (!byCoins && !WatchAd())
+        {
+            // Closed early, or none there: the game-over screen comes back with its offer.
+            return;
+        }
+
+        var start = _revive.GetButton((int)UI_Revive.Buttons.BtnStartRevive);
+        for (int i = 0; i < 30 && start is not { Interactable: true }; i++)
+        {
+            Frame(Kind.Plain);
+        }
+
+        if (start is not { Interactable: true } || !Shown(_game.reviveUI))
+        {
+            Fault("a revive was paid for but the revive panel's start stays shut");
+            return;
+        }
+
+        Ledger.TakeBack("runs taken back at a revive", _runCredited);
+        if (byCoins)
+        {
+            Figures.CoinRevives++;
+            Ledger.Spend("revives", _game.ReviveCoin);
+        }
+
+        _resuming = true;
+        Click(start);
+        if (!_game.isGameStart)
+        {
+            Fault("the revive panel's start did not resume the run");
+            _resuming = false;
+        }
+    }
+
+    private void Triple()
+    {
+        Click(_over.GetButton((int)UI_GameOver.Buttons.BtnX3Coin));
+        if (!WatchAd())
+        {
+            return;
+        }
+
+        // The reward is paid on its own: a revive afterwards takes back only the run's coins.
+        Figures.Triples++;
+        _tripled = true;
+        Ledger.Credit("triplings", 2 * _runCredited);
+        _overChecked = false;
+
+        // The screen is looked at again: the revive may still be taken.
+        _overDecided = false;
+        _overFrames = 0;
+    }
+
+    // Waits for the rewarded advertisement just asked for, looks at it a while, and watches it to the end or
+    // closes it early. True when it was watched to its reward.
+    private bool WatchAd()
+    {
+        for (int i = 0; i < 60; i++)
+        {
+            if (ShownAd() is { } ad)
+            {
+                Frames(Kind.Plain, 30);
+                bool watched = _random.NextDouble() < 0.85;
+                if (watched)
+                {
+                    ad.Watch();
+                }
+                else
+                {
+                    Figures.AdsClosedEarly++;
+                    ad.Close();
+                }
+
+                _host.Ads.RewardedAds.Remove(ad);
+                Frames(Kind.Plain, 3);
+                return watched;
+            }
+
+            Frame(Kind.Plain);
+        }
+
+        return false;
+    }
+
+    private FakeRewardedAd? ShownAd()
+    {
+        var ads = _host.Ads.RewardedAds;
+        for (int i = 0; i < ads.Count; i++)
+        {
+            if (ads[i].ShowCount > 0)
+            {
+                return ads[i];
+            }
+        }
+
+        return null;
+    }
+
+    // ----- the title and the screens it opens -----
+
+    private void VisitTitle()
+    {
+        Figures.TitleVisits++;
+        Frames(Kind.Plain, 2);
+        Ledger.Check(Record, "title visit " + Figures.TitleVisits.ToString(CultureInfo.InvariantCulture));
+        SampleMemory();
+        if (_quests.questNow is { _isCleard: true } quest)
+        {
+            TakeQuestReward(quest);
+        }
+
+        if (_random.NextDouble() < 0.5)
+        {
+            Shop();
+        }
+
+        if (_random.NextDouble() < 0.5)
+        {
+            Skins();
+        }
+
+        if (Figures.TitleVisits % 6 == 2)
+        {
+            ReplayTutorial();
+        }
+    }
+
+    private void TakeQuestReward(Quest quest)
+    {
+        int number = quest.QuestNum;
+        int reward = quest.QuestReward;
+        Click(_title.GetButton((int)UI_Title.Buttons.BtnGetReward));
+        if (_quests.questNow == quest && quest._isCleard)
+        {
+            Fault("the quest reward button did nothing for cleared quest " + number.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        Figures.QuestsCompleted++;
+        Ledger.Credit("quests", reward);
+        if (number <= AchievementManager.EarlyQuestLast)
+        {
+            Expect(GPGSIds.achievement_days_work_done);
+        }
+
+        Ledger.Check(Record, "quest " + number.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Shop()
+    {
+        Click(_title.GetButton((int)UI_Title.Buttons.BtnShop));
+        Frame(Kind.Plain);
+        var shop = _title.ShopUI!.GetBehaviour<UI_Shop>()!;
+        int tries = _random.Next(1, 5);
+        for (int t = 0; t < tries; t++)
+        {
+            int kind = _random.Next(0, GameData.BonusKinds);
+            int level = Record.BonusLv(kind);
+            int price = UI_Shop.PriceOf(level);
+            var button = shop.GetButton(kind);
+            if (!Offered(button))
+            {
+                continue;
+            }
+
+            if (shop.txtBonusPriceArr[kind] is { } label && label.Value != price.ToString(CultureInfo.InvariantCulture))
+            {
+                Fault("the shop shows a price of " + label.Value + " for a level that costs " + price.ToString(CultureInfo.InvariantCulture));
+            }
+
+            Click(button);
+            if (Record.BonusLv(kind) == level + 1)
+            {
+                Figures.Purchases++;
+                Ledger.Spend("shop", price);
+            }
+            else
+            {
+                Fault("a bonus level offered for " + price.ToString(CultureInfo.InvariantCulture) + " coins did not rise when bought");
+            }
+
+            Ledger.Check(Record, "shop");
+        }
+
+        Click(shop.GetButton((int)UI_Shop.Buttons.BtnExit));
+    }
+
+    private void Skins()
+    {
+        Click(_title.GetButton((int)UI_Title.Buttons.BtnSkin));
+        Frame(Kind.Plain);
+        var skins = _title.SkinUI!.GetBehaviour<UI_Skin>()!;
+        if (!_skinsOpenedHere)
+        {
+            // The screen sizes up the collection when it first opens in a scene.
+            _skinsOpenedHere = true;
+            ExpectCollectionLook(skins);
+        }
+
+        int draws = _random.Next(0, 4);
+        for (int d = 0; d < draws && Offered(skins.GetButton((int)UI_Skin.Buttons.BtnDrawSkin)); d++)
+        {
+            Draw(skins);
+        }
+
+        if (_random.NextDouble() < 0.5)
+        {
+            PutOnACat(skins);
+        }
+
+        Click(skins.GetButton((int)UI_Skin.Buttons.BtnExit));
+    }
+
+    private void Draw(UI_Skin skins)
+    {
+        var face = skins.Face;
+        int draws = Record.skinDrawCount;
+        int owned = Record.haveSkinNoList.Count;
+        if (face != UI_Skin.DrawFace.Ad && Record.alNyang < skins.skinNyangCost)
+        {
+            return;
+        }
+
+        Click(skins.GetButton((int)UI_Skin.Buttons.BtnDrawSkin));
+        if (face == UI_Skin.DrawFace.Ad && !WatchAd())
+        {
+            return;
+        }
+
+        for (int i = 0; i < 10 && !Shown(skins.drawUI); i++)
+        {
+            Frame(Kind.Plain);
+        }
+
+        if (Record.skinDrawCount != draws + 1 || !Shown(skins.drawUI))
+        {
+            Fault("a paid draw drew nothing");
+            return;
+        }
+
+        Figures.Draws++;
+        if (face != UI_Skin.DrawFace.Ad)
+        {
+            Ledger.Spend("draws", skins.skinNyangCost);
+        }
+
+        var result = skins.drawUI!.GetBehaviour<UI_Draw>()!;
+        bool duplicate = Record.haveSkinNoList.Count == owned;
+        if (duplicate != Shown(result.panelDuplicate))
+        {
+            Fault(duplicate ? "a duplicate draw showed no notice" : "a new cat was drawn under the duplicate notice");
+        }
+
+        if (duplicate)
+        {
+            Figures.Duplicates++;
+            var notice = result.panelDuplicate!.GetBehaviour<UI_DuplicateBorad>()!;
+            Click(notice.GetButton((int)UI_DuplicateBorad.Buttons.BtnExcuseOK));
+            if (!Shown(result.panelDuplicate))
+            {
+                Ledger.Credit("duplicate refunds", UI_DuplicateBorad.DuplicateRefund);
+            }
+        }
+        else
+        {
+            ExpectCollectionLook(skins);
+        }
+
+        Click(result.GetButton((int)UI_Draw.Buttons.BtnNewSkinOK));
+        Ledger.Check(Record, "draw " + Figures.Draws.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void PutOnACat(UI_Skin skins)
+    {
+        int first = _random.Next(0, UI_Skin.SlotsPerPage);
+        for (int k = 0; k < UI_Skin.SlotsPerPage; k++)
+        {
+            var slot = skins.GetButton((int)UI_Skin.Buttons.BtnSkin0 + ((first + k) % UI_Skin.SlotsPerPage));
+            if (!Offered(slot))
+            {
+                continue;
+            }
+
+            Click(slot);
+            var select = skins.GetButton((int)UI_Skin.Buttons.BtnSelectSkin);
+            if (!Offered(select))
+            {
+                // The cat worn already.
+                continue;
+            }
+
+            int wanted = skins.currentSkinNo;
+            Click(select);
+            if (Record.selectedSkinNo != wanted)
+            {
+                Fault("the cat chosen is not the one worn");
+            }
+
+            Figures.SkinsWorn++;
+            return;
+        }
+    }
+
+    // The skin screen reports the collection's size: a small one earns a step of the lucky-draw achievement.
+    private void ExpectCollectionLook(UI_Skin skins)
+    {
+        int owned = skins.haveSkinArr.Count;
+        int percent = AchievementManager.TruncateToInt((float)owned / skins.skinArr.Length * 100f);
+        if (percent < AchievementManager.HalfCollection && owned <= AchievementManager.SmallCollection)
+        {
+            Expect(GPGSIds.achievement_lucky_draw);
+        }
+    }
+
+    private void ReplayTutorial()
+    {
+        Click(_title.GetButton((int)UI_Title.Buttons.BtnSetting));
+        Frame(Kind.Plain);
+        var settings = _title.SettingUI!.GetBehaviour<UI_Setting>()!;
+        Click(settings.GetButton((int)UI_Setting.Buttons.BtnTutorial));
+        Frame(Kind.Plain);
+        var guide = settings.TutorialUI!.GetBehaviour<UI_Tutorial>()!;
+        for (int page = 0; page < 20 && Offered(guide.GetButton((int)UI_Tutorial.Buttons.BtnTutoNext)); page++)
+        {
+            Click(guide.GetButton((int)UI_Tutorial.Buttons.BtnTutoNext));
+        }
+
+        if (!Click(guide.GetButton((int)UI_Tutorial.Buttons.BtnPlayTutorial)))
+        {
+            Fault("the how-to pages' last page offers no tutorial");
+            return;
+        }
+
+        for (int i = 0; i < 10 && _host.Scene.Name != SceneNames.Tutorial; i++)
+        {
+            Frame(Kind.Plain);
+        }
+
+        if (_host.Scene.Name == SceneNames.Tutorial)
+        {
+            Figures.Tutorials++;
+        }
+        else
+        {
+            Fault("Play the tutorial did not open the tutorial");
+        }
+    }
+
+    private bool TitleInFront() =>
+        Shown(_game.titleUI) && !Shown(_title.ShopUI) && !Shown(_title.SkinUI) && !Shown(_title.SettingUI) && !Shown(_title.ExitUI);
+
+    // ----- frames and what is watched in them -----
+
+    private void Frames(Kind kind, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame(kind);
+        }
+    }
+
+    private void Frame(Kind kind)
+    {
+        bool measure = kind == Kind.Demo && _wasRun && _settle == 0 && !_game.isPaused && Figures.Frames >= AllocationWarmUpFrames;
+        long before = 0;
+        var scene = _scene;
+        switch (kind)
+        {
+            case Kind.Demo:
+                before = GC.GetAllocatedBytesForCurrentThread();
+                _host.Play(_demo);
+                break;
+            case Kind.Hold:
+                _host.Hold();
+                _host.Step();
+                break;
+            case Kind.Release:
+                _host.Release();
+                _host.Step();
+                break;
+            default:
+                _host.Step();
+                break;
+        }
+
+        long bytes = kind == Kind.Demo ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+        Figures.Frames++;
+        Figures.GameSeconds += _host.Runtime.Clock.DeltaTime;
+        _host.Memory.Now = _clockStart.AddTicks(Figures.Frames * TicksPerFrame);
+        Observe();
+        if (measure && _scene == scene && _wasRun)
+        {
+            Figures.MeasuredRunFrames++;
+            if (bytes > 0)
+            {
+                Figures.AllocatingRunFrames++;
+                Figures.RunFrameBytes += bytes;
+                if (Figures.AllocatingFrames.Count < 80)
+                {
+                    Figures.AllocatingFrames.Add(string.Create(CultureInfo.InvariantCulture,
+                        $"{bytes} B at frame {Figures.Frames} (run {Figures.Runs}, its frame {_runFrames}, fever {_game.thePlayerController?.isFeverMode}, revives {Figures.Revives})"));
+                }
+            }
+        }
+    }
+
+    private void Observe()
+    {
+        Bind();
+        if (_settle > 0)
+        {
+            _settle--;
+            _wasRun = false;
+            return;
+        }
+
+        if (_scene!.Name != SceneNames.Sample)
+        {
+            _wasRun = false;
+            return;
+        }
+
+        bool run = _game.isGameStart;
+        if (run && !_wasRun)
+        {
+            RunBegan();
+        }
+        else if (!run && _wasRun)
+        {
+            RunEnded();
+        }
+
+        _wasRun = run;
+    }
+
+    // The references of a newly loaded scene; its first frames set up the run controller, so they are let pass.
+    private void Bind()
+    {
+        var scene = _host.Scene;
+        if (scene == _scene)
+        {
+            return;
+        }
+
+        _scene = scene;
+        Figures.SceneLoads++;
+        _settle = 2;
+        _wasRun = false;
+        _skinsOpenedHere = false;
+        _titleVisited = false;
+        if (scene.Name != SceneNames.Sample)
+        {
+            return;
+        }
+
+        _game = scene.FindFirst<GameManager>(includeHidden: true)!;
+        _title = scene.FindFirst<UI_Title>(includeHidden: true)!;
+        _over = scene.FindFirst<UI_GameOver>(includeHidden: true)!;
+        _revive = scene.FindFirst<UI_Revive>(includeHidden: true)!;
+        _quests = scene.FindFirst<QuestManager>(includeHidden: true)!;
+        _pool = scene.FindFirst<ObjectPool>(includeHidden: true)!;
+        _hud = scene.Find("txtNyangCount")!.GetBehaviour<Text>()!;
+    }
+
+    private int Hud() => int.Parse(_hud.Value, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    // Every pooled object is either waiting in its queue, hidden, or out in the spawner's list, once.
+    private void CheckPools(string where)
+    {
+        Figures.PoolChecks++;
+        var spawner = _game.theGenerator!;
+        CheckPool(where, "obstacle", _pool.obstacleQueue, spawner.obstacleList, 0);
+        CheckPool(where, "crow", _pool.fastObstacleQueue, spawner.fastObstacleList, 1);
+        CheckPool(where, "item", _pool.itemQueue, spawner.itemList, 2);
+        CheckPool(where, "distance mark", _pool.distanceMarkQueue, spawner.distanceMarkList, 3);
+    }
+
+    private void CheckPool(string where, string kind, Queue<SceneObject> queue, List<SceneObject> live, int index)
+    {
+        _seen.Clear();
+        foreach (var obj in queue)
+        {
+            if (!_seen.Add(obj))
+            {
+                Fault(where + ": a " + kind + " is twice in its queue");
+            }
+            else if (obj.ShownSelf)
+            {
+                Fault(where + ": a " + kind + " waits in its queue while shown");
+            }
+        }
+
+        foreach (var obj in live)
+        {
+            if (!_seen.Add(obj))
+            {
+                Fault(where + ": a " + kind + " is out and in its queue at once");
+            }
+        }
+
+        int made = _pool.objectinfo[index].count;
+        if (_seen.Count != made)
+        {
+            Fault(string.Create(CultureInfo.InvariantCulture, $"{where}: {_seen.Count} of the {made} {kind}s are accounted for"));
+        }
+    }
+
+    private void SampleMemory()
+    {
+        if (Figures.GameOvers == 0 || Figures.Frames - _lastMemorySample < MemorySampleFrames)
+        {
+            return;
+        }
+
+        _lastMemorySample = Figures.Frames;
+        Drain();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Figures.MemorySamples.Add(GC.GetTotalMemory(forceFullCollection: true));
+    }
+
+    // The fakes and the log keep what they record; it is tallied and let go, so that only the game's own memory is measured.
+    private void Drain()
+    {
+        foreach (var (id, steps) in _host.Services.Increments)
+        {
+            Steps[id] = Steps.GetValueOrDefault(id) + steps;
+        }
+
+        _host.Services.ClearRecords();
+        _host.Memory.Writes.Clear();
+        foreach (var line in _host.LogLines)
+        {
+            if (line.StartsWith(ErrorPrefix, StringComparison.Ordinal) && Errors.Count < 20)
+            {
+                Errors.Add(line);
+            }
+        }
+
+        _host.LogLines.Clear();
+        Figures.Interstitials += _host.Ads.InterstitialAds.RemoveAll(ad => ad.ShowCount > 0);
+    }
+
+    private void Expect(string id) => ExpectedSteps[id] = ExpectedSteps.GetValueOrDefault(id) + 1;
+
+    private void Fault(string what)
+    {
+        if (Faults.Count < 20)
+        {
+            Faults.Add(what + " (frame " + Figures.Frames.ToString(CultureInfo.InvariantCulture) + ")");
+        }
+    }
+
+    private bool Click(Button? button)
+    {
+        if (button is null || !button.Owner.ShownInHierarchy)
+        {
+            return false;
+        }
+
+        _host.PointerDownAt(GameHost.Centre(button.Owner));
+        Frame(Kind.Plain);
+        _host.PointerUp();
+        Frame(Kind.Plain);
+        _host.PointerLeaves();
+        Frame(Kind.Plain);
+        return true;
+    }
+
+    private static bool Offered(Button? button) => button is { Interactable: true, Owner.ShownInHierarchy: true };
+
+    private static bool Shown(SceneObject? screen) => screen is { ShownInHierarchy: true };
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Purrlong.Engine.Device;
+using Purrlong.Game.Data;
+using Purrlong.Game.Tests.Data;
+using Purrlong.Game.Tests.Host;
+using Xunit.Abstractions;
+
+namespace Purrlong.Game.Tests.Soak;
+
+/// <summary>
+/// Half an hour of play at 60 frames a second, headless and as fast as the machine goes, across runs, revives,
+/// triplings, purchases, draws, quests, pauses and tutorials: nothing is logged as an error, no pool runs dry or
+/// loses an object, managed memory stays where it was after the first run, every coin is accounted for and every
+/// achievement step is reported once for what earned it. <c>PURRLONG_SOAK_MINUTES</c> sets a longer session.
+/// </summary>
+public class SoakTests(ITestOutputHelper output)
+{
+    /// <summary>Minutes of play in the test command's soak.</summary>
+    public const int DefaultMinutes = 30;
+
+    /// <summary>The environment variable that sets the minutes of play for a longer soak.</summary>
+    public const string MinutesVariable = "PURRLONG_SOAK_MINUTES";
+
+    /// <summary>
+    /// How far managed memory may rise from its sample after the first run: the game keeps no history of its
+    /// runs, so what remains is the collector's own slack and the number labels made once and kept.
+    /// </summary>
+    private const long MemoryTolerance = 4L * 1024 * 1024;
+
+    private const int StartCoins = 40000;
+
+    [Fact]
+    public void Half_an_hour_of_play_keeps_the_coins_the_pools_the_memory_and_the_achievements_right()
+    {
+        int minutes = Minutes();
+        var device = new MemoryDevice();
+        // A player some way in: coins to spend and a few cats, so that draws meet cats already owned as well.
+        SaveFiles.Seed(device, d =>
+        {
+            (d.alNyang, d.accumulateNyang) = (StartCoins, StartCoins);
+            d.haveSkinNoList.AddRange([0, 1, 2, 3]);
+        });
+        using var host = new GameHost(device, seed: 7);
+        host.Services.SignedIn = true;
+        host.Ads.ShowsOn = host.Runtime;
+        host.Step();
+        var record = DataManager.Instance.gameData;
+        var soak = new SoakPlayer(host, seed: 11, new CoinLedger(record.alNyang, record.accumulateNyang));
+
+        soak.PlayUntil(minutes * 60L * 60L);
+        var figures = soak.Figures;
+        output.WriteLine(figures.ToString());
+        output.WriteLine("coins: " + soak.Ledger.Summary());
+        output.WriteLine(string.Join(Environment.NewLine, figures.AllocatingFrames));
+
+        Assert.True(soak.Errors.Count == 0, "errors logged: " + string.Join(Environment.NewLine, soak.Errors));
+        Assert.True(soak.Faults.Count == 0, string.Join(Environment.NewLine, soak.Faults));
+        soak.Ledger.Check(record, "the end");
+        Assert.True(soak.Ledger.Mismatches.Count == 0, string.Join(Environment.NewLine, soak.Ledger.Mismatches) + Environment.NewLine + soak.Ledger.Summary());
+        Assert.Equal(soak.ExpectedSteps.OrderBy(p => p.Key), soak.Steps.OrderBy(p => p.Key));
+
+        var memory = figures.MemorySamples;
+        Assert.True(memory.Count >= 3, "too few memory samples: " + figures);
+        long rise = memory[^1] - memory.Min();
+        Assert.True(rise <= MemoryTolerance, string.Create(CultureInfo.InvariantCulture, $"managed memory rose by {rise} bytes: {figures}"));
+
+        // A soak that never got to a screen proves nothing about it.
+        Assert.True(figures.Revives > 0 && figures.CoinRevives > 0 && figures.Triples > 0 && figures.Purchases > 0 && figures.Draws > 0
+            && figures.Duplicates > 0 && figures.QuestsCompleted > 0 && figures.Tutorials > 0 && figures.Interstitials > 0
+            && figures.PausedToTitle > 0 && figures.Backgrounds > 0 && figures.AdsClosedEarly > 0 && soak.Steps.Count > 0,
+            "the soak did not go everywhere: " + figures);
+    }
+
+    private static int Minutes()
+    {
+        string? text = Environment.GetEnvironmentVariable(MinutesVariable);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return DefaultMinutes;
+        }
+
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int minutes) && minutes > 0
+            ? minutes
+            : throw new InvalidOperationException(MinutesVariable + " must be a whole number of minutes, not '" + text + "'");
+    }
+}
