@@ -38,6 +38,7 @@ internal sealed class SoakPlayer
     private readonly AutoPlayer _demo = new();
     private readonly DateTime _clockStart;
     private readonly HashSet<SceneObject> _seen = [];
+    private readonly List<WeakReference> _leftScenes = [];
 
     // The scene the references below belong to.
     private Scene? _scene;
@@ -321,7 +322,21 @@ internal sealed class SoakPlayer
 
         _reviveTried = true;
         Click(_over.GetButton((int)UI_GameOver.Buttons.BtnRevive));
-        if (!byCoins && !WatchAd())
+        bool byAd = ShownAd() is not null;
+        if (byAd == byCoins)
+        {
+            // Only a wait that ran out during the click itself may change how the press pays.
+            bool waitEndedJustNow = DateText.TryParse(Record.timeReviveAdDelayString, _host.Device.Culture, out var waitEnds)
+                && (_host.Memory.Now - waitEnds).Duration() < TimeSpan.FromSeconds(1);
+            if (!waitEndedJustNow)
+            {
+                Fault(byCoins ? "a revive shown for coins played an advertisement" : "a revive shown for an advertisement took coins");
+            }
+
+            byCoins = !byAd;
+        }
+
+        if (byAd && !WatchAd())
         {
             // Closed early, or none there: the game-over screen comes back with its offer.
             return;
@@ -711,7 +726,8 @@ internal sealed class SoakPlayer
         Figures.GameSeconds += _host.Runtime.Clock.DeltaTime;
         _host.Memory.Now = _clockStart.AddTicks(Figures.Frames * TicksPerFrame);
         Observe();
-        if (measure && _scene == scene && _wasRun)
+        // A frame that brought up the pause screen changed screens; it is no frame of a run.
+        if (measure && _scene == scene && _wasRun && !_game.isPaused)
         {
             Figures.MeasuredRunFrames++;
             if (bytes > 0)
@@ -763,6 +779,11 @@ internal sealed class SoakPlayer
         if (scene == _scene)
         {
             return;
+        }
+
+        if (_scene is not null)
+        {
+            _leftScenes.Add(new WeakReference(_scene));
         }
 
         _scene = scene;
@@ -843,6 +864,25 @@ internal sealed class SoakPlayer
         Figures.MemorySamples.Add(GC.GetTotalMemory(forceFullCollection: true));
     }
 
+    /// <summary>The scenes played and left that are still held by something after full collections, with what holds each.</summary>
+    public List<string> ScenesStillHeld()
+    {
+        Drain();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var held = new List<string>();
+        foreach (var left in _leftScenes)
+        {
+            if (left.Target is Scene scene)
+            {
+                held.Add(scene.Name + " held through " + ReferencePath.To(scene, ("host", _host), ("demo", _demo), ("soak", this)));
+            }
+        }
+
+        return held;
+    }
+
     // The fakes and the log keep what they record; it is tallied and let go, so that only the game's own memory is measured.
     private void Drain()
     {
@@ -862,7 +902,14 @@ internal sealed class SoakPlayer
         }
 
         _host.LogLines.Clear();
-        Figures.Interstitials += _host.Ads.InterstitialAds.RemoveAll(ad => ad.ShowCount > 0);
+        var ads = _host.Ads;
+        Figures.Interstitials += ads.InterstitialAds.Count(ad => ad.ShowCount > 0);
+        ads.InterstitialAds.RemoveAll(ad => ad.ShowCount > 0 || ad.Destroyed);
+        ads.RewardedAds.RemoveAll(ad => ad.Destroyed && ad.ShowCount == 0);
+        ads.BannerViews.RemoveAll(view => view.Destroyed);
+        ads.RewardedRequests.Clear();
+        ads.InterstitialRequests.Clear();
+        _host.Services.Configurations.Clear();
     }
 
     private void Expect(string id) => ExpectedSteps[id] = ExpectedSteps.GetValueOrDefault(id) + 1;

@@ -25,7 +25,7 @@ public class SoakTests(ITestOutputHelper output)
     /// How far managed memory may rise from its sample after the first run: the game keeps no history of its
     /// runs, so what remains is the collector's own slack and the number labels made once and kept.
     /// </summary>
-    private const long MemoryTolerance = 4L * 1024 * 1024;
+    private const long MemoryTolerance = 2L * 1024 * 1024;
 
     private const int StartCoins = 40000;
 
@@ -59,6 +59,10 @@ public class SoakTests(ITestOutputHelper output)
         Assert.True(soak.Ledger.Mismatches.Count == 0, string.Join(Environment.NewLine, soak.Ledger.Mismatches) + Environment.NewLine + soak.Ledger.Summary());
         Assert.Equal(soak.ExpectedSteps.OrderBy(p => p.Key), soak.Steps.OrderBy(p => p.Key));
 
+        // The scenes left are let go. The physics engine's scratch list of the last island it solved may still
+        // name bodies of one of them until a larger island overwrites it: that holds one scene at most, and never more.
+        var held = soak.ScenesStillHeld();
+        Assert.True(held.Count <= 1, string.Join(Environment.NewLine, held));
         var memory = figures.MemorySamples;
         Assert.True(memory.Count >= 3, "too few memory samples: " + figures);
         long rise = memory[^1] - memory.Min();
