@@ -74,9 +74,17 @@ internal sealed class SoakPlayer
 
     private long _lastMemorySample = -MemorySampleFrames;
 
-    public SoakPlayer(GameHost host, int seed, CoinLedger ledger)
+    private readonly bool _signInAtChoice;
+    private Button? _signIn;
+
+    /// <param name="host">The game, booted.</param>
+    /// <param name="seed">Seed of the player's own choices.</param>
+    /// <param name="ledger">The ledger, opened at the record's balance and lifetime total.</param>
+    /// <param name="signInAtChoice">Whether the player signs in when the game asks at its first start (the demo alone plays offline).</param>
+    public SoakPlayer(GameHost host, int seed, CoinLedger ledger, bool signInAtChoice = false)
     {
         _host = host;
+        _signInAtChoice = signInAtChoice;
         _random = new Random(seed);
         Ledger = ledger;
         _clockStart = host.Memory.Now;
@@ -131,6 +139,13 @@ internal sealed class SoakPlayer
         if (_scene!.Name != SceneNames.Sample || _settle > 0)
         {
             Frame(Kind.Demo);
+            return;
+        }
+
+        if (_signInAtChoice && Offered(_signIn))
+        {
+            Frames(Kind.Plain, 20);
+            Click(_signIn);
             return;
         }
 
@@ -804,6 +819,8 @@ internal sealed class SoakPlayer
         _quests = scene.FindFirst<QuestManager>(includeHidden: true)!;
         _pool = scene.FindFirst<ObjectPool>(includeHidden: true)!;
         _hud = scene.Find("txtNyangCount")!.GetBehaviour<Text>()!;
+        _signIn = scene.FindFirst<GPGSManager>(includeHidden: true)?.loginCanvas?.FindChild(SignInBuilder.PanelName)
+            ?.FindChild(SignInBuilder.SignInButtonName)?.GetBehaviour<Button>();
     }
 
     private int Hud() => int.Parse(_hud.Value, NumberStyles.Integer, CultureInfo.InvariantCulture);
