@@ -212,7 +212,16 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         SettingUIOnOff(coinAdUI, true);
     }
 
-    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+    protected override void OnShown()
+    {
+        UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+        // Each game over chooses again how a revive is paid: the network or the clock may have changed in the run.
+        if (_init)
+        {
+            ReviveAdRemainCheck();
+        }
+    }
 
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
 

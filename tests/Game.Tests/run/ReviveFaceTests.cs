@@ -6,7 +6,8 @@ namespace Purrlong.Game.Tests.Run;
 /// <summary>
 /// The revive button says how the revive is paid, and a press pays that way: when the half-hour wait for the
 /// advertisement revives runs out while the game-over screen is up, the button turns to the advertisement before
-/// the player presses it, instead of showing the coin price for a revive that then plays an advertisement.
+/// the player presses it, instead of showing the coin price for a revive that then plays an advertisement; a run
+/// that lost the network ends on the coin price, which is what a press then takes.
 /// </summary>
 public class ReviveFaceTests
 {
@@ -28,6 +29,26 @@ public class ReviveFaceTests
         Assert.True(adAfterTheWait);
         Assert.Equal(1, stage.Ads.RewardedAds.Count(ad => ad.ShowCount > 0));
         Assert.Equal(balance, stage.Record.alNyang);
+    }
+
+    [Fact]
+    public void A_run_that_lost_the_network_ends_on_a_revive_for_coins_and_the_button_says_so()
+    {
+        var device = new MemoryDevice();
+        using var stage = new GameOverStage(d => d.reviveAdRemain = 2, device);
+        stage.EndRun(coins: 10);
+        bool adWhileOnline = stage.ReviveByAdShown;
+        stage.PressRetry();
+
+        device.InternetReachable = false;
+        stage.EndRun(coins: 40);
+        bool adOffline = stage.ReviveByAdShown;
+        int balance = stage.Record.alNyang;
+        stage.PressRevive();
+
+        Assert.True(adWhileOnline);
+        Assert.False(adOffline);
+        Assert.Equal(balance - 150 - 40, stage.Record.alNyang);
     }
 
     [Fact]

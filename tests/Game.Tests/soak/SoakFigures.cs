@@ -8,6 +8,7 @@ internal sealed class SoakFigures
     public long Frames;
     public double GameSeconds;
     public int Runs;
+    public int OfflineRuns;
     public int GameOvers;
     public int Revives;
     public int CoinRevives;
@@ -42,7 +43,7 @@ internal sealed class SoakFigures
     {
         string memory = string.Join(" ", MemorySamples.Select(b => (b / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Frames} frames ({Frames / 3600.0:0.0} min of play at 60 Hz, {GameSeconds / 60.0:0.0} min of game clock), {Runs} runs, " +
+            $"{Frames} frames ({Frames / 3600.0:0.0} min of play at 60 Hz, {GameSeconds / 60.0:0.0} min of game clock), {Runs} runs ({OfflineRuns} offline), " +
             $"{GameOvers} game overs, {Revives} revives ({CoinRevives} for coins), {Triples} triplings, {AdsClosedEarly} ads closed early, " +
             $"{Interstitials} interstitials, {Pauses} pauses ({PausedToTitle} to the title), {Backgrounds} times in the background, " +
             $"{Purchases} levels bought, {Draws} draws ({Duplicates} duplicates), {SkinsWorn} skins put on, {QuestsCompleted} quests, " +

@@ -255,6 +255,11 @@ internal sealed class SoakPlayer
         else
         {
             Figures.Runs++;
+
+            // Now and then the network is gone for a run, as on a train; it comes back by the next.
+            bool offline = _random.NextDouble() < 0.15;
+            Figures.OfflineRuns += offline ? 1 : 0;
+            _host.Memory.InternetReachable = !offline;
             _runPicks = 0;
             _runCredited = 0;
             _reviveTried = false;
