@@ -24,6 +24,7 @@ internal sealed class SoakFigures
     public int SkinsWorn;
     public int QuestsCompleted;
     public int TitleVisits;
+    public int LeaveQuestions;
     public int Tutorials;
     public int SceneLoads;
     public int PoolChecks;
@@ -47,7 +48,7 @@ internal sealed class SoakFigures
             $"{GameOvers} game overs, {Revives} revives ({CoinRevives} for coins), {Triples} triplings, {AdsClosedEarly} ads closed early, " +
             $"{Interstitials} interstitials, {Pauses} pauses ({PausedToTitle} to the title), {Backgrounds} times in the background, " +
             $"{Purchases} levels bought, {Draws} draws ({Duplicates} duplicates), {SkinsWorn} skins put on, {QuestsCompleted} quests, " +
-            $"{TitleVisits} title visits, {Tutorials} tutorials, {SceneLoads} scene loads, {PoolChecks} pool checks; run frames measured " +
+            $"{TitleVisits} title visits ({LeaveQuestions} asked whether to leave), {Tutorials} tutorials, {SceneLoads} scene loads, {PoolChecks} pool checks; run frames measured " +
             $"{MeasuredRunFrames}, allocating {AllocatingRunFrames} ({RunFrameBytes} B); memory MB {memory}");
     }
 }

@@ -54,7 +54,8 @@ public class SoakTests(ITestOutputHelper output)
         var figures = soak.Figures;
         Assert.True(figures.Revives > 0 && figures.CoinRevives > 0 && figures.Triples > 0 && figures.Purchases > 0 && figures.Draws > 0
             && figures.Duplicates > 0 && figures.QuestsCompleted > 0 && figures.Tutorials > 0 && figures.Interstitials > 0
-            && figures.PausedToTitle > 0 && figures.Backgrounds > 0 && figures.AdsClosedEarly > 0 && soak.Steps.Count > 0,
+            && figures.PausedToTitle > 0 && figures.Backgrounds > 0 && figures.AdsClosedEarly > 0 && figures.OfflineRuns > 0
+            && figures.LeaveQuestions > 0 && figures.SkinsWorn > 0 && soak.Steps.Count > 0,
             "the soak did not go everywhere: " + figures);
     }
 
