@@ -108,6 +108,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     private WaitUntil? _rewardEnd;
 
+    // What a tripling added to the run's coins at the game over on screen: the reward is the player's to keep, so a
+    // revive takes back only the run's own coins, and the run counts on from those it picked up.
+    private int _tripleGain;
+
     /// <summary>
     /// The live run controller. When the cached one is gone, the scene's own controller is taken
     /// even before its creation moment has run (a screen set up earlier in the same frame must not
@@ -167,6 +171,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     {
         _gameOverSerial++;
         reviveGranted = false;
+        _tripleGain = 0;
         Runtime.Clock.TimeScale = 1f;
         logScale = 10f;
         timer = 0f;
@@ -335,6 +340,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         SetScore();
         _gameOverSerial++;
         reviveGranted = false;
+        _tripleGain = 0;
         _gameOverUiPending = true;
         if (gameOverCountForAdMob > 0)
         {
@@ -544,6 +550,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
             record.alNyang -= t_nyang;
             record.accumulateNyang -= t_nyang;
+            _tripleGain = 2 * t_nyang;
             t_nyang *= 3;
             ShowRunCoins();
             record.alNyang += t_nyang;
@@ -689,11 +696,13 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
     }
 
-    // The run goes on: what its game over credited comes off again, and the bonuses come off the counters, to be
-    // added once more when the run ends for good.
+    // The run goes on: what its game over credited comes off again (a tripling's reward stays paid), and the bonuses
+    // come off the counters, to be added once more when the run ends for good.
     private void TakeBackRunCoins()
     {
         var record = Record;
+        t_nyang -= _tripleGain;
+        _tripleGain = 0;
         record.alNyang -= t_nyang;
         record.accumulateNyang -= t_nyang;
         t_nyang -= t_bonusCoin;

@@ -54,6 +54,9 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     private AdState _shownAdState = AdState.Unknown;
     private bool _shownByAd;
 
+    // Until when the revive shown for coins waits for its advertisement allowance; past it the button is checked again.
+    private DateTime _coinReviveUntil = DateTime.MaxValue;
+
     private enum AdState
     {
         Unknown,
@@ -85,8 +88,15 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>The advertisement offers say whether their advertisement is there; the back key acts as the title button.</summary>
     public void OnUpdate()
     {
-        ShowAdState();
         var runtime = Runtime;
+
+        // The wait may run out while the screen is up; the button then says what a press now does.
+        if (runtime.Device.Now > _coinReviveUntil && !Game.IsWaitingForRewardedAd)
+        {
+            ReviveAdRemainCheck();
+        }
+
+        ShowAdState();
 
         // While an offer's advertisement is up, the back key is the advertisement's.
         if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.IsWaitingForRewardedAd)
@@ -183,6 +193,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
 
         imgAdRevive?.SetShown(byAd);
         imgCoinRevive?.SetShown(!byAd);
+        _coinReviveUntil = byAd || !device.InternetReachable ? DateTime.MaxValue : waitEnds;
     }
 
     /// <summary>After a revive advertisement that gave nothing: the revive offer is back, with its allowance given back.</summary>
@@ -201,7 +212,16 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         SettingUIOnOff(coinAdUI, true);
     }
 
-    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+    protected override void OnShown()
+    {
+        UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+        // Each game over chooses again how a revive is paid: the network or the clock may have changed in the run.
+        if (_init)
+        {
+            ReviveAdRemainCheck();
+        }
+    }
 
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
 

@@ -129,6 +129,13 @@ internal sealed class GameHost : IDisposable
     /// <summary>Lifts the UI pointer from the next frame on, where it is.</summary>
     public void PointerUp() => _input.PointerHeld = false;
 
+    /// <summary>Takes the UI pointer off the screen from the next frame on, as a finger leaves the glass.</summary>
+    public void PointerLeaves()
+    {
+        _input.PointerHeld = false;
+        _input.PointerPresent = false;
+    }
+
     /// <summary>A click at a canvas point: one frame down, one frame up.</summary>
     public void ClickAt(Vector2 canvasPoint)
     {

@@ -123,7 +123,8 @@ public class CoinCreditTests
     [InlineData("x3 retry +10 die title", 1130)]
     [InlineData("revive coins start +10 die title", 1000 - 150 + 50)]
     [InlineData("revive coins start +10 die x3 title", 1000 - 150 + 150)]
-    [InlineData("x3 revive ad start +10 die title", 1000 + 131)]
+    // The tripling's 80 stay paid; the revived run banks its own 40 and 10 once, with no bonus on the tripled coins.
+    [InlineData("x3 revive ad start +10 die title", 1000 + 80 + 50)]
     [InlineData("revive ad start x3 +10 die x3 title", 1000 + 150)]
     [InlineData("revive no x3 title", 1120)]
     [InlineData("revive none revive none title", 1040)]
