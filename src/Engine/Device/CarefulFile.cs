@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Purrlong.Engine.Core;
 
 namespace Purrlong.Engine.Device;
@@ -19,6 +20,10 @@ public static class CarefulFile
 
     /// <summary>The time in the name of a file moved aside, in the invariant culture.</summary>
     public const string AsideTimePattern = "yyyyMMdd-HHmmss";
+
+    // The files of each device whose last write failed. A full or read-only disk fails every save the same
+    // way: the log hears of it once, and again only after a write of the file has worked in between.
+    private static readonly ConditionalWeakTable<IDevice, HashSet<string>> FailingWrites = [];
 
     /// <summary>
     /// Reads the file at <paramref name="path"/> and hands its text to <paramref name="parse"/>,
@@ -67,21 +72,45 @@ public static class CarefulFile
 
     /// <summary>
     /// Replaces the file's whole contents atomically (through <see cref="IDevice.WriteAllText"/>).
-    /// Returns false, with the failure logged and the old file as it was, when the write fails.
+    /// Returns false, with the old file as it was, when the write fails. The failure is logged once:
+    /// further failures of the same file are not, until a write of it works again (which is logged too).
     /// </summary>
     public static bool Write(IDevice device, string path, string text, string what, string keptFor)
     {
         ArgumentNullException.ThrowIfNull(device);
+        var failing = FailingWrites.GetOrCreateValue(device);
         try
         {
             device.WriteAllText(path, text);
-            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warn(what + " " + path + " could not be written (" + ex.Message + "); " + keptFor);
+            bool first;
+            lock (failing)
+            {
+                first = failing.Add(path);
+            }
+
+            if (first)
+            {
+                Log.Warn(what + " " + path + " could not be written (" + ex.Message + "); " + keptFor + "; further failures of it are not reported until it can be written again");
+            }
+
             return false;
         }
+
+        bool recovered;
+        lock (failing)
+        {
+            recovered = failing.Remove(path);
+        }
+
+        if (recovered)
+        {
+            Log.Info(what + " " + path + " is written again");
+        }
+
+        return true;
     }
 
     /// <summary>
