@@ -87,6 +87,11 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     /// <inheritdoc />
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Two devices over the same data folder are the same files: the window keeps its place through one of its own.</summary>
+    public override bool Equals(object? obj) => obj is DesktopDevice other && string.Equals(other.PersistentDataPath, PersistentDataPath, StringComparison.Ordinal);
+
+    public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(PersistentDataPath);
+
     /// <summary>The browser opener: <c>xdg-open</c> on the search path.</summary>
     internal DesktopCommand Opener { get; init; } = DesktopCommand.OnPath("xdg-open");
 

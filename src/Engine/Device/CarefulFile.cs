@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Purrlong.Engine.Core;
 
 namespace Purrlong.Engine.Device;
@@ -22,8 +21,10 @@ public static class CarefulFile
     public const string AsideTimePattern = "yyyyMMdd-HHmmss";
 
     // The files of each device whose last write failed. A full or read-only disk fails every save the same
-    // way: the log hears of it once, and again only after a write of the file has worked in between.
-    private static readonly ConditionalWeakTable<IDevice, HashSet<string>> FailingWrites = [];
+    // way: the log hears of it once, and again only after a write of the file has worked in between. Devices are
+    // told apart as they compare, so two over the same files share their failures; one is kept only while a file
+    // of it fails.
+    private static readonly Dictionary<IDevice, HashSet<string>> FailingWrites = [];
 
     /// <summary>
     /// Reads the file at <paramref name="path"/> and hands its text to <paramref name="parse"/>,
@@ -78,7 +79,6 @@ public static class CarefulFile
     public static bool Write(IDevice device, string path, string text, string what, string keptFor)
     {
         ArgumentNullException.ThrowIfNull(device);
-        var failing = FailingWrites.GetOrCreateValue(device);
         try
         {
             device.WriteAllText(path, text);
@@ -86,8 +86,14 @@ public static class CarefulFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             bool first;
-            lock (failing)
+            lock (FailingWrites)
             {
+                if (!FailingWrites.TryGetValue(device, out var failing))
+                {
+                    failing = new HashSet<string>(StringComparer.Ordinal);
+                    FailingWrites.Add(device, failing);
+                }
+
                 first = failing.Add(path);
             }
 
@@ -99,10 +105,17 @@ public static class CarefulFile
             return false;
         }
 
-        bool recovered;
-        lock (failing)
+        bool recovered = false;
+        lock (FailingWrites)
         {
-            recovered = failing.Remove(path);
+            if (FailingWrites.Count > 0 && FailingWrites.TryGetValue(device, out var failing) && failing.Remove(path))
+            {
+                recovered = true;
+                if (failing.Count == 0)
+                {
+                    FailingWrites.Remove(device);
+                }
+            }
         }
 
         if (recovered)
