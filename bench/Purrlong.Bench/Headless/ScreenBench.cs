@@ -63,22 +63,36 @@ internal static class ScreenBench
         return times;
     }
 
+    // The frame of the load, which builds the scene, and the last, which loads the title, are the scenes' own and
+    // not the tutorial's: only the frames that begin and end in the tutorial are counted.
     private static void PlayTutorialOnce(FrameTimes? into)
     {
         var game = new HeadlessGame(returningPlayer: true);
         game.Step();
         game.Runtime.LoadSceneNow(SceneNames.Tutorial);
         var demo = new AutoPlayer();
-        for (int i = 0; i < TutorialFrameLimit && game.Runtime.ActiveScene?.Name == SceneNames.Tutorial; i++)
+        Play(game, demo, 1, null);
+        for (int i = 0; i < TutorialFrameLimit && InTutorial(game); i++)
         {
-            Play(game, demo, 1, into);
+            game.Play(demo);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            long end = Stopwatch.GetTimestamp();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (InTutorial(game))
+            {
+                into?.Add(start, end, bytes);
+            }
         }
 
-        if (game.Runtime.ActiveScene?.Name == SceneNames.Tutorial)
+        if (InTutorial(game))
         {
             throw new BenchFailure("the demo did not get through the tutorial in " + TutorialFrameLimit + " frames");
         }
     }
+
+    private static bool InTutorial(HeadlessGame game) => game.Runtime.ActiveScene?.Name == SceneNames.Tutorial;
 
     private static void Open(HeadlessGame game, string screen)
     {
