@@ -17,24 +17,19 @@ internal sealed class PacedRun
 
     private readonly HeadlessGame _game;
     private readonly AutoPlayer _player = new();
-    private readonly GameManager? _manager;
+    private GameManager? _manager;
     private bool _wasOver;
 
+    // A returning player's game, opened on the title: on a new device the sign-in choice and the tutorial would
+    // come first, and the frames would be theirs rather than a run's.
     public PacedRun(Pace pace)
     {
         var clock = Stopwatch.StartNew();
-        _game = new HeadlessGame(boot: pace != Pace.BareRuntime);
+        _game = new HeadlessGame(boot: pace != Pace.BareRuntime, returningPlayer: true);
         _game.Step();
         FirstFrameMillis = clock.Elapsed.TotalMilliseconds;
-        if (pace != Pace.BareRuntime)
-        {
-            _manager = GameManager.instance;
-
-            // The ramp adds this to its value each frame; without it the speed stays where it is put.
-            _manager.sclaeTime = 0f;
-        }
-
         Pace = pace;
+        HoldTheRamp();
     }
 
     /// <summary>Time from nothing to the end of the first frame.</summary>
@@ -81,8 +76,22 @@ internal sealed class PacedRun
         }
     }
 
+    // The ramp adds its step to its value each frame; without it the speed stays where it is put. A scene loaded
+    // anew brings a run controller of its own, held in turn.
+    private void HoldTheRamp()
+    {
+        if (Pace == Pace.BareRuntime || ReferenceEquals(_manager, GameManager.instance))
+        {
+            return;
+        }
+
+        _manager = GameManager.instance;
+        _manager.sclaeTime = 0f;
+    }
+
     private void Prepare()
     {
+        HoldTheRamp();
         if (_manager is null)
         {
             return;

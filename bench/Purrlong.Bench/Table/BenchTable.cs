@@ -53,6 +53,33 @@ internal sealed class BenchTable
             $"top speed: time scale {top.MeanTimeScale:0.00}, fever {100.0 * top.FeverFrames / Math.Max(1, top.Frames):0} % of frames, {top.GameOvers} game overs."));
     }
 
+    public void AddScreens(ScreenFigures f, FrameTimes bare)
+    {
+        double bareMedian = bare.PercentileMicros(50);
+        var worst = new List<string>();
+        foreach (var (screen, times) in f.Screens)
+        {
+            double median = times.PercentileMicros(50);
+            Rows.Add(Ratio($"headless {screen}: median frame", Us(median), Us(bareMedian), median / bareMedian, null));
+            Rows.Add(new TableRow($"headless {screen}: bytes allocated per frame", Bytes(times.BytesPerFrame), Bytes(bare.BytesPerFrame), "",
+                "0 B", times.TotalBytes == 0 ? "met" : "missed"));
+            worst.Add(string.Create(Inv, $"{screen} {times.PercentileMicros(99):0.0} µs"));
+        }
+
+        var played = f.TutorialPlayed;
+        double playedMedian = played.PercentileMicros(50);
+        Rows.Add(Ratio("headless tutorial played by the demo: median frame", Us(playedMedian), Us(bareMedian), playedMedian / bareMedian, null));
+        Rows.Add(new TableRow("headless tutorial played by the demo: bytes allocated per frame", Bytes(played.BytesPerFrame), Bytes(bare.BytesPerFrame), "", "", ""));
+        Notes.Add(string.Create(Inv,
+            $"screens: each in a game of its own opened on the title and reached by its buttons, {f.Screens[0].Times.Count} frames after a second of real time up, nobody touching it " +
+            $"(the game over after a run ended at the first obstacle, the revive panel paid in coins and waiting for its start, the tutorial on its first page); " +
+            $"99th percentiles: {string.Join(", ", worst)}; the reference is the runtime with an empty scene."));
+        Notes.Add(string.Create(Inv,
+            $"tutorial played: one whole pass by the demo, its {played.Count} frames between the one that builds the scene and the one that loads the title, after an earlier pass compiled its code; " +
+            $"{played.TotalBytes} B in {played.FramesThatAllocated} frames (at most {played.MostBytesInAFrame} B in one): the first build of the body of each pooled object the lessons place, " +
+            $"the first meeting of two colliders and each page cut into its pieces as it opens, which a pass does once each; no goal, a pass being a string of first times."));
+    }
+
     /// <summary>A row for a figure that could not be measured, and why.</summary>
     public void AddMissing(string what, string why)
     {

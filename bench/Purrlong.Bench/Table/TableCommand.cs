@@ -22,6 +22,12 @@ internal static class TableCommand
         // Headless first, while nothing of the game has run in this process, so that its first
         // minute shows the runtime compiling the game's code; its rows still come last.
         var headless = options.Headless ? HeadlessBench.Measure(options.Frames, Progress) : null;
+        ScreenFigures? screens = null;
+        if (options.Headless)
+        {
+            Try("headless screens", table, () => screens = ScreenBench.Measure(options.Frames, Progress));
+        }
+
         if (options.Window)
         {
             MeasureWindows(options, table, Progress);
@@ -30,6 +36,10 @@ internal static class TableCommand
         if (headless is not null)
         {
             table.AddHeadless(headless);
+            if (screens is not null)
+            {
+                table.AddScreens(screens, headless.BareRuntime);
+            }
         }
 
         string loadAfter = File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";

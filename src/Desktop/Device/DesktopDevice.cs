@@ -87,16 +87,24 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     /// <inheritdoc />
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Two devices over the same data folder are the same files: the window keeps its place through one of its own.</summary>
+    public override bool Equals(object? obj) => obj is DesktopDevice other && string.Equals(other.PersistentDataPath, PersistentDataPath, StringComparison.Ordinal);
+
+    public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(PersistentDataPath);
+
     /// <summary>The browser opener: <c>xdg-open</c> on the search path.</summary>
     internal DesktopCommand Opener { get; init; } = DesktopCommand.OnPath("xdg-open");
 
     /// <summary>Where a page that is not opened is reported: one line to standard error.</summary>
     internal Action<string> Warn { get; init; } = Log.Warn;
 
+    // What kept the last page from opening, once said: a missing opener fails every page alike.
+    private string? _openerProblem;
+
     /// <summary>
     /// Hands a web address to the desktop's opener. Only absolute https addresses are opened, and the address
-    /// goes to <c>xdg-open</c> as its one argument, never through a shell. Anything else, and a missing opener,
-    /// is one line to standard error.
+    /// goes to <c>xdg-open</c> as its one argument, never through a shell. Anything else is one line to standard
+    /// error; so is a missing opener, once, until a page opens again.
     /// </summary>
     public void OpenUrl(string url)
     {
@@ -106,9 +114,14 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
             return;
         }
 
-        if (!Opener.TryStart([address], out string problem))
+        if (Opener.TryStart([address], out string problem))
         {
-            Warn("could not open " + address + ": " + problem);
+            _openerProblem = null;
+        }
+        else if (problem != _openerProblem)
+        {
+            _openerProblem = problem;
+            Warn("could not open " + address + ": " + problem + " (install the xdg-utils package); other pages fail alike and are not reported again");
         }
     }
 

@@ -145,6 +145,25 @@ public sealed class AudioSource : Behaviour
         Start(_main);
     }
 
+    /// <summary>Whether the source keeps a voice for <paramref name="clip"/> as its main clip, so that playing it makes none.</summary>
+    public bool HoldsVoiceFor(AudioClip clip)
+    {
+        if (_main is not null && ReferenceEquals(_main.Clip, clip))
+        {
+            return true;
+        }
+
+        for (int i = 0; i < _spareMains.Count; i++)
+        {
+            if (ReferenceEquals(_spareMains[i].Clip, clip))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Plays a clip once over whatever the source is playing, at the source's volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {

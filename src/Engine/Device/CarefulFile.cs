@@ -20,6 +20,12 @@ public static class CarefulFile
     /// <summary>The time in the name of a file moved aside, in the invariant culture.</summary>
     public const string AsideTimePattern = "yyyyMMdd-HHmmss";
 
+    // The files of each device whose last write failed. A full or read-only disk fails every save the same
+    // way: the log hears of it once, and again only after a write of the file has worked in between. Devices are
+    // told apart as they compare, so two over the same files share their failures; one is kept only while a file
+    // of it fails.
+    private static readonly Dictionary<IDevice, HashSet<string>> FailingWrites = [];
+
     /// <summary>
     /// Reads the file at <paramref name="path"/> and hands its text to <paramref name="parse"/>,
     /// which returns false when the text is not what the file should hold. Temporary files that an
@@ -67,7 +73,8 @@ public static class CarefulFile
 
     /// <summary>
     /// Replaces the file's whole contents atomically (through <see cref="IDevice.WriteAllText"/>).
-    /// Returns false, with the failure logged and the old file as it was, when the write fails.
+    /// Returns false, with the old file as it was, when the write fails. The failure is logged once:
+    /// further failures of the same file are not, until a write of it works again (which is logged too).
     /// </summary>
     public static bool Write(IDevice device, string path, string text, string what, string keptFor)
     {
@@ -75,13 +82,48 @@ public static class CarefulFile
         try
         {
             device.WriteAllText(path, text);
-            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warn(what + " " + path + " could not be written (" + ex.Message + "); " + keptFor);
+            bool first;
+            lock (FailingWrites)
+            {
+                if (!FailingWrites.TryGetValue(device, out var failing))
+                {
+                    failing = new HashSet<string>(StringComparer.Ordinal);
+                    FailingWrites.Add(device, failing);
+                }
+
+                first = failing.Add(path);
+            }
+
+            if (first)
+            {
+                Log.Warn(what + " " + path + " could not be written (" + ex.Message + "); " + keptFor + "; further failures of it are not reported until it can be written again");
+            }
+
             return false;
         }
+
+        bool recovered = false;
+        lock (FailingWrites)
+        {
+            if (FailingWrites.Count > 0 && FailingWrites.TryGetValue(device, out var failing) && failing.Remove(path))
+            {
+                recovered = true;
+                if (failing.Count == 0)
+                {
+                    FailingWrites.Remove(device);
+                }
+            }
+        }
+
+        if (recovered)
+        {
+            Log.Info(what + " " + path + " is written again");
+        }
+
+        return true;
     }
 
     /// <summary>

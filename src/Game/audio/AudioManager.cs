@@ -82,6 +82,9 @@ public sealed class AudioManager : Behaviour
             return;
         }
 
+        // A free player that has played the effect before plays it again with the voice it kept; another would
+        // make a voice of its own for it, the first time of each player and effect, in the middle of a run.
+        AudioSource? free = null;
         for (int i = 0; i < sfxPlayer.Count; i++)
         {
             var player = sfxPlayer[i];
@@ -90,11 +93,23 @@ public sealed class AudioManager : Behaviour
                 continue;
             }
 
-            player.Clip = sound.clip;
-            player.Volume = Record.sfxVol;
-            player.Play();
+            if (sound.clip is not null && player.HoldsVoiceFor(sound.clip))
+            {
+                free = player;
+                break;
+            }
+
+            free ??= player;
+        }
+
+        if (free is null)
+        {
             return;
         }
+
+        free.Clip = sound.clip;
+        free.Volume = Record.sfxVol;
+        free.Play();
     }
 
     /// <summary>The music slider's value becomes the saved music volume and the music's volume at once (saved with the next save).</summary>

@@ -53,12 +53,23 @@ public sealed class DesktopCommandTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_opener_a_page_is_one_line_on_standard_error()
+    public void Without_an_opener_the_pages_are_one_line_on_standard_error_until_one_opens()
     {
-        Device().OpenUrl("https://purrlong.example/store");
+        var device = Device();
+        device.OpenUrl("https://purrlong.example/store");
+        device.OpenUrl("https://purrlong.example/videos");
+        device.OpenUrl("https://purrlong.example/store");
 
         var line = Assert.Single(_warnings);
-        Assert.Contains("xdg-open was not found", line, StringComparison.Ordinal);
+        Assert.Contains("could not open https://purrlong.example/store: xdg-open was not found", line, StringComparison.Ordinal);
+
+        // Installed since: the page opens, and a later loss of the opener is news again.
+        FakeProgram("xdg-open");
+        device.OpenUrl("https://purrlong.example/photos");
+        Assert.Equal(["https://purrlong.example/photos"], ArgumentsOf("xdg-open"));
+        File.Delete(Path.Combine(Bin, "xdg-open"));
+        device.OpenUrl("https://purrlong.example/store");
+        Assert.Equal(2, _warnings.Count);
     }
 
     [Fact]

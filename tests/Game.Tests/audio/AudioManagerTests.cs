@@ -127,6 +127,26 @@ public class AudioManagerTests
         Assert.False(players[1].IsPlaying);
     }
 
+    // Two effects at once put the second on the second player; played again alone, it goes back to that player
+    // and its voice rather than making one on the first.
+    [Fact]
+    public void An_effect_goes_to_a_free_player_that_played_it_before_and_makes_no_new_voice()
+    {
+        using var stage = new AudioStage();
+        var players = stage.Audio.sfxPlayer;
+        stage.Audio.PlaySFX("pong");
+        stage.Audio.PlaySFX("GainItem");
+        stage.Host.Step(AudioStage.EffectFrames + 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Audio.PlaySFX("GainItem");
+        stage.Audio.PlaySFX("pong");
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("pong GainItem", string.Join(' ', players.ConvertAll(p => p.IsPlaying ? p.Clip!.Name : "-")));
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void The_effect_slider_changes_sounding_effects_at_once_and_the_others_when_they_next_play()
     {

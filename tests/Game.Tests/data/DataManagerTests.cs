@@ -248,6 +248,37 @@ public class DataManagerTests
         Assert.Equal("77", SaveFiles.Raw(flaky.Inner.Files[SaveFiles.PathOn(flaky)], "alNyang"));
     }
 
+    // A full or read-only disk fails every save alike: one line says so, not one per save, until a save works.
+    [Fact]
+    public void Failed_writes_of_the_save_are_logged_once_until_one_works_and_again_after()
+    {
+        var flaky = new FlakyDevice(new MemoryDevice()) { FailWrites = true };
+        using var host = BareHost(flaky);
+        var manager = DataManager.Instance;
+        string path = SaveFiles.PathOn(flaky);
+        List<string> Lines() => [.. host.LogLines.Where(l => l.Contains(path, StringComparison.Ordinal))];
+
+        manager.SaveGameData();
+        manager.SaveGameData();
+        manager.SaveGameData();
+        var whileFull = Lines();
+        flaky.FailWrites = false;
+        manager.gameData.alNyang = 31;
+        manager.SaveGameData();
+        manager.SaveGameData();
+        var afterRoom = Lines();
+        flaky.FailWrites = true;
+        manager.SaveGameData();
+
+        var failure = Assert.Single(whileFull);
+        Assert.Contains("could not be written (disk full)", failure, StringComparison.Ordinal);
+        Assert.Equal(2, afterRoom.Count);
+        Assert.Contains("written again", afterRoom[1], StringComparison.Ordinal);
+        Assert.Equal(3, Lines().Count);
+        Assert.Contains("could not be written", Lines()[2], StringComparison.Ordinal);
+        Assert.Equal("31", SaveFiles.Raw(flaky.Inner.Files[path], "alNyang"));
+    }
+
     [Theory]
     [InlineData("bestScore", "\"12\"", false)]
     [InlineData("bestScore", "-5", false)]
