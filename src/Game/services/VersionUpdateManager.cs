@@ -1,6 +1,5 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Routines;
-using Purrlong.Engine.Services;
 
 namespace Purrlong.Game.Services;
 
@@ -12,20 +11,6 @@ public sealed class VersionUpdateManager : Behaviour
 {
     protected override void OnFirstFrame() => StartRoutine(CheckForUpdate());
 
-    public IEnumerator<Wait?> CheckForUpdate()
-    {
-        var client = Runtime.StoreUpdates.CreateClient();
-        var request = client.RequestUpdateInfo();
-        yield return new WaitUntil(() => request.IsDone);
-        if (!request.IsSuccessful || request.Result is not { } info)
-        {
-            yield break;
-        }
-
-        if (info.Availability == UpdateAvailability.UpdateAvailable)
-        {
-            var update = client.StartImmediateUpdate(info, new StoreUpdateOptions(AllowAssetPackDeletion: false));
-            yield return new WaitUntil(() => update.IsDone);
-        }
-    }
+    /// <summary>The binder's update request; one routine serves both places the game asks the store from.</summary>
+    public IEnumerator<Wait?> CheckForUpdate() => GPGSBinder.Inst.UpdateApp();
 }
