@@ -18,6 +18,7 @@ internal sealed class PacedRun
     private readonly HeadlessGame _game;
     private readonly AutoPlayer _player = new();
     private GameManager? _manager;
+    private Purrlong.Engine.Core.Scene? _managerScene;
     private bool _wasOver;
 
     // A returning player's game, opened on the title: on a new device the sign-in choice and the tutorial would
@@ -77,16 +78,23 @@ internal sealed class PacedRun
     }
 
     // The ramp adds its step to its value each frame; without it the speed stays where it is put. A scene loaded
-    // anew brings a run controller of its own, held in turn.
+    // anew brings a run controller of its own, held in turn. The controller is looked up in this game's own scene,
+    // not through the class-wide accessor: another game stepped on another thread (a test beside this one) would
+    // otherwise hand over its controller, and this run would hold and observe the wrong game.
     private void HoldTheRamp()
     {
-        if (Pace == Pace.BareRuntime || ReferenceEquals(_manager, GameManager.instance))
+        var scene = _game.Runtime.ActiveScene;
+        if (Pace == Pace.BareRuntime || scene is null || ReferenceEquals(scene, _managerScene))
         {
             return;
         }
 
-        _manager = GameManager.instance;
-        _manager.sclaeTime = 0f;
+        _managerScene = scene;
+        _manager = scene.FindFirst<GameManager>(includeHidden: true);
+        if (_manager is not null)
+        {
+            _manager.sclaeTime = 0f;
+        }
     }
 
     private void Prepare()

@@ -1,3 +1,4 @@
+using Purrlong.Desktop.Tests.Support;
 using Purrlong.Desktop.Ads;
 using Purrlong.Engine.Advertising;
 using Purrlong.Engine.Core;
@@ -6,6 +7,7 @@ using Purrlong.Game.Content;
 
 namespace Purrlong.Desktop.Tests.Ads;
 
+[Collection(InProcessGameCollection.Name)]
 public class DesktopAdsTests
 {
     [Theory]

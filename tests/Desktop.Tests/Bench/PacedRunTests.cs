@@ -1,3 +1,4 @@
+using Purrlong.Desktop.Tests.Support;
 using Purrlong.Bench.Headless;
 
 namespace Purrlong.Desktop.Tests.Bench;
@@ -6,6 +7,7 @@ namespace Purrlong.Desktop.Tests.Bench;
 /// The bench's headless paces measure what their rows claim: runs played by the demo with the speed held at the
 /// ramp's start, or at its top in a fever, rather than the screens that come before a first run.
 /// </summary>
+[Collection(InProcessGameCollection.Name)]
 public sealed class PacedRunTests
 {
     private const int WarmUpFrames = 600;

@@ -1,3 +1,4 @@
+using Purrlong.Desktop.Tests.Support;
 using FontStashSharp;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
@@ -8,6 +9,7 @@ using Purrlong.Game.Screens;
 
 namespace Purrlong.Desktop.Tests.Graphics;
 
+[Collection(InProcessGameCollection.Name)]
 public sealed class PauseTextFitTests
 {
     // Far beyond any run: about nine hours at the top speed, and every coin of it.

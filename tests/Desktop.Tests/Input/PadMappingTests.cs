@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Purrlong.Desktop.Input;
+using Purrlong.Desktop.Tests.Support;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
@@ -11,10 +12,7 @@ using Purrlong.Game.Scenes;
 namespace Purrlong.Desktop.Tests.Input;
 
 // One of its tests plays the game in this process, whose managers are class-wide: it runs alone.
-[CollectionDefinition(nameof(PadMappingTests), DisableParallelization = true)]
-public sealed class PadMappingCollection;
-
-[Collection(nameof(PadMappingTests))]
+[Collection(InProcessGameCollection.Name)]
 public class PadMappingTests
 {
     private static GamePadState Pad(Buttons buttons = 0, float stickX = 0f, float stickY = 0f, float leftTrigger = 0f) =>
