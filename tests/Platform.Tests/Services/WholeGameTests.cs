@@ -50,6 +50,22 @@ public sealed class WholeGameTests
     }
 
     [Fact]
+    public void Starting_twice_with_a_best_score_leaves_it_once_on_the_board()
+    {
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
+            GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true, isAllowLogin = true, bestScore = 21160 });
+        for (int start = 0; start < 3; start++)
+        {
+            using var stage = new ServicesStage(_device, configure: false, boot: GameScenes.Boot);
+            stage.Step((int)(SignInPrompt.StepSeconds * 60f) + 10);
+            Assert.True(stage.Services.IsAuthenticated);
+
+            var board = stage.Ask<Engine.Services.LeaderboardScore[]>(done => stage.Services.LoadScores(GPGSIds.leaderboard_best_score, done));
+            Assert.Equal([21160L], board.Select(s => s.Value));
+        }
+    }
+
+    [Fact]
     public void Offline_the_game_plays_on_without_a_question()
     {
         using var stage = new ServicesStage(_device, offline: true, configure: false, boot: GameScenes.Boot);
