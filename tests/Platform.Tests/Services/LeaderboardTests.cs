@@ -75,6 +75,23 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(2, ShownRows(next));
     }
 
+    [Fact]
+    public void A_best_that_cannot_be_written_is_answered_false_and_taken_by_the_next_post_of_it()
+    {
+        var failing = new FailingDevice(new MemoryDevice());
+        using var stage = new ServicesStage(failing);
+        stage.SignIn();
+        Assert.True(stage.Ask<bool>(done => stage.Services.ReportScore(300, GPGSIds.leaderboard_best_score, done)));
+
+        failing.FailWrites = true;
+        Assert.False(stage.Ask<bool>(done => stage.Services.ReportScore(500, GPGSIds.leaderboard_best_score, done)));
+        Assert.Equal([300L], Board(stage).Select(s => s.Value));
+
+        failing.FailWrites = false;
+        Assert.True(stage.Ask<bool>(done => stage.Services.ReportScore(500, GPGSIds.leaderboard_best_score, done)));
+        Assert.Contains("\"score\":500", failing.Inner.Files[ServicesStage.ServicesFile(LocalGameServices.LeaderboardsFileName)], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(LeaderboardTimeSpan.Daily, 0)]
     [InlineData(LeaderboardTimeSpan.Weekly, 1)]
