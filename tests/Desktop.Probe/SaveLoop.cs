@@ -59,7 +59,7 @@ public static class SaveLoop
         [
             hadSave ? RoundOf(data.gameData) : -1,
             achievements.States.TryGetValue(Entry, out var state) ? RoundOf(state) : -1,
-            leaderboards.Boards.TryGetValue(Entry, out var board) ? RoundOf(board) : -1,
+            leaderboards.Bests.TryGetValue(Entry, out var best) ? RoundOf(best) : -1,
             events.Counts.TryGetValue(Entry, out ulong count) ? RoundOf(count, events.Counts.GetValueOrDefault(Twice)) : -1,
             hadSlot ? RoundOf(slot) : -1,
             hadSettings ? RoundOf(GameSettings.Load(device).Window) : -1,
@@ -100,7 +100,7 @@ public static class SaveLoop
             st.UnlockedAt = st.Unlocked ? new DateTime(2026, 1, 1).AddSeconds(n) : null;
             achievements.Save();
 
-            leaderboards.Add(Entry, n, new DateTime(2026, 1, 1).AddSeconds(n));
+            leaderboards.Post(Entry, n, new DateTime(2026, 1, 1).AddSeconds(n));
             leaderboards.Save();
 
             events.Counts[Entry] = (ulong)n;
@@ -132,24 +132,9 @@ public static class SaveLoop
     private static long? RoundOf(AchievementState s) =>
         s.Unlocked == (s.Steps % 2 == 1) && s.UnlockedAt == (s.Unlocked ? new DateTime(2026, 1, 1).AddSeconds(s.Steps) : null) ? s.Steps : null;
 
-    // The board keeps the ten best, best first; each entry's date tells its round, so a torn board shows.
-    private static long? RoundOf(List<(long Score, DateTime Date)> board)
-    {
-        if (board.Count is 0 or > LeaderboardsFile.Kept)
-        {
-            return null;
-        }
-
-        for (int i = 0; i < board.Count; i++)
-        {
-            if ((i > 0 && board[i].Score >= board[i - 1].Score) || board[i].Date != new DateTime(2026, 1, 1).AddSeconds(board[i].Score))
-            {
-                return null;
-            }
-        }
-
-        return board[0].Score;
-    }
+    // The board keeps the best once; its date tells its round, so a torn entry shows.
+    private static long? RoundOf((long Score, DateTime Date) best) =>
+        best.Date == new DateTime(2026, 1, 1).AddSeconds(best.Score) ? best.Score : null;
 
     private static long? RoundOf(CloudSlotFile s) =>
         long.TryParse(s.Description, NumberStyles.None, CultureInfo.InvariantCulture, out long n)

@@ -39,6 +39,12 @@ public interface IGameServices
     /// <summary>Adds <paramref name="steps"/> to a stepped achievement, which unlocks at its configured step count.</summary>
     void IncrementAchievement(string achievementId, int steps, Action<bool>? onDone);
 
+    /// <summary>
+    /// Raises a stepped achievement to at least <paramref name="steps"/>, which unlocks it at its configured step count;
+    /// one already that far keeps its steps, so telling the same count again adds nothing.
+    /// </summary>
+    void SetAchievementStepsAtLeast(string achievementId, int steps, Action<bool>? onDone);
+
     /// <summary>Makes a hidden achievement visible without unlocking it.</summary>
     void RevealAchievement(string achievementId, Action<bool>? onDone);
 

@@ -41,6 +41,9 @@ public sealed class NoGameServices(MainThreadQueue mainThread) : IGameServices, 
     public void IncrementAchievement(string achievementId, int steps, Action<bool>? onDone) => Post(onDone, false);
 
     /// <inheritdoc />
+    public void SetAchievementStepsAtLeast(string achievementId, int steps, Action<bool>? onDone) => Post(onDone, false);
+
+    /// <inheritdoc />
     public void RevealAchievement(string achievementId, Action<bool>? onDone) => Post(onDone, false);
 
     /// <inheritdoc />

@@ -82,24 +82,8 @@ public sealed class AchievementManager : Behaviour
             return;
         }
 
-        if (t_score > MillionScore)
-        {
-            Unlock(GPGSIds.achievement_01million);
-        }
-        else if (t_score > GoodScore)
-        {
-            Unlock(GPGSIds.achievement_run_cat_purrlong);
-        }
-
-        if (t_distance > MarathonDistance)
-        {
-            Unlock(GPGSIds.achievement_marathoner);
-        }
-        else if (t_distance > SprintDistance)
-        {
-            Unlock(GPGSIds.achievement_sprinter);
-        }
-
+        ScoreRow(t_score);
+        DistanceRow(t_distance);
         if (t_nyang > FeastCoins)
         {
             Unlock(GPGSIds.achievement_yum_yum);
@@ -129,19 +113,12 @@ public sealed class AchievementManager : Behaviour
             return;
         }
 
-        if (QuestNum <= EarlyQuestLast)
+        if (IsEarlyQuest(QuestNum))
         {
             Step(GPGSIds.achievement_days_work_done);
         }
 
-        if (QuestNum == MasterQuest)
-        {
-            Unlock(GPGSIds.achievement_stretching_master);
-        }
-        else if (QuestNum == LicenceQuest)
-        {
-            Unlock(GPGSIds.achievement_stretching_license);
-        }
+        QuestRow(QuestNum);
     }
 
     /// <summary>The bonus shop after a level rise, with the four bonus levels.</summary>
@@ -153,15 +130,7 @@ public sealed class AchievementManager : Behaviour
             return;
         }
 
-        int sum = shopLevel[0] + shopLevel[1] + shopLevel[2] + shopLevel[3];
-        if (sum == AllBonusLevelsAtCap)
-        {
-            Unlock(GPGSIds.achievement_you_are_invincible);
-        }
-        else if (sum > UpgradeLevelSum)
-        {
-            Unlock(GPGSIds.achievement_upgrade);
-        }
+        ShopRow(shopLevel);
     }
 
     /// <summary>The skin collection, by skins owned and skins in the table; then the draw count.</summary>
@@ -172,24 +141,61 @@ public sealed class AchievementManager : Behaviour
             return;
         }
 
-        int percent = TruncateToInt((float)skinCurCount / skinMaxCount * 100f);
-        if (percent == FullCollection)
-        {
-            Unlock(GPGSIds.achievement_no1_skin_collector);
-        }
-        else if (percent >= HalfCollection)
-        {
-            Unlock(GPGSIds.achievement_fiftyfifty);
-        }
-        else if (skinCurCount <= SmallCollection)
+        if (!CollectionRow(skinCurCount, skinMaxCount) && skinCurCount <= SmallCollection)
         {
             Step(GPGSIds.achievement_lucky_draw);
         }
 
-        if (DataManager.Instance.gameData.skinDrawCount > DrawsForCollector)
+        DrawRow(DataManager.Instance.gameData);
+    }
+
+    /// <summary>
+    /// A sign-in: every achievement that the record alone already earns, by the rules of the moments that earn
+    /// them, so progress made while signed out is not lost: the best score and distance as a run's, the bonus
+    /// levels, the collection (of <paramref name="skinMaxCount"/> skins) and the draws, the lifetime coins and
+    /// the quests whose rewards were taken (by <paramref name="quests"/>' chains). The services decide what an
+    /// unlock again means; a stepped achievement is told the count the record shows, never a step on top, so a
+    /// sign-in again adds nothing. What the record keeps no count of (a run's coins and crows, the looks at a
+    /// small collection) waits for its own moment.
+    /// </summary>
+    public void HandleAchievement_Record(GameData record, int skinMaxCount, QuestDB? quests)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (!isLogin())
         {
-            Unlock(GPGSIds.achievement_skin_collector);
+            return;
         }
+
+        ScoreRow(record.bestScore);
+        DistanceRow(record.bestDistance);
+        ShopRow(record.bonusLvArr);
+        if (skinMaxCount > 0)
+        {
+            CollectionRow(SkinRecordCheck.OwnedCount(record, skinMaxCount), skinMaxCount);
+        }
+
+        DrawRow(record);
+        if (quests is not null)
+        {
+            int early = 0;
+            foreach (var quest in quests.QuestList)
+            {
+                if (!quests.IsPassed(quest.QuestNum, record.nowQuestNum))
+                {
+                    continue;
+                }
+
+                early += IsEarlyQuest(quest.QuestNum) ? 1 : 0;
+                QuestRow(quest.QuestNum);
+            }
+
+            if (early > 0)
+            {
+                GPGSBinder.Inst.SetAchievementStepsAtLeast(GPGSIds.achievement_days_work_done, early, null);
+            }
+        }
+
+        RichRow(record);
     }
 
     /// <summary>The settings screen's photo-page button.</summary>
@@ -204,9 +210,9 @@ public sealed class AchievementManager : Behaviour
     /// <summary>The lifetime coins, which the caller has already raised by the new coins.</summary>
     public void HandleAcheivement_accumulateNyang()
     {
-        if (isLogin() && DataManager.Instance.gameData.accumulateNyang > RichCoins)
+        if (isLogin())
         {
-            Unlock(GPGSIds.achievement_the_rich);
+            RichRow(DataManager.Instance.gameData);
         }
     }
 
@@ -220,6 +226,93 @@ public sealed class AchievementManager : Behaviour
     protected override void OnCreated() => _instance = this;
 
     private static bool isLogin() => GPGSBinder.Inst.IsAuthenticated;
+
+    // The rows of each group, each row once: a higher row earns only itself, never the lower one as well.
+    private static void ScoreRow(int score)
+    {
+        if (score > MillionScore)
+        {
+            Unlock(GPGSIds.achievement_01million);
+        }
+        else if (score > GoodScore)
+        {
+            Unlock(GPGSIds.achievement_run_cat_purrlong);
+        }
+    }
+
+    private static void DistanceRow(float distance)
+    {
+        if (distance > MarathonDistance)
+        {
+            Unlock(GPGSIds.achievement_marathoner);
+        }
+        else if (distance > SprintDistance)
+        {
+            Unlock(GPGSIds.achievement_sprinter);
+        }
+    }
+
+    private static void ShopRow(int[] shopLevel)
+    {
+        int sum = shopLevel[0] + shopLevel[1] + shopLevel[2] + shopLevel[3];
+        if (sum == AllBonusLevelsAtCap)
+        {
+            Unlock(GPGSIds.achievement_you_are_invincible);
+        }
+        else if (sum > UpgradeLevelSum)
+        {
+            Unlock(GPGSIds.achievement_upgrade);
+        }
+    }
+
+    // False when the collection is below half, where the small collection's step may come instead.
+    private static bool CollectionRow(int skinCurCount, int skinMaxCount)
+    {
+        int percent = TruncateToInt((float)skinCurCount / skinMaxCount * 100f);
+        if (percent == FullCollection)
+        {
+            Unlock(GPGSIds.achievement_no1_skin_collector);
+            return true;
+        }
+
+        if (percent >= HalfCollection)
+        {
+            Unlock(GPGSIds.achievement_fiftyfifty);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static void DrawRow(GameData record)
+    {
+        if (record.skinDrawCount > DrawsForCollector)
+        {
+            Unlock(GPGSIds.achievement_skin_collector);
+        }
+    }
+
+    private static bool IsEarlyQuest(int questNum) => questNum <= EarlyQuestLast;
+
+    private static void QuestRow(int questNum)
+    {
+        if (questNum == MasterQuest)
+        {
+            Unlock(GPGSIds.achievement_stretching_master);
+        }
+        else if (questNum == LicenceQuest)
+        {
+            Unlock(GPGSIds.achievement_stretching_license);
+        }
+    }
+
+    private static void RichRow(GameData record)
+    {
+        if (record.accumulateNyang > RichCoins)
+        {
+            Unlock(GPGSIds.achievement_the_rich);
+        }
+    }
 
     private static void Unlock(string id) => GPGSBinder.Inst.UnlockAchievement(id, null);
 

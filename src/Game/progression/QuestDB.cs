@@ -60,6 +60,36 @@ public sealed class QuestDB
     }
 
     /// <summary>
+    /// Whether a player now on quest <paramref name="nowQuestNum"/> has taken the reward of quest
+    /// <paramref name="questNum"/>: a quest of the first chain before the current one (all of that chain once the
+    /// player is on the repeating one), or one of the repeating chain before the current one. The repeating chain
+    /// starts again after its last quest, so a lap before this one is not seen: the answer never claims too much.
+    /// </summary>
+    public bool IsPassed(int questNum, int nowQuestNum)
+    {
+        if (!Has(questNum) || !Has(nowQuestNum))
+        {
+            return false;
+        }
+
+        if (questNum >= RepeatQuestNum || nowQuestNum < RepeatQuestNum)
+        {
+            return questNum < nowQuestNum && (questNum >= RepeatQuestNum) == (nowQuestNum >= RepeatQuestNum);
+        }
+
+        // On the repeating chain: the first chain was played to its end, and the quest is on it.
+        for (int n = FirstQuestNum; n < questNum; n++)
+        {
+            if (!Has(n))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// What is wrong with the table, one line each; empty for a table the game can run on: every number once, quests
     /// 1 and 1000 there, every row on one of the two chains, a known condition, a target and a reward above 0 and a
     /// description in both languages.
@@ -189,4 +219,6 @@ public sealed class QuestDB
     private static string Where(int row) => "quest table row " + (row + 1).ToString(CultureInfo.InvariantCulture) + " ";
 
     private static string Number(Quest quest) => quest.QuestNum.ToString(CultureInfo.InvariantCulture);
+
+    private bool Has(int questNum) => QuestList.Exists(q => q.QuestNum == questNum);
 }

@@ -58,5 +58,29 @@ public sealed class SkinRecordCheck : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// The skins <paramref name="record"/> owns of a table of <paramref name="skinCount"/>, each once: the numbers
+    /// the table has, and the starting skin for a record that lists none, as the skin screen counts them.
+    /// </summary>
+    public static int OwnedCount(GameData record, int skinCount)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (record.haveSkinNoList.Count == 0)
+        {
+            return skinCount > 0 ? 1 : 0;
+        }
+
+        var owned = new HashSet<int>();
+        foreach (int skinNo in record.haveSkinNoList)
+        {
+            if (skinNo >= 0 && skinNo < skinCount)
+            {
+                owned.Add(skinNo);
+            }
+        }
+
+        return owned.Count;
+    }
+
     protected override void OnFirstFrame() => DropUnknownSkins(DataManager.Instance.gameData, skinArr.Length);
 }

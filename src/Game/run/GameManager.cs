@@ -402,7 +402,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         {
             record.bestDistance = t_distance;
             screen?.CheckBestDistanceMark(true);
-            ReportLeaderboard(GPGSIds.leaderboard_best_distance, (long)(t_distance * 10f));
+            ReportLeaderboard(GPGSIds.leaderboard_best_distance, GPGSIds.DistanceScore(t_distance));
         }
 
         Runtime.Clock.TimeScale = 0f;

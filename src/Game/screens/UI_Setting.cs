@@ -207,11 +207,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
             {
                 InteractGoogleBtn();
                 Binder.LoadCloud(GPGSBinder.CloudSlotName, null);
-                int best = DataManager.Instance.gameData.bestScore;
-                if (best > 0)
-                {
-                    Binder.ReportLeaderboard(GPGSIds.leaderboard_best_score, best, null);
-                }
+                SignInReport.Send(Owner.Scene);
             }
 
             CheckLogin();

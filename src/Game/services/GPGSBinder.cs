@@ -142,6 +142,9 @@ public sealed class GPGSBinder
 
     public void IncrementAchievement(string gpgsId, int steps, Action<bool>? onUnlocked) => Sdk.IncrementAchievement(gpgsId, steps, onUnlocked);
 
+    /// <summary>Raises a stepped achievement to at least <paramref name="steps"/>; telling the same count again adds nothing.</summary>
+    public void SetAchievementStepsAtLeast(string gpgsId, int steps, Action<bool>? onUnlocked) => Sdk.SetAchievementStepsAtLeast(gpgsId, steps, onUnlocked);
+
     public void ShowAllLeaderboardUI() => Sdk.ShowLeaderboardUI(null);
 
     public void ShowTargetLeaderboardUI(string gpgsId) => Sdk.ShowLeaderboardUI(gpgsId);

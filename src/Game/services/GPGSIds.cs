@@ -32,11 +32,14 @@ public static class GPGSIds
     public const string achievement_you_are_invincible = "PRLNG7AiVpzz63FfkC";
     public const string achievement_marathoner = "PRLNG7AzJr4i0B3JrT";
 
-    /// <summary>Best distance, in tenths of a metre.</summary>
+    /// <summary>Best distance, in tenths of a metre (<see cref="DistanceScore"/>).</summary>
     public const string leaderboard_best_distance = "PRLNG7LAwR4y9ojflj";
     public const string achievement_skin_collector = "PRLNG7AoQoaF1Llqsa";
 
     /// <summary>Stepped: one step per skin evaluation of a small collection.</summary>
     public const string achievement_lucky_draw = "PRLNG7AjAIxNKu8iS2";
     public const string achievement_influencer = "PRLNG7AG8NPRVdD53X";
+
+    /// <summary>A distance in metres as the distance board takes it: tenths of a metre, the rest cut off.</summary>
+    public static long DistanceScore(float metres) => (long)(metres * 10f);
 }

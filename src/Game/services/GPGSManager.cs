@@ -129,9 +129,9 @@ public sealed class GPGSManager : Behaviour
             }
 
             ShowMainScreens();
-            if (success && record.bestScore > 0)
+            if (success)
             {
-                binder.ReportLeaderboard(GPGSIds.leaderboard_best_score, record.bestScore, null);
+                SignInReport.Send(Owner.Scene);
             }
         });
     }

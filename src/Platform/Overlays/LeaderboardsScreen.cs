@@ -8,7 +8,7 @@ using static Purrlong.Platform.Overlays.OverlayWidgets;
 
 namespace Purrlong.Platform.Overlays;
 
-/// <summary>The services' leaderboards screen: one board, or all side by side, each with its kept scores best first.</summary>
+/// <summary>The services' leaderboards screen: one board, or all side by side, each with its players' bests, best first.</summary>
 internal sealed class LeaderboardsScreen
 {
     public const string RootName = "ServicesLeaderboards";
@@ -16,6 +16,9 @@ internal sealed class LeaderboardsScreen
 
     private const float ShownWidth = 1400f;
     private const float RowStep = 64f;
+
+    /// <summary>Rows a column has room for, one a player.</summary>
+    private const int Rows = 10;
 
     private readonly Text _title;
     private readonly Text _close;
@@ -81,7 +84,7 @@ internal sealed class LeaderboardsScreen
             Root = Child(panel, "Board" + index.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(680f, 800f));
             _name = Label(Root, "Name", new Vector2(0f, 330f), new Vector2(640f, 56f), OverlayStyle.HeadingSize, OverlayStyle.Accent, bold: true);
             _empty = Label(Root, "Empty", new Vector2(0f, 200f), new Vector2(640f, 50f), OverlayStyle.BodySize, OverlayStyle.Subdued);
-            for (int r = 0; r < LeaderboardsFile.Kept; r++)
+            for (int r = 0; r < Rows; r++)
             {
                 var box = Box(Root, "Score" + r.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 250f - (r * RowStep)), new Vector2(640f, 56f), OverlayStyle.Row);
                 var row = box.Owner;

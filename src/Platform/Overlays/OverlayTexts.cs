@@ -32,7 +32,7 @@ internal static class OverlayTexts
 
     public static string Leaderboards(bool ko) => Pick(ko, "Leaderboards", "순위표");
 
-    public static string LocalScores(bool ko) => Pick(ko, "The best runs of the local profile on this computer", "이 컴퓨터의 로컬 프로필이 세운 최고 기록");
+    public static string LocalScores(bool ko) => Pick(ko, "The best of the local profile on this computer", "이 컴퓨터의 로컬 프로필이 세운 최고 기록");
 
     public static string NoScores(bool ko) => Pick(ko, "No scores yet", "아직 기록이 없어요");
 

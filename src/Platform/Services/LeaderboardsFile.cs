@@ -3,50 +3,32 @@ using Purrlong.Engine.Device;
 
 namespace Purrlong.Platform.Services;
 
-/// <summary>The local profile's best scores on each board, best first, as many as a board keeps.</summary>
+/// <summary>
+/// The local profile's best score on each board, as a board of the services holds a player's best: once, with the
+/// time it was first reached. A post that does not beat it changes nothing.
+/// </summary>
+/// <remarks>
+/// The file keeps the form of the builds that kept ten scores a board (an array of entries per board), with the one
+/// entry in it, so those builds still read it. One of their files, which may hold the same best several times over
+/// (each start posted it again), reads as its best alone.
+/// </remarks>
 internal sealed class LeaderboardsFile(IDevice device, string path) : ServiceFile(device, path, "services leaderboards file")
 {
-    /// <summary>How many scores a board keeps.</summary>
-    public const int Kept = 10;
+    public Dictionary<string, (long Score, DateTime Date)> Bests { get; } = new(StringComparer.Ordinal);
 
-    public Dictionary<string, List<(long Score, DateTime Date)>> Boards { get; } = new(StringComparer.Ordinal);
-
-    public List<(long Score, DateTime Date)> BoardOf(string id)
+    /// <summary>Makes the score the board's best when it beats the one there, or when there is none; false when it changed nothing.</summary>
+    public bool Post(string id, long score, DateTime date)
     {
-        if (!Boards.TryGetValue(id, out var board))
-        {
-            board = [];
-            Boards[id] = board;
-        }
-
-        return board;
-    }
-
-    /// <summary>Adds a score where it ranks (after equal ones, which came first); false when it ranks below every kept one.</summary>
-    public bool Add(string id, long score, DateTime date)
-    {
-        var board = BoardOf(id);
-        int at = board.Count;
-        while (at > 0 && board[at - 1].Score < score)
-        {
-            at--;
-        }
-
-        if (at >= Kept)
+        if (Bests.TryGetValue(id, out var best) && best.Score >= score)
         {
             return false;
         }
 
-        board.Insert(at, (score, date));
-        if (board.Count > Kept)
-        {
-            board.RemoveAt(board.Count - 1);
-        }
-
+        Bests[id] = (score, date);
         return true;
     }
 
-    protected override void Reset() => Boards.Clear();
+    protected override void Reset() => Bests.Clear();
 
     protected override void ReadFrom(JsonElement root)
     {
@@ -63,12 +45,13 @@ internal sealed class LeaderboardsFile(IDevice device, string path) : ServiceFil
             }
 
             // A score that is no whole number (a text, a fraction, too large) is skipped with its entry, not the board.
+            // Of equal scores the first stays: the older builds wrote them in the order they came.
             foreach (var entry in p.Value.EnumerateArray())
             {
                 if (entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("score", out var s)
                     && s.ValueKind == JsonValueKind.Number && s.TryGetInt64(out long score))
                 {
-                    Add(id, score, ReadTime(entry, "date") ?? DateTime.MinValue);
+                    Post(id, score, ReadTime(entry, "date") ?? DateTime.MinValue);
                 }
             }
         }
@@ -77,17 +60,13 @@ internal sealed class LeaderboardsFile(IDevice device, string path) : ServiceFil
     protected override void WriteTo(Utf8JsonWriter writer)
     {
         writer.WriteStartObject("leaderboards");
-        foreach (var (id, board) in Boards)
+        foreach (var (id, (score, date)) in Bests)
         {
             writer.WriteStartArray(id);
-            foreach (var (score, date) in board)
-            {
-                writer.WriteStartObject();
-                writer.WriteNumber("score", score);
-                writer.WriteString("date", FormatTime(date));
-                writer.WriteEndObject();
-            }
-
+            writer.WriteStartObject();
+            writer.WriteNumber("score", score);
+            writer.WriteString("date", FormatTime(date));
+            writer.WriteEndObject();
             writer.WriteEndArray();
         }
 

@@ -200,6 +200,22 @@ public sealed class LocalGameServices : IGameServices, ISavedGames, IGameEvents
     }
 
     /// <inheritdoc />
+    public void SetAchievementStepsAtLeast(string achievementId, int steps, Action<bool>? onDone)
+    {
+        Debug("achievement " + achievementId + " at least " + steps.ToString(CultureInfo.InvariantCulture));
+        if (!CanUse(_achievements, out var def, achievementId) || !def.IsIncremental || steps < 0)
+        {
+            Post(onDone, false);
+            return;
+        }
+
+        var state = _achievements.StateOf(def.Id);
+        var before = (state.Steps, state.Unlocked, state.UnlockedAt);
+        bool changed = SetSteps(def, state, Math.Min(steps, def.Steps));
+        Post(onDone, !changed || Keep(def, state, before));
+    }
+
+    /// <inheritdoc />
     public void RevealAchievement(string achievementId, Action<bool>? onDone)
     {
         if (!CanUse(_achievements, out var def, achievementId))
@@ -237,7 +253,30 @@ public sealed class LocalGameServices : IGameServices, ISavedGames, IGameEvents
             return;
         }
 
-        Post(onDone, !_leaderboards.Add(leaderboardId, score, _device.Now) || _leaderboards.Save());
+        // As on the services' own boards, the player's best stands once: posting the same best again at each
+        // sign-in, or a lower score, leaves the board and its file as they were.
+        var before = _leaderboards.Bests.TryGetValue(leaderboardId, out var best) ? best : ((long, DateTime)?)null;
+        if (!_leaderboards.Post(leaderboardId, score, _device.Now))
+        {
+            Post(onDone, true);
+            return;
+        }
+
+        // A best that cannot be written is taken back, so the next post of it tries again.
+        bool kept = _leaderboards.Save();
+        if (!kept)
+        {
+            if (before is { } old)
+            {
+                _leaderboards.Bests[leaderboardId] = old;
+            }
+            else
+            {
+                _leaderboards.Bests.Remove(leaderboardId);
+            }
+        }
+
+        Post(onDone, kept);
     }
 
     /// <inheritdoc />
@@ -519,23 +558,22 @@ public sealed class LocalGameServices : IGameServices, ISavedGames, IGameEvents
     {
         var now = _device.Now;
         var ranked = new List<LeaderboardScore>();
-        if (!_leaderboards.Boards.TryGetValue(id, out var board))
+        if (!_leaderboards.Bests.TryGetValue(id, out var best))
         {
             return ranked;
         }
 
-        foreach (var (score, date) in board)
+        // The one player's best, in a span when it was reached in it.
+        var (score, date) = best;
+        bool counts = span switch
         {
-            bool counts = span switch
-            {
-                LeaderboardTimeSpan.Daily => date.Date == now.Date,
-                LeaderboardTimeSpan.Weekly => date > now.AddDays(-7) && date <= now,
-                _ => true,
-            };
-            if (counts)
-            {
-                ranked.Add(new LeaderboardScore(id, score, ranked.Count + 1, _profile.PlayerId, _profile.PlayerName, date));
-            }
+            LeaderboardTimeSpan.Daily => date.Date == now.Date,
+            LeaderboardTimeSpan.Weekly => date > now.AddDays(-7) && date <= now,
+            _ => true,
+        };
+        if (counts)
+        {
+            ranked.Add(new LeaderboardScore(id, score, 1, _profile.PlayerId, _profile.PlayerName, date));
         }
 
         return ranked;

@@ -43,6 +43,9 @@ internal sealed class FakeGameServices(MainThreadQueue mainThread) : IGameServic
     /// <summary>Every increment, in order.</summary>
     public List<(string Id, int Steps)> Increments { get; } = [];
 
+    /// <summary>Every "at least this many steps", in order.</summary>
+    public List<(string Id, int Steps)> StepsAtLeast { get; } = [];
+
     public List<string> Reveals { get; } = [];
 
     /// <summary>Every score posted, in order.</summary>
@@ -79,6 +82,7 @@ internal sealed class FakeGameServices(MainThreadQueue mainThread) : IGameServic
     {
         Progress.Clear();
         Increments.Clear();
+        StepsAtLeast.Clear();
         Reveals.Clear();
         Scores.Clear();
         Opens.Clear();
@@ -122,6 +126,12 @@ internal sealed class FakeGameServices(MainThreadQueue mainThread) : IGameServic
     public void IncrementAchievement(string achievementId, int steps, Action<bool>? onDone)
     {
         Increments.Add((achievementId, steps));
+        Answer(onDone, SignedIn);
+    }
+
+    public void SetAchievementStepsAtLeast(string achievementId, int steps, Action<bool>? onDone)
+    {
+        StepsAtLeast.Add((achievementId, steps));
         Answer(onDone, SignedIn);
     }
 

@@ -114,8 +114,8 @@ public sealed class GeneratedServiceFilesTests
                     continue;
                 }
 
-                // The best first, equal scores in the order they came, as many as a board keeps.
-                expected[id] = [.. board.Entries.Where(e => e is not null).Select(e => e!.Value).OrderByDescending(e => e.Item1).Take(Platform.Services.LeaderboardsFile.Kept)];
+                // The player's best once: of equal best scores, the one that came first.
+                expected[id] = [.. board.Entries.Where(e => e is not null).Select(e => e!.Value).OrderByDescending(e => e.Item1).Take(1)];
             }
 
             return new ServiceText<Dictionary<string, List<(long, DateTime)>>>(

@@ -59,7 +59,7 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void The_leaderboards_screen_shows_one_board_or_all_of_them()
+    public void The_leaderboards_screen_shows_one_board_or_all_of_them_with_the_best_once()
     {
         using var stage = new ServicesStage(_device);
         stage.SignIn();
@@ -72,8 +72,7 @@ public sealed class OverlayTests
         var first = FindIn(screen, "Board0")!;
         Assert.Equal("Best Distance", TextOf(first, "Name"));
         Assert.Equal("12.3 m", TextOf(FindIn(first, "Score0")!, "Value"));
-        Assert.True(FindIn(first, "Score1")!.ShownSelf);
-        Assert.False(FindIn(first, "Score2")!.ShownSelf);
+        Assert.False(FindIn(first, "Score1")!.ShownSelf);
         Assert.False(FindIn(screen, "Board1")!.ShownSelf);
 
         stage.Services.ShowLeaderboardUI(null);

@@ -2,6 +2,7 @@ using System.Text;
 using Purrlong.Engine.Device;
 using Purrlong.Game.Data;
 using Purrlong.Game.Progression;
+using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Services;
 using Purrlong.Platform.Overlays;
@@ -48,6 +49,92 @@ public sealed class WholeGameTests
         Assert.True(next.Services.IsAuthenticated);
         Assert.True(next.Services.AchievementStates[GPGSIds.achievement_run_cat_purrlong].Unlocked);
     }
+
+    [Fact]
+    public void Starting_twice_with_a_best_score_leaves_it_once_on_the_board()
+    {
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
+            GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true, isAllowLogin = true, bestScore = 21160 });
+        for (int start = 0; start < 3; start++)
+        {
+            using var stage = new ServicesStage(_device, configure: false, boot: GameScenes.Boot);
+            stage.Step((int)(SignInPrompt.StepSeconds * 60f) + 10);
+            Assert.True(stage.Services.IsAuthenticated);
+
+            var board = stage.Ask<Engine.Services.LeaderboardScore[]>(done => stage.Services.LoadScores(GPGSIds.leaderboard_best_score, done));
+            Assert.Equal([21160L], board.Select(s => s.Value));
+        }
+    }
+
+    [Fact]
+    public void Signing_in_from_the_settings_after_playing_offline_fills_both_boards_and_unlocks_what_was_earned_once()
+    {
+        var record = new GameData(_device.Now)
+        {
+            isClearTutorial = true,
+            isRejectLogin = true,
+            bestScore = 6200,
+            bestDistance = 187.5f,
+            bonusLvArr = [3, 2, 1, 1],
+            haveSkinNoList = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9],
+            skinDrawCount = 14,
+            accumulateNyang = 12500,
+            nowQuestNum = 12,
+        };
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] = GameDataJson.Write(record);
+        string[] earned =
+        [
+            GPGSIds.achievement_run_cat_purrlong, GPGSIds.achievement_sprinter, GPGSIds.achievement_upgrade, GPGSIds.achievement_fiftyfifty,
+            GPGSIds.achievement_skin_collector, GPGSIds.achievement_stretching_license, GPGSIds.achievement_the_rich, GPGSIds.achievement_days_work_done,
+        ];
+        using var stage = new ServicesStage(_device, configure: false, boot: GameScenes.Boot);
+        var scene = stage.Runtime.ActiveScene!;
+        stage.Step(2);
+        Assert.True(scene.Find("PlayCanvas")!.ShownSelf);
+
+        void SignInFromSettings()
+        {
+            stage.Click(scene.Find("BtnSetting")!);
+            stage.Click(scene.Find("BtnLogin")!);
+            stage.Click(SignInPrompt.SignInButtonName);
+            stage.Step(3);
+            Assert.True(stage.Services.IsAuthenticated);
+        }
+
+        SignInFromSettings();
+
+        var unlocked = stage.Services.AchievementStates.Where(a => a.Value.Unlocked).Select(a => a.Key);
+        Assert.Equal(earned.Order(StringComparer.Ordinal), unlocked.Order(StringComparer.Ordinal));
+        Assert.Equal(5, stage.Services.AchievementStates[GPGSIds.achievement_days_work_done].Steps);
+        Assert.False(stage.Services.AchievementStates.ContainsKey(GPGSIds.achievement_lucky_draw));
+        Assert.Equal([6200L], Board(stage, GPGSIds.leaderboard_best_score));
+        Assert.Equal([1875L], Board(stage, GPGSIds.leaderboard_best_distance));
+
+        // The unlocks are told one after another, and the title under them goes on: the settings close and a run starts.
+        Assert.NotNull(stage.Services.ToastShowing);
+        stage.Click(scene.Find("BtnExit")!);
+        stage.Click(scene.Find("BtnStart")!);
+        stage.Step();
+        Assert.True(scene.FindFirst<GameManager>()!.isGameStart);
+        Assert.NotNull(stage.Services.ToastShowing);
+
+        // Signing out and in again tells the services the same again: nothing changes, no step is added.
+        string achievementsFile = _device.Files[ServicesStage.ServicesFile(LocalGameServices.AchievementsFileName)];
+        string boardsFile = _device.Files[ServicesStage.ServicesFile(LocalGameServices.LeaderboardsFileName)];
+        scene.FindFirst<GameManager>()!.GameOver();
+        stage.Step(2);
+        stage.Click(scene.Find("BtnTitle")!);
+        stage.Click(scene.Find("BtnSetting")!);
+        stage.Click(scene.Find("BtnLogout")!);
+        Assert.False(stage.Services.IsAuthenticated);
+        stage.Click(scene.Find("BtnExit")!);
+        SignInFromSettings();
+        Assert.Equal(achievementsFile, _device.Files[ServicesStage.ServicesFile(LocalGameServices.AchievementsFileName)]);
+        Assert.Equal(boardsFile, _device.Files[ServicesStage.ServicesFile(LocalGameServices.LeaderboardsFileName)]);
+    }
+
+    private static long[] Board(ServicesStage stage, string id) =>
+        [.. stage.Ask<Engine.Services.LeaderboardScore[]>(done => stage.Services.LoadScores(id, done)).Select(s => s.Value)];
 
     [Fact]
     public void Offline_the_game_plays_on_without_a_question()
