@@ -10,10 +10,10 @@ namespace Purrlong.Desktop.Graphics;
 internal static class WindowFit
 {
     /// <summary>The smallest window the game opens, in pixels: a remembered size below it is raised to it.</summary>
-    public const int MinWidth = 320;
+    public const int MinWidth = 800;
 
     /// <inheritdoc cref="MinWidth" />
-    public const int MinHeight = 180;
+    public const int MinHeight = 450;
 
     /// <summary>The place inside <paramref name="displays"/>; unchanged when no screen is known.</summary>
     public static WindowPlacement Fit(WindowPlacement placement, IReadOnlyList<DisplayArea> displays)
