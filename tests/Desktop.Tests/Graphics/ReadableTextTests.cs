@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using FontStashSharp;
 using Purrlong.Desktop.Ads;
 using Purrlong.Desktop.Graphics;
@@ -7,6 +8,7 @@ using Purrlong.Engine.Device;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Scenes;
+using Purrlong.Game.Screens;
 using Purrlong.Platform.Services;
 
 namespace Purrlong.Desktop.Tests.Graphics;
@@ -79,13 +81,21 @@ public sealed class ReadableTextTests
         }
     }
 
-    // A fixed label's two captions; any other its text as built: a figure or a placeholder the screen fills, or
-    // nothing yet, which is then measured at its own size.
+    // A fixed label's two captions; the notice line's every notice; any other its text as built: a figure or a
+    // placeholder the screen fills, or nothing yet, which is then measured at its own size.
     private static IEnumerable<string> Values(Text label)
     {
         if (label.Owner.GetBehaviour<Caption>() is { } caption)
         {
             return [caption.english, caption.korean];
+        }
+
+        // The settings' notice line, empty until something is to be said, says one of these.
+        if (label.Owner.Name == "txtNotice" && label.Owner.Parent?.Parent?.GetBehaviour<UI_Setting>() is not null)
+        {
+            return typeof(UI_Setting).GetFields(BindingFlags.Public | BindingFlags.Static)
+                .Where(f => f.IsLiteral && f.Name.StartsWith("Notice", StringComparison.Ordinal))
+                .Select(f => (string)f.GetRawConstantValue()!);
         }
 
         return [label.Value];
