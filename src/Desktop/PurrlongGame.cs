@@ -499,6 +499,9 @@ internal sealed class PurrlongGame : XnaGame
             var placed = WindowFit.OnScreen(new WindowPlacement(at.X, at.Y, _windowedSize.X, _windowedSize.Y, false), _windowedFrame, WindowSurface.Displays());
             _windowedSize = new Point(placed.Width, placed.Height);
             _windowedPosition = _windowedPosition is null ? null : new Point(placed.X, placed.Y);
+
+            // A game that started in full screen has never had a window: it gets a first one.
+            _firstPlacementFrames = _windowedPosition is null ? FrameWaitFrames : 0;
             _graphics.PreferredBackBufferWidth = _windowedSize.X;
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
         }

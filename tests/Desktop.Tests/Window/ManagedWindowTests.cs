@@ -7,8 +7,9 @@ namespace Purrlong.Desktop.Tests.Window;
 
 /// <summary>
 /// The real game under a window manager that frames it, on a 1280 x 720 screen whose top 40 pixels a panel takes:
-/// a first window fits the rest with its title bar, and whatever size the window manager gives the window at the
-/// player's asking is what F11 twice returns to, on the screen, and what the settings file keeps for the next start.
+/// a first window fits the rest with its title bar, and whatever size the window manager gives the window (asked by
+/// a program, or by the player dragging its border) is what F11 twice returns to, on the screen, and what the
+/// settings file keeps for the next start.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class ManagedWindowTests(WindowFixture window)
@@ -28,8 +29,8 @@ public class ManagedWindowTests(WindowFixture window)
         """;
 
     // Starts the game and reads where it opened ("first"); unless only that is asked, has the window manager resize
-    // it ("resized"), presses F11 twice ("back"), resizes it again ("kept") and closes it as a logout does, then
-    // starts it again ("again"). Each line: the drawing area's x y width height, then the frame's left right top bottom.
+    // it ("resized"), presses F11 twice ("back"), drags the frame's bottom right corner 100 pixels left and 60 up
+    // ("kept") and closes it as a logout does, then starts it again ("again"). Each line: the drawing area's x y width height, then the frame's left right top bottom.
     private const string Script =
         """
         game=$1; out=$2; host=$3; conf=$4; only=$5
@@ -65,7 +66,10 @@ public class ManagedWindowTests(WindowFixture window)
         i=0; while [ "$(width)" = "1280" ] && [ $i -lt 100 ]; do sleep 0.2; i=$((i+1)); done
         sleep 2
         echo "back $(where)"
-        xdotool windowsize --sync "$w" 1100 620; sleep 1.5
+        set -- $(where)
+        cx=$(($1 + $3 - 5)); cy=$(($2 + $4 + 2))
+        xdotool mousemove $cx $cy sleep 0.3 mousedown 1 sleep 0.2 mousemove $((cx - 60)) $((cy - 30)) sleep 0.3 mousemove $((cx - 100)) $((cy - 60)) sleep 0.3 mouseup 1
+        sleep 1.5
         echo "kept $(where)"
         kill $pid; wait $pid
         cp "$out/data/save/settings.json" "$out/settings-after.json"
@@ -109,13 +113,13 @@ public class ManagedWindowTests(WindowFixture window)
         Assert.True(back.Size == resized.Size && back.Place == resized.Place, "full screen did not return to the player's window: " + resized + " became " + back + output);
         AssertInside(back, area, "the window back from full screen");
 
-        // Closed: the settings file keeps the last size the player gave it, and the next start restores it there.
+        // Dragged by its border and closed: the settings file keeps that size, and the next start restores it there.
         var kept = Framed.Parse(Step(steps, "kept"));
-        Assert.Equal((1100, 620), kept.Size);
+        Assert.Equal((860, 480), kept.Size);
         using (var settings = JsonDocument.Parse(Read(Path.Combine(dir, "settings-after.json"))))
         {
             var saved = settings.RootElement.GetProperty("window");
-            Assert.Equal((kept.X - kept.Frame.Left, kept.Y - kept.Frame.Top, 1100, 620),
+            Assert.Equal((kept.X - kept.Frame.Left, kept.Y - kept.Frame.Top, 860, 480),
                 (saved.GetProperty("x").GetInt32(), saved.GetProperty("y").GetInt32(), saved.GetProperty("width").GetInt32(), saved.GetProperty("height").GetInt32()));
             Assert.False(saved.GetProperty("fullScreen").GetBoolean());
         }
