@@ -23,8 +23,9 @@ namespace Purrlong.Desktop;
 /// the game when it goes to the background, comes back or quits, and exits after a frame in
 /// which the game asked to quit. A frame that would show what the window already shows is not
 /// drawn again, and the picture is laid out for the size the window really has on the screen.
-/// The window opens where it was when the game last closed (brought onto the screens there are)
-/// and leaving full screen returns it to the size and place it had before.
+/// The window opens where it was when the game last closed (brought onto the screens there are), or, the first
+/// time, as large as fits the screen's free part with its frame; whatever size and place the player (or the window
+/// manager) gives it is what leaving full screen returns to and what the next start restores.
 /// </summary>
 internal sealed class PurrlongGame : XnaGame
 {
@@ -45,6 +46,12 @@ internal sealed class PurrlongGame : XnaGame
     /// news (the size it had in the other state, carried out late) and are not taken for the player's resizing.
     /// </summary>
     public const int SwitchSettleFrames = 30;
+
+    /// <summary>
+    /// Frames a first window waits for the window manager to say how large its frame is, before it is fitted to the
+    /// screen without one.
+    /// </summary>
+    public const int FrameWaitFrames = 120;
 
     private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
 
@@ -72,7 +79,9 @@ internal sealed class PurrlongGame : XnaGame
     private bool _resizing;
     private Point _windowedSize = new(WindowWidth, WindowHeight);
     private Point? _windowedPosition;
+    private WindowFrame _windowedFrame;
     private int _settleFrames;
+    private int _firstPlacementFrames;
     private Point _presentedSize;
     private WindowExposure? _exposure;
     private readonly WindowMemory? _memory;
@@ -106,6 +115,19 @@ internal sealed class PurrlongGame : XnaGame
             _graphics.PreferredBackBufferWidth = placement.Width;
             _graphics.PreferredBackBufferHeight = placement.Height;
             fullScreen |= placement.FullScreen;
+        }
+        else if (!fullScreen)
+        {
+            // A first window: sized for the screen's free part already, its frame counted once the window manager
+            // has drawn one.
+            _firstPlacementFrames = FrameWaitFrames;
+            if (WindowSurface.Displays() is [var first, ..])
+            {
+                var placement = WindowFit.FirstWindow(WindowWidth, WindowHeight, first, WindowFrame.None);
+                _windowedSize = new Point(placement.Width, placement.Height);
+                _graphics.PreferredBackBufferWidth = placement.Width;
+                _graphics.PreferredBackBufferHeight = placement.Height;
+            }
         }
 
         if (fullScreen)
@@ -153,13 +175,14 @@ internal sealed class PurrlongGame : XnaGame
         _runtime = started.Runtime;
         _ads = started.Ads;
         base.Initialize();
+        WindowSurface.KeepAtLeast(Window.Handle, Math.Min(WindowFit.MinWidth, _windowedSize.X), Math.Min(WindowFit.MinHeight, _windowedSize.Y));
         if (_graphics.IsFullScreen)
         {
             WindowSurface.CoverDisplayIfUnmanaged(Window.Handle);
         }
         else if (_windowedPosition is { } at)
         {
-            Window.Position = at;
+            MoveFrameTo(at);
         }
 
         _exposure = new WindowExposure();
@@ -187,6 +210,7 @@ internal sealed class PurrlongGame : XnaGame
         ApplyFrameRate(asked > 0 ? asked : DefaultFrameRate);
         HandleFullScreenKey();
         SettleAfterSwitch();
+        PlaceFirstWindow();
 
         var pp = GraphicsDevice.PresentationParameters;
         _edges.Clear();
@@ -334,7 +358,8 @@ internal sealed class PurrlongGame : XnaGame
 
     private bool RecordingEnds => _options.Frames is { } frames && _framesRun >= frames;
 
-    // The framework believes the size it asked for; the window system may have given another.
+    // The framework believes the size it asked for; the window system may have given another, and the player or
+    // the window manager may have resized the window since (which the framework hears of only after this).
     private void FollowRealSize()
     {
         if (WindowSurface.RealSize(Window.Handle) is not { } real)
@@ -348,6 +373,73 @@ internal sealed class PurrlongGame : XnaGame
             pp.BackBufferWidth = real.X;
             pp.BackBufferHeight = real.Y;
         }
+
+        KeepPlayersWindow(real);
+    }
+
+    // The window as the player has it now is what leaving full screen returns to and what the next start restores:
+    // taken while in a window and not in the middle of a switch, whose reports of sizes are old news.
+    private void KeepPlayersWindow(Point size)
+    {
+        if (_graphics.IsFullScreen || _resizing || _settleFrames > 0 || size.X <= 0 || size.Y <= 0)
+        {
+            return;
+        }
+
+        _windowedSize = size;
+        _windowedFrame = WindowSurface.Frame(Window.Handle);
+        _windowedPosition = Window.Position - new Point(_windowedFrame.Left, _windowedFrame.Top);
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+    }
+
+    // A first window is fitted, once the window manager has framed it (or plainly has no frame for it), to the free
+    // part of its screen: below a panel, with its title bar on the screen.
+    private void PlaceFirstWindow()
+    {
+        if (_firstPlacementFrames == 0 || _graphics.IsFullScreen)
+        {
+            _firstPlacementFrames = 0;
+            return;
+        }
+
+        var frame = WindowSurface.Frame(Window.Handle);
+        if (frame.IsNone && --_firstPlacementFrames > 0 && WindowSurface.IsManaged(Window.Handle))
+        {
+            return;
+        }
+
+        _firstPlacementFrames = 0;
+        if (WindowSurface.WorkArea(Window.Handle) is not { } area)
+        {
+            return;
+        }
+
+        var at = FramePosition();
+        var size = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        if (WindowSurface.RealSize(Window.Handle) is { } real)
+        {
+            size = real;
+        }
+
+        var room = WindowFit.FirstWindow(WindowWidth, WindowHeight, area, frame);
+        bool fits = size.X <= room.Width && size.Y <= room.Height
+            && at.X >= area.X && at.Y >= area.Y
+            && at.X + size.X + frame.Width <= area.X + area.Width && at.Y + size.Y + frame.Height <= area.Y + area.Height;
+        if (fits)
+        {
+            return;
+        }
+
+        _resizing = true;
+        _windowedSize = new Point(room.Width, room.Height);
+        _windowedPosition = new Point(room.X, room.Y);
+        _graphics.PreferredBackBufferWidth = room.Width;
+        _graphics.PreferredBackBufferHeight = room.Height;
+        _graphics.ApplyChanges();
+        MoveFrameTo(new Point(room.X, room.Y));
+        _settleFrames = SwitchSettleFrames;
+        _resizing = false;
     }
 
     private void FinishRecording()
@@ -402,6 +494,14 @@ internal sealed class PurrlongGame : XnaGame
         }
         else
         {
+            // Back to the player's window, on a screen that is there now.
+            var at = _windowedPosition ?? Point.Zero;
+            var placed = WindowFit.OnScreen(new WindowPlacement(at.X, at.Y, _windowedSize.X, _windowedSize.Y, false), _windowedFrame, WindowSurface.Displays());
+            _windowedSize = new Point(placed.Width, placed.Height);
+            _windowedPosition = _windowedPosition is null ? null : new Point(placed.X, placed.Y);
+
+            // A game that started in full screen has never had a window: it gets a first one.
+            _firstPlacementFrames = _windowedPosition is null ? FrameWaitFrames : 0;
             _graphics.PreferredBackBufferWidth = _windowedSize.X;
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
         }
@@ -415,7 +515,7 @@ internal sealed class PurrlongGame : XnaGame
         else if (_windowedPosition is { } at)
         {
             // The framework centres a window leaving full screen; it goes back where it was instead.
-            Window.Position = at;
+            MoveFrameTo(at);
         }
 
         _settleFrames = SwitchSettleFrames;
@@ -431,8 +531,10 @@ internal sealed class PurrlongGame : XnaGame
             return;
         }
 
+        // The window system's own word: the framework's may be as old as the reports.
         var bounds = Window.ClientBounds;
-        if (bounds.Width != _windowedSize.X || bounds.Height != _windowedSize.Y)
+        var size = WindowSurface.RealSize(Window.Handle) ?? new Point(bounds.Width, bounds.Height);
+        if (size != _windowedSize)
         {
             _resizing = true;
             _graphics.PreferredBackBufferWidth = _windowedSize.X;
@@ -440,7 +542,7 @@ internal sealed class PurrlongGame : XnaGame
             _graphics.ApplyChanges();
             if (_windowedPosition is { } at)
             {
-                Window.Position = at;
+                MoveFrameTo(at);
             }
 
             _resizing = false;
@@ -448,7 +550,19 @@ internal sealed class PurrlongGame : XnaGame
     }
 
     // Where the window's frame is: a window is placed by its frame but reports where its drawing area is.
-    private Point FramePosition() => Window.Position - WindowSurface.FrameOffset(Window.Handle);
+    private Point FramePosition()
+    {
+        var frame = WindowSurface.Frame(Window.Handle);
+        return Window.Position - new Point(frame.Left, frame.Top);
+    }
+
+    // The framework places the drawing area where the window system knows the frame, and the frame where it does
+    // not yet (a window not yet framed, or just out of full screen): either way the frame lands where it is asked.
+    private void MoveFrameTo(Point at)
+    {
+        var frame = WindowSurface.Frame(Window.Handle);
+        Window.Position = at + new Point(frame.Left, frame.Top);
+    }
 
     // The window's place for the next start: in a window, where it is now; in full screen, the window it
     // leaves full screen for. Placed by its frame at the next start, it is remembered by its frame, or it would
@@ -461,8 +575,13 @@ internal sealed class PurrlongGame : XnaGame
         }
 
         bool fullScreen = _graphics.IsFullScreen;
-        var size = fullScreen ? _windowedSize : new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
-        var at = fullScreen ? _windowedPosition : FramePosition();
+        if (WindowSurface.RealSize(Window.Handle) is { } real)
+        {
+            KeepPlayersWindow(real);
+        }
+
+        var size = _windowedSize;
+        var at = _windowedPosition;
         if (size.X <= 0 || size.Y <= 0)
         {
             return;

@@ -11,7 +11,8 @@ namespace Purrlong.Desktop.Probe;
 /// <summary>
 /// The game asking the desktop's programs for things: the first start's question declined, the settings opened as
 /// the title's button brings them, each outside page's button pressed twice, and two notifications shown, one at a
-/// time. Each press is written to standard output ("pressed BtnVideos"), and "asked" once everything was asked.
+/// time. Each press is written to standard output ("pressed BtnVideos"), then what the settings' notice line says
+/// ("notice ..."), and "asked" once everything was asked.
 /// </summary>
 public static class OutsideScene
 {
@@ -60,6 +61,7 @@ public static class OutsideScene
             }
             else if (step == (2 * Pages.Length) + 3)
             {
+                Console.Out.WriteLine("notice " + settings.txtNotice?.Value);
                 Console.Out.WriteLine("asked");
                 Console.Out.Flush();
             }

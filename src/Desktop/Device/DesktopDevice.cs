@@ -104,25 +104,29 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     /// <summary>
     /// Hands a web address to the desktop's opener. Only absolute https addresses are opened, and the address
     /// goes to <c>xdg-open</c> as its one argument, never through a shell. Anything else is one line to standard
-    /// error; so is a missing opener, once, until a page opens again.
+    /// error; so is a missing opener, once, until a page opens again. The answer says which it was.
     /// </summary>
-    public void OpenUrl(string url)
+    public PageOpening OpenUrl(string url)
     {
         if (!TryGetWebAddress(url, out string address))
         {
             Warn("not opening '" + url + "': only https addresses are opened");
-            return;
+            return PageOpening.Refused;
         }
 
         if (Opener.TryStart([address], out string problem))
         {
             _openerProblem = null;
+            return PageOpening.Opened;
         }
-        else if (problem != _openerProblem)
+
+        if (problem != _openerProblem)
         {
             _openerProblem = problem;
             Warn("could not open " + address + ": " + problem + " (install the xdg-utils package); other pages fail alike and are not reported again");
         }
+
+        return Opener.Locate() is null ? PageOpening.NoOpener : PageOpening.Failed;
     }
 
     /// <summary>The address in its normal form when it is an absolute https address with a host.</summary>

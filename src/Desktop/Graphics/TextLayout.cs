@@ -15,6 +15,12 @@ internal sealed class TextLayout
     /// <summary>The smallest size a label shrinks to, in pixels.</summary>
     public const int MinPixelSize = 8;
 
+    /// <summary>
+    /// The smallest glyph height that still reads, in pixels: the screens size their labels so that, in the
+    /// smallest window, none is drawn smaller.
+    /// </summary>
+    public const float MinReadablePixels = 12f;
+
     private string? _value;
     private float _fontSize;
     private bool _bold;

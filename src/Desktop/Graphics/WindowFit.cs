@@ -3,17 +3,48 @@ using Purrlong.Game.Data;
 namespace Purrlong.Desktop.Graphics;
 
 /// <summary>
-/// Brings a remembered window place onto the screens there are now: a screen may have gone, or changed its size,
-/// since the game closed. The window goes to the screen it covers most (the first screen when it covers none),
-/// no larger than that screen and wholly inside it.
+/// Where a window goes on the screens there are: a remembered place is brought onto them (a screen may have gone, or
+/// changed its size, since the game closed), going to the screen it covers most (the first screen when it covers
+/// none), no larger than that screen and wholly inside it; a first window is as large as the game's usual one
+/// can be with its frame inside the part of the screen a window may use.
 /// </summary>
 internal static class WindowFit
 {
-    /// <summary>The smallest window the game opens, in pixels: a remembered size below it is raised to it.</summary>
-    public const int MinWidth = 320;
+    /// <summary>
+    /// The smallest window, in pixels: a remembered size below it is raised to it, and the player cannot make the
+    /// window smaller. Every text is sized to read at this size.
+    /// </summary>
+    public const int MinWidth = 800;
 
     /// <inheritdoc cref="MinWidth" />
-    public const int MinHeight = 180;
+    public const int MinHeight = 450;
+
+    /// <summary>
+    /// The first window (no place remembered), of the shape of <paramref name="width"/> x <paramref name="height"/>
+    /// and no larger: its drawing area shrunk, keeping that shape, until its <paramref name="frame"/> fits
+    /// <paramref name="workArea"/>, and the frame centred there. The place is the frame's; the size the drawing area's.
+    /// </summary>
+    public static WindowPlacement FirstWindow(int width, int height, DisplayArea workArea, WindowFrame frame)
+    {
+        long roomX = Math.Max(1, workArea.Width - frame.Width);
+        long roomY = Math.Max(1, workArea.Height - frame.Height);
+        long w = Math.Max(1, Math.Min(width, Math.Min(roomX, roomY * width / height)));
+        long h = Math.Max(1, w * height / width);
+        long x = workArea.X + Math.Max(0, (workArea.Width - (w + frame.Width)) / 2);
+        long y = workArea.Y + Math.Max(0, (workArea.Height - (h + frame.Height)) / 2);
+        return new WindowPlacement((int)x, (int)y, (int)w, (int)h, FullScreen: false);
+    }
+
+    /// <summary>
+    /// A window's place (its frame's) and drawing area's size, brought onto <paramref name="displays"/> with its
+    /// <paramref name="frame"/> wholly inside one, as <see cref="Fit"/> brings a remembered place.
+    /// </summary>
+    public static WindowPlacement OnScreen(WindowPlacement placement, WindowFrame frame, IReadOnlyList<DisplayArea> displays)
+    {
+        var outer = placement with { Width = placement.Width + frame.Width, Height = placement.Height + frame.Height };
+        var fitted = Fit(outer, displays);
+        return fitted with { Width = Math.Max(1, fitted.Width - frame.Width), Height = Math.Max(1, fitted.Height - frame.Height) };
+    }
 
     /// <summary>The place inside <paramref name="displays"/>; unchanged when no screen is known.</summary>
     public static WindowPlacement Fit(WindowPlacement placement, IReadOnlyList<DisplayArea> displays)

@@ -114,25 +114,95 @@ internal static class WindowSurface
     }
 
     /// <summary>
-    /// How far the window's frame (its title bar and borders, drawn by a window manager) reaches left of and above
-    /// its drawing area, in pixels: a window is placed by its frame but reports where its drawing area is.
-    /// Nothing when there is no frame or it cannot be asked.
+    /// The window's frame (its title bar and borders, drawn by a window manager): a window is placed by its frame
+    /// but reports where its drawing area is. Nothing when there is no frame, the window manager has not said yet,
+    /// or it cannot be asked.
     /// </summary>
-    public static Point FrameOffset(IntPtr sdlWindow)
+    public static WindowFrame Frame(IntPtr sdlWindow)
     {
         if (s_unavailable || sdlWindow == IntPtr.Zero)
         {
-            return Point.Zero;
+            return WindowFrame.None;
         }
 
         try
         {
-            return SDL_GetWindowBordersSize(sdlWindow, out int top, out int left, out _, out _) == 0 ? new Point(left, top) : Point.Zero;
+            return SDL_GetWindowBordersSize(sdlWindow, out int top, out int left, out int bottom, out int right) == 0
+                ? new WindowFrame(left, top, right, bottom)
+                : WindowFrame.None;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             s_unavailable = true;
-            return Point.Zero;
+            return WindowFrame.None;
+        }
+    }
+
+    /// <summary>
+    /// The part of the window's screen a window may use (below a title bar's panel, beside the desktop's docks), in
+    /// screen pixels; null when it cannot be asked.
+    /// </summary>
+    public static DisplayArea? WorkArea(IntPtr sdlWindow)
+    {
+        if (s_unavailable || sdlWindow == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        try
+        {
+            int index = SDL_GetWindowDisplayIndex(sdlWindow);
+            if (index >= 0 && (SDL_GetDisplayUsableBounds(index, out var r) == 0 || SDL_GetDisplayBounds(index, out r) == 0) && r.W > 0 && r.H > 0)
+            {
+                return new DisplayArea(r.X, r.Y, r.W, r.H);
+            }
+
+            return null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a window manager frames the window: true where one holds the X screen, or where the window system is
+    /// not X11 (every other one frames its windows); false with no window manager or when it cannot be asked.
+    /// </summary>
+    public static bool IsManaged(IntPtr sdlWindow)
+    {
+        if (s_unavailable || sdlWindow == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        try
+        {
+            return !TryX11(sdlWindow, out var display, out _) || HasWindowManager(display);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
+            return false;
+        }
+    }
+
+    /// <summary>Tells the window system that the player may not make the window smaller than this.</summary>
+    public static void KeepAtLeast(IntPtr sdlWindow, int width, int height)
+    {
+        if (s_unavailable || sdlWindow == IntPtr.Zero || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        try
+        {
+            SDL_SetWindowMinimumSize(sdlWindow, width, height);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
         }
     }
 
@@ -175,6 +245,9 @@ internal static class WindowSurface
 
     [DllImport(Sdl)]
     private static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport(Sdl)]
+    private static extern void SDL_SetWindowMinimumSize(IntPtr window, int minWidth, int minHeight);
 
     [DllImport(Sdl)]
     private static extern int SDL_GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);

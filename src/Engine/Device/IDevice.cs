@@ -51,6 +51,9 @@ public interface IDevice
     /// <summary>Asks the app to quit after the current frame.</summary>
     void Quit();
 
-    /// <summary>Opens an outside page (a web address) in the system's viewer.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Opens an outside page (a web address) in the system's viewer and says how that went, so that the game can
+    /// tell the player when nothing will appear.
+    /// </summary>
+    PageOpening OpenUrl(string url);
 }

@@ -32,8 +32,11 @@ public sealed class MemoryDevice : IDevice
     /// <summary>Set once <see cref="Quit"/> was called.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Every page opened, in order.</summary>
+    /// <summary>Every page asked to be opened, in order.</summary>
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>What every request to open a page answers.</summary>
+    public PageOpening PageAnswer { get; set; } = PageOpening.Opened;
 
     /// <summary>Every write, in order, as (path, text).</summary>
     public List<(string Path, string Text)> Writes { get; } = [];
@@ -74,5 +77,9 @@ public sealed class MemoryDevice : IDevice
     public void Quit() => QuitRequested = true;
 
     /// <inheritdoc />
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public PageOpening OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return PageAnswer;
+    }
 }

@@ -159,7 +159,7 @@ internal static class GameOverBuilder
         var (x, y, w, h) = UiPainter.BestMarkBand;
         float scale = size.X / UiPainter.BestMarkWidth;
         var centre = new Vector2(x + (w * 0.5f) - (UiPainter.BestMarkWidth * 0.5f), (UiPainter.BestMarkHeight * 0.5f) - y - (h * 0.5f)) * scale;
-        var words = Label(mark, "txtBest", centre, new Vector2(w, h) * scale, h * scale * 0.72f);
+        var words = Label(mark, "txtBest", centre, new Vector2(w, h) * scale, h * scale * 0.8f);
         words.Color = SceneValues.Cream;
         words.Outline = SceneValues.Outline;
         Captioned(words, "BEST", "최고");

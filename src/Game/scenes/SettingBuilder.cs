@@ -92,9 +92,10 @@ internal static class SettingBuilder
         ui.pushAlarmToggle = Switch(panel, "PushAlarmToggle", new Vector2(LeftColumnX + ControlX - 80f, NotificationsY));
         RowName(panel, "txtCalmFever", CalmFeverY, "Calm fever", "차분한 피버");
         ui.calmFeverToggle = Switch(panel, "CalmFeverToggle", new Vector2(LeftColumnX + ControlX - 80f, CalmFeverY));
-        var note = Label(panel, "txtCalmFeverNote", new Vector2(LeftColumnX, CalmFeverNoteY), new Vector2(640f, 44f), 30f);
+        // Short enough for one line at a size that still reads in the smallest window.
+        var note = Label(panel, "txtCalmFeverNote", new Vector2(LeftColumnX, CalmFeverNoteY), new Vector2(680f, 44f), 32f);
         note.Color = Note;
-        Captioned(note, "A fever keeps one steady colour, without flashing", "피버 때 깜빡이지 않고 한 가지 색을 유지해요");
+        Captioned(note, "A fever in one steady colour, no flashing", "피버 때 깜빡임 없이 한 가지 색");
         Captioned(Button(panel, nameof(UI_Setting.Buttons.BtnTutorial), "txtTutorial", new Vector2(LeftColumnX, TutorialY), TutorialButtonSize, UiPainter.ButtonColor.Blue),
             "How to play", "게임 방법");
     }

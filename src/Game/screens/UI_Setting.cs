@@ -1,5 +1,6 @@
 using System.Globalization;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Device;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
 using Purrlong.Game.Data;
@@ -41,6 +42,12 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     public const string NoticeCloudSaveFailed = "The cloud save did not go through.";
     public const string NoticeCloudSaveFailed_ko = "클라우드 저장에 실패했어요.";
 
+    /// <summary>What the notice line says when an outside page cannot appear: no program to open it, or one that failed.</summary>
+    public const string NoticeNoPageOpener = "No browser opener: install xdg-utils to open pages.";
+    public const string NoticeNoPageOpener_ko = "페이지를 열 수 없어요: xdg-utils를 설치해 주세요.";
+    public const string NoticePageFailed = "The browser would not open the page.";
+    public const string NoticePageFailed_ko = "브라우저가 페이지를 열지 못했어요.";
+
     /// <summary>The signed-in line, before the player's name.</summary>
     public const string SignedInAs = "Signed in as ";
     public const string SignedInAs_ko = "로그인: ";
@@ -69,6 +76,9 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     public Text? txtLocalRecord;
 
     private static GPGSBinder Binder => GPGSBinder.Inst;
+
+    // Whether the notice line has said why the pages do not appear: every page fails alike, so it says so once.
+    private bool _pageProblemShown;
 
     private static bool SignedIn => GPGSBinder.Inst.IsAuthenticated;
 
@@ -278,7 +288,25 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         + Language.Pick(UI_Title.BestDistanceLabel, UI_Title.BestDistanceLabel_ko) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
         + Language.Pick("Nyang : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
 
-    private void OpenPage(string address) => Owner.Runtime.Device.OpenUrl(address);
+    // A page that cannot appear would leave the button doing nothing anyone can see.
+    private void OpenPage(string address)
+    {
+        var opening = Owner.Runtime.Device.OpenUrl(address);
+        if (_pageProblemShown || opening is PageOpening.Opened or PageOpening.Refused)
+        {
+            return;
+        }
+
+        _pageProblemShown = true;
+        if (opening == PageOpening.NoOpener)
+        {
+            ShowNotice(NoticeNoPageOpener, NoticeNoPageOpener_ko);
+        }
+        else
+        {
+            ShowNotice(NoticePageFailed, NoticePageFailed_ko);
+        }
+    }
 
     private void CheckLogin()
     {

@@ -29,7 +29,7 @@ public sealed class DesktopCommandTests : IDisposable
         FakeProgram("xdg-open");
         Assert.True(DesktopDevice.TryGetWebAddress(url, out string address));
 
-        Device().OpenUrl(url);
+        Assert.Equal(PageOpening.Opened, Device().OpenUrl(url));
 
         Assert.Equal([address], ArgumentsOf("xdg-open"));
         Assert.False(File.Exists(Path.Combine(_root, "pwned")));
@@ -45,7 +45,7 @@ public sealed class DesktopCommandTests : IDisposable
     {
         FakeProgram("xdg-open");
 
-        Device().OpenUrl(url);
+        Assert.Equal(PageOpening.Refused, Device().OpenUrl(url));
 
         var line = Assert.Single(_warnings);
         Assert.Contains("only https addresses are opened", line, StringComparison.Ordinal);
@@ -56,16 +56,16 @@ public sealed class DesktopCommandTests : IDisposable
     public void Without_an_opener_the_pages_are_one_line_on_standard_error_until_one_opens()
     {
         var device = Device();
-        device.OpenUrl("https://purrlong.example/store");
+        Assert.Equal(PageOpening.NoOpener, device.OpenUrl("https://purrlong.example/store"));
         device.OpenUrl("https://purrlong.example/videos");
-        device.OpenUrl("https://purrlong.example/store");
+        Assert.Equal(PageOpening.NoOpener, device.OpenUrl("https://purrlong.example/store"));
 
         var line = Assert.Single(_warnings);
         Assert.Contains("could not open https://purrlong.example/store: xdg-open was not found", line, StringComparison.Ordinal);
 
         // Installed since: the page opens, and a later loss of the opener is news again.
         FakeProgram("xdg-open");
-        device.OpenUrl("https://purrlong.example/photos");
+        Assert.Equal(PageOpening.Opened, device.OpenUrl("https://purrlong.example/photos"));
         Assert.Equal(["https://purrlong.example/photos"], ArgumentsOf("xdg-open"));
         File.Delete(Path.Combine(Bin, "xdg-open"));
         device.OpenUrl("https://purrlong.example/store");

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Purrlong.Desktop.Tests.Support;
 using Purrlong.Desktop.Tests.Window;
+using Purrlong.Game.Screens;
 
 namespace Purrlong.Desktop.Tests.Faults;
 
@@ -71,6 +72,9 @@ public partial class WindowFaultTests(WindowFixture window)
         Assert.True(done.ExitCode == 0, done.Stderr);
         Assert.Equal(6, Lines(done.Stdout).Count(l => l.StartsWith("pressed ", StringComparison.Ordinal)));
         Assert.Contains("asked", Lines(done.Stdout));
+
+        // The window says it too, in the player's words, with what to install.
+        Assert.Contains("notice " + UI_Setting.NoticeNoPageOpener, Lines(done.Stdout));
         AssertAPicture(Picture.Load(shot));
         var opener = Assert.Single(Lines(done.Stderr), l => l.Contains("xdg-open was not found", StringComparison.Ordinal));
         Assert.Contains("xdg-utils", opener, StringComparison.Ordinal);

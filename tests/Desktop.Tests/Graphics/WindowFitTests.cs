@@ -37,6 +37,53 @@ public class WindowFitTests
         Assert.Equal(expected, WindowFit.Fit(saved, TwoScreens));
     }
 
+    private static readonly WindowFrame TitleBar = new(Left: 1, Top: 20, Right: 1, Bottom: 5);
+
+    // The free part of a screen (x, y, width, height), whether the window manager draws a title bar and borders,
+    // and the first window: its frame's place and its drawing area's size.
+    public static TheoryData<int, int, int, int, bool, WindowPlacement> FirstWindows => new()
+    {
+        // room to spare: the usual window, its frame in the middle
+        { 0, 0, 1920, 1080, true, new(319, 167, 1280, 720, false) },
+        { 0, 0, 1920, 1080, false, new(320, 180, 1280, 720, false) },
+
+        // a screen of the window's size: the title bar and the border take their room, the shape stays
+        { 0, 0, 1280, 720, true, new(21, 0, 1235, 694, false) },
+        { 0, 0, 1280, 720, false, new(0, 0, 1280, 720, false) },
+
+        // a panel along the top, a dock down the side (its width sets the size), a second screen
+        { 0, 40, 1280, 680, true, new(57, 40, 1164, 654, false) },
+        { 64, 0, 1216, 720, true, new(64, 6, 1214, 682, false) },
+        { 1280, -200, 1920, 1080, true, new(1599, -33, 1280, 720, false) },
+
+        // narrower than the window: its width sets the size
+        { 0, 0, 1024, 768, true, new(0, 84, 1022, 574, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstWindows))]
+    public void A_first_window_keeps_its_shape_and_fits_its_frame_into_the_free_part_of_the_screen(int x, int y, int width, int height, bool titleBar, WindowPlacement expected)
+    {
+        var area = new DisplayArea(x, y, width, height);
+        var frame = titleBar ? TitleBar : WindowFrame.None;
+        var first = WindowFit.FirstWindow(1280, 720, area, frame);
+        Assert.Equal(expected, first);
+        Assert.True(first.X >= area.X && first.Y >= area.Y);
+        Assert.True(first.X + first.Width + frame.Width <= area.X + area.Width && first.Y + first.Height + frame.Height <= area.Y + area.Height);
+    }
+
+    [Fact]
+    public void A_window_back_from_full_screen_is_brought_onto_the_screen_frame_and_all()
+    {
+        // Its frame hung past the first screen's bottom right: pushed back in, its drawing area as it was.
+        var back = WindowFit.OnScreen(new WindowPlacement(600, 300, 960, 540, false), TitleBar, TwoScreens);
+        Assert.Equal(new WindowPlacement(318, 155, 960, 540, false), back);
+
+        // Wholly on the second screen: left where it is.
+        var there = new WindowPlacement(1400, 0, 960, 540, false);
+        Assert.Equal(there, WindowFit.OnScreen(there, TitleBar, TwoScreens));
+    }
+
     [Fact]
     public void With_no_screen_known_the_place_is_left_as_it_was()
     {

@@ -120,14 +120,4 @@ public class FullScreenSwitchTests(WindowFixture window)
 
         return black / (double)(width * height);
     }
-
-    /// <summary>A window test that needs a window manager (openbox); skipped where there is none.</summary>
-    public sealed class WindowManagerFactAttribute : FactAttribute
-    {
-        public const string Manager = "openbox";
-
-        public WindowManagerFactAttribute() =>
-            Skip = WindowFactAttribute.SkipReason(needsHangulFont: false, drivesInput: true, readsTheScreen: true)
-                ?? (Programs.OnPath(Manager) ? null : "install " + Manager + " to run the switch under a window manager");
-    }
 }

@@ -57,5 +57,5 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
     public void Quit() => Inner.Quit();
 
-    public void OpenUrl(string url) => Inner.OpenUrl(url);
+    public PageOpening OpenUrl(string url) => Inner.OpenUrl(url);
 }

@@ -349,6 +349,54 @@ public class UI_SettingTests
     }
 
     [Theory]
+    [InlineData(PageOpening.NoOpener, SystemLanguage.English, UI_Setting.NoticeNoPageOpener)]
+    [InlineData(PageOpening.NoOpener, SystemLanguage.Korean, UI_Setting.NoticeNoPageOpener_ko)]
+    [InlineData(PageOpening.Failed, SystemLanguage.English, UI_Setting.NoticePageFailed)]
+    [InlineData(PageOpening.Failed, SystemLanguage.Korean, UI_Setting.NoticePageFailed_ko)]
+    public void A_page_that_cannot_appear_is_said_once_on_the_notice_line_in_the_players_language(PageOpening answer, SystemLanguage language, string notice)
+    {
+        var device = new MemoryDevice { Language = language, PageAnswer = answer };
+        using var host = new GameHost(device);
+        host.Step();
+        var ui = Open(host);
+        Assert.Equal("", ui.txtNotice!.Value);
+
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnVideos), ui.Owner));
+        host.Step();
+        Assert.Equal(notice, ui.txtNotice.Value);
+
+        // Said once: another notice takes the line, and the next page that fails alike does not take it back.
+        host.Services.SignedIn = true;
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnExit), ui.Owner));
+        Open(host);
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudSave), ui.Owner));
+        host.Step(3);
+        string saved = language == SystemLanguage.Korean ? UI_Setting.NoticeCloudSaved_ko : UI_Setting.NoticeCloudSaved;
+        Assert.Equal(saved, ui.txtNotice.Value);
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnStorePage), ui.Owner));
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnPhotos), ui.Owner));
+        host.Step();
+        Assert.Equal(saved, ui.txtNotice.Value);
+        Assert.Equal(3, device.OpenedUrls.Count);
+    }
+
+    [Fact]
+    public void A_page_that_opens_leaves_the_notice_line_as_it_was()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var ui = Open(host);
+        foreach (var page in (UI_Setting.Buttons[])[UI_Setting.Buttons.BtnVideos, UI_Setting.Buttons.BtnPhotos, UI_Setting.Buttons.BtnStorePage])
+        {
+            host.Click(GameHost.Find(page.ToString(), ui.Owner));
+        }
+
+        host.Step();
+        Assert.Equal("", ui.txtNotice!.Value);
+        Assert.Equal(3, host.Memory.OpenedUrls.Count);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_how_to_play_button_opens_its_pages_over_the_settings_once_there_are_pages(bool withPages)

@@ -45,5 +45,5 @@ internal sealed class FailingDevice(MemoryDevice inner) : IDevice
 
     public void Quit() => Inner.Quit();
 
-    public void OpenUrl(string url) => Inner.OpenUrl(url);
+    public PageOpening OpenUrl(string url) => Inner.OpenUrl(url);
 }
