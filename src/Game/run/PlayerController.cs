@@ -567,7 +567,9 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         float newHeight = MathF.Min(MathF.Max(height - (ShrinkPerFrame * Runtime.Clock.TimeScale), ShrinkFloor), height);
         SetHeight(newHeight);
         FitColliderToHead(newHeight);
-        if (newHeight < height)
+        // The first frame keeps the feet where they are and brings the head down a little; every later one
+        // lifts the feet toward the head.
+        if (isShrink && newHeight < height)
         {
             _feetLiftedInFrame = Runtime.Clock.FrameCount;
         }
