@@ -24,7 +24,7 @@ public class CrowLessonByHandTests(ITestOutputHelper output)
         {
             using var t = new TutorialStage();
             int failedJumps = random.Next(0, 4);
-            ReachCrowLesson(t, failedJumps);
+            TutorialMoves.ReachLesson(t, 2, failedJumps);
             int mine = 0;
             while (t.Script.PageNum == 2)
             {
@@ -46,47 +46,21 @@ public class CrowLessonByHandTests(ITestOutputHelper output)
         Assert.True(worst <= 2, $"one person took {worst} tries");
     }
 
-    // Plays up to the crow lesson as a person who misses the jump a few times first, so that the tutorial's
-    // clock, and with it the crow's speed, has gone on further: the lesson is met at the speed such a person meets it.
-    private static void ReachCrowLesson(TutorialStage t, int failedJumps)
-    {
-        t.ReadPage();
-        TutorialMoves.Stretch(t);
-        t.ReadPage();
-        t.Host.Step();
-        for (int i = 0; i < failedJumps; i++)
-        {
-            // Standing still, the post hits the cat and is taken away; the lesson sends the next one when its time is up.
-            t.Host.StepUntil(() => t.Placed<Obstacle>().Count == 0, 10 * TutorialStage.Second);
-            t.Host.StepUntil(() => t.Placed<Obstacle>().Count == 1, 10 * TutorialStage.Second);
-        }
-
-        TutorialMoves.JumpOver(t, Assert.Single(t.Placed<Obstacle>()));
-        TutorialMoves.WaitForPage(t);
-        Assert.Equal(2, t.Script.PageNum);
-        t.ReadPage();
-        t.Host.Step();
-    }
-
     // Holds as the crow comes in and lets go when it is as far off as the move asks, seen from how fast it comes,
     // `late` frames after that moment (before it when negative). Returns once the crow has been met or passed.
     private static void TryToStepOn(TutorialStage t, SceneObject crow, float late)
     {
-        t.Host.Hold();
         float last = TutorialStage.MiddleX(crow);
-        float perFrame = 0f;
-        while (true)
-        {
-            t.Host.Step();
-            float now = TutorialStage.MiddleX(crow);
-            perFrame = last - now;
-            last = now;
-            if (now - t.CatX - (late * perFrame) < TutorialMoves.CrowReleaseDistance)
+        t.Host.Hold();
+        t.Host.StepUntil(
+            () =>
             {
-                break;
-            }
-        }
-
+                float now = TutorialStage.MiddleX(crow);
+                float perFrame = last - now;
+                last = now;
+                return now - t.CatX - (late * perFrame) < TutorialMoves.CrowReleaseDistance;
+            },
+            10 * TutorialStage.Second);
         t.Host.Release();
         t.Host.StepUntil(() => !crow.ShownInHierarchy || TutorialStage.MiddleX(crow) - t.CatX < -300f, 5 * TutorialStage.Second);
     }
