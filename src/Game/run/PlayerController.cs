@@ -51,6 +51,15 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     /// <summary>Entry of <see cref="GameData.bonusLvArr"/> that lengthens the fever.</summary>
     public const int FeverTimeBonusIndex = 3;
 
+    /// <summary>
+    /// How far below a crow's back the feet may be, before a frame's physics, and the cat still came down onto
+    /// it, canvas units. The physics tells a landing one step after the step that brought the feet past the top,
+    /// so the feet may already be a step's fall below it (about 14 units for the longest drop, a full stretch's
+    /// down to the ground), and the round of the cat's bottom meets the back's edge a little lower still.
+    /// Deeper than this the feet are under the back, and what met the cat was the crow's front.
+    /// </summary>
+    public const float StompDepth = 24f;
+
     private const string TagObstacle = "obstacle";
     private const string TagCrow = "obstacleFast";
     private const string TagCrowPlatform = "obstacleFastPlatform";
@@ -96,9 +105,12 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     private ReusableRoutine? _feverColours;
     private bool _feverFromFever;
 
-    // Where the feet were before this frame's physics moved the cat: contacts are told after the
-    // step, when a landing has already been stopped, so "from above" is judged from here.
+    // Where the feet were, and whether the cat was going up, before this frame's physics moved it:
+    // contacts are told after the step, when a landing has already been stopped, so "from above" is
+    // judged from here. The contraction lifts the feet without a speed; the frame it last did is kept.
     private float _feetBeforePhysics;
+    private bool _risingBeforePhysics;
+    private long _feetLiftedInFrame = -1;
 
     /// <summary>The full fever length at a FeverTimeBonus level, seconds of real time: 5 plus 0.04 per level.</summary>
     public static float FeverLength(int feverTimeBonusLv)
@@ -424,25 +436,28 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         obj.SetShown(false);
     }
 
-    /// <summary>The top edge of a surface's box on the canvas; its rectangle's top when it has no box.</summary>
-    private static float TopOf(SceneObject surface)
+    /// <summary>The corners of a surface's box on the canvas, lowest and highest; its rectangle when it has no box.</summary>
+    private static (Vector2 Min, Vector2 Max) BoxOnCanvas(SceneObject surface)
     {
         if (surface.GetBehaviour<BoxCollider2D>() is not { } box)
         {
             var (min, size) = surface.Rect.CanvasBounds;
-            return min.Y + size.Y;
+            return (min, min + size);
         }
 
         var toCanvas = surface.Rect.LocalToCanvas;
         var half = box.Size * 0.5f;
-        float top = float.MinValue;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
         for (int corner = 0; corner < 4; corner++)
         {
             var local = box.Offset + new Vector2((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y);
-            top = MathF.Max(top, Vector2.Transform(local, toCanvas).Y);
+            var point = Vector2.Transform(local, toCanvas);
+            low = Vector2.Min(low, point);
+            high = Vector2.Max(high, point);
         }
 
-        return top;
+        return (low, high);
     }
 
     /// <summary>The first object tagged as a crow's back in the subtree, or null.</summary>
@@ -475,27 +490,22 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         }
 
         var (catMin, catSize) = Owner.Rect.CanvasBounds;
-        var (backMin, backSize) = back.Rect.CanvasBounds;
-        return catMin.X < backMin.X + backSize.X && backMin.X < catMin.X + catSize.X;
+        var (backMin, backMax) = BoxOnCanvas(back);
+        return catMin.X < backMax.X && backMin.X < catMin.X + catSize.X;
     }
 
-    private void RememberFeet() => _feetBeforePhysics = Owner.Rect.CanvasBounds.Min.Y;
-
-    /// <summary>
-    /// Before this frame's physics the feet were above the surface's top, or so little below it that only
-    /// the round of the cat's bottom could meet it: the cat came down onto it.
-    /// </summary>
-    private bool CameDownOnto(SceneObject surface) => _feetBeforePhysics >= TopOf(surface) - StompDepth();
-
-    /// <summary>
-    /// How far below a surface's top the feet may be for the surface to meet the round of the cat's
-    /// bottom within 45 degrees of straight down: there it comes from below the cat, not from its side.
-    /// </summary>
-    private float StompDepth()
+    private void RememberFeet()
     {
-        float radius = playerCollider is { } capsule ? MathF.Min(capsule.Size.X, capsule.Size.Y) * 0.5f : 0f;
-        return radius * (1f - MathF.Sqrt(0.5f));
+        _feetBeforePhysics = Owner.Rect.CanvasBounds.Min.Y;
+        _risingBeforePhysics = playerRigid2D is { Velocity.Y: > 0f };
     }
+
+    /// <summary>
+    /// The cat came down onto the surface: falling or hovering, not lifted by its contraction this frame, with its
+    /// feet before this frame's physics no lower than <see cref="StompDepth"/> under the surface's top.
+    /// </summary>
+    private bool CameDownOnto(SceneObject surface) =>
+        !_risingBeforePhysics && _feetLiftedInFrame != Runtime.Clock.FrameCount && _feetBeforePhysics >= BoxOnCanvas(surface).Max.Y - StompDepth;
 
     private bool IsRunOn() => IsTutorialScene() || theGame is { isGameStart: true };
 
@@ -557,6 +567,12 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         float newHeight = MathF.Min(MathF.Max(height - (ShrinkPerFrame * Runtime.Clock.TimeScale), ShrinkFloor), height);
         SetHeight(newHeight);
         FitColliderToHead(newHeight);
+        // The first frame keeps the feet where they are and brings the head down a little; every later one
+        // lifts the feet toward the head.
+        if (isShrink && newHeight < height)
+        {
+            _feetLiftedInFrame = Runtime.Clock.FrameCount;
+        }
 
         if (!isShrink)
         {

@@ -167,10 +167,14 @@ public static class SceneValues
 
     public static readonly Vector2 CrowBodyOffset = new(4f, -8f);
 
-    /// <summary>The crow's back, on top of its body and narrower, so that a cat coming down lands on it first.</summary>
-    public static readonly Vector2 CrowBackSize = new(60f, 14f);
+    /// <summary>
+    /// The crow's back: the top of the bird from over its eye to the tip of its tail, a little above its body so
+    /// that a cat coming down meets it first. It reaches past the body on the tail's side, where a cat let go a
+    /// little late comes down as the crow flies on under it.
+    /// </summary>
+    public static readonly Vector2 CrowBackSize = new(96f, 14f);
 
-    public static readonly Vector2 CrowBackOffset = new(4f, 16f);
+    public static readonly Vector2 CrowBackOffset = new(12f, 16f);
 
     public static readonly Vector2 DistanceMarkSize = new(160f, 184f);
 

@@ -187,6 +187,17 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
         Host.StepUntil(() => Game.t_killMonser > 0 || !Game.isGameStart, 10);
     }
 
+    /// <summary>
+    /// Brings the crow so that its back's leading edge reaches into the cat's side near its feet, the back's top at
+    /// <paramref name="backTop"/> on the canvas; its body stays clear on the right.
+    /// </summary>
+    public void BringCrowBackToTheFeet(float backTop)
+    {
+        float leadingEdge = GameHost.Centre(Cat.Owner).X + (Capsule.Size.X * 0.5f) - 10f;
+        var backCentre = new Vector2(leadingEdge + (BackSize.X * 0.5f), backTop - (BackSize.Y * 0.5f));
+        BringCrowAt(backCentre - BackOffset);
+    }
+
     public void BringCrowAt(Vector2 canvasCentre)
     {
         Bring(Crow, Live(g => g.fastObstacleList), Pool.fastObstacleQueue);

@@ -63,6 +63,38 @@ internal sealed class PlayerControllerGameScene : PlayerControllerStage
     }
 
     /// <summary>
+    /// Leaves the run to the test: the spawner's timers never fire again and its first group is taken back, so
+    /// only what the test sends comes to the cat.
+    /// </summary>
+    public void QuietSpawner()
+    {
+        var g = Generator;
+        g.genSlowDelay = g.genFastDelay = g.genItemDelay = g.genFastDelayFirst = float.MaxValue;
+        g.distanceMarkTimer = float.MaxValue;
+        foreach (var obj in g.obstacleList)
+        {
+            obj.SetShown(false);
+            Pool.obstacleQueue.Enqueue(obj);
+        }
+
+        g.obstacleList.Clear();
+    }
+
+    /// <summary>Sends a crow from the pool in at the spawn point of a band (1 lowest), as the spawner does.</summary>
+    public SceneObject SendCrow(int band)
+    {
+        var obj = Pool.fastObstacleQueue.Dequeue();
+        obj.SetParent(Generator.Owner);
+        obj.Rect.LocalScale = Vector2.One;
+        obj.Rect.LocalPosition = Generator.rectTransformArr[band].LocalPosition;
+        obj.SetShown(true);
+        obj.Children[0].SetShown(true);
+        obj.GetBehaviour<ObstacleFast>()!.InitObstacleFast(0);
+        Generator.fastObstacleList.Add(obj);
+        return obj;
+    }
+
+    /// <summary>
     /// Jumps and, once the cat is falling, sends a crow from the pool with its back just under the
     /// cat's feet, so that the cat comes down on it. Returns the crow once the cat has touched it.
     /// </summary>

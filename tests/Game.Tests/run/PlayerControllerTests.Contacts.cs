@@ -123,6 +123,57 @@ public partial class PlayerControllerTests
     }
 
     [Theory]
+    [InlineData("falling", -3f, true)]
+    [InlineData("falling", 14f, true)]
+    [InlineData("falling", PlayerController.StompDepth + 16f, false)]
+    [InlineData("hovering", 14f, true)]
+    [InlineData("hovering", PlayerController.StompDepth + 16f, false)]
+    [InlineData("lifted by its contraction", 10f, false)]
+    public void A_crows_back_that_reaches_the_feet_is_stepped_on_only_by_a_cat_coming_down_with_its_feet_near_the_top(
+        string how, float feetUnderTop, bool stepsOn)
+    {
+        using var f = new Fixture();
+        f.StartRun();
+        switch (how)
+        {
+            case "falling":
+                f.Jump(15);
+                f.Host.StepUntil(() => f.Body.GravityScale == 1f && f.Body.Velocity.Y < -60f, 120);
+                break;
+            case "hovering":
+                // A short stretch contracts in one frame; its hover goes on a few frames more with the feet still.
+                f.Jump(3);
+                f.Host.Step();
+                Assert.Equal(0f, f.Body.GravityScale);
+                Assert.Equal(f.Cat.sizeMin, f.Height);
+                break;
+            default:
+                // Let go as the crow comes: the first frame of the contraction keeps the feet in place, the next
+                // lifts them into its back from below.
+                f.Host.Hold();
+                f.Host.Step(20);
+                f.Host.Release();
+                f.Host.Step();
+                float lift = PlayerController.ShrinkPerFrame * f.Clock.TimeScale;
+                f.BringCrowBackToTheFeet(f.Feet + lift + feetUnderTop);
+                break;
+        }
+
+        if (how != "lifted by its contraction")
+        {
+            f.BringCrowBackToTheFeet(f.Feet + feetUnderTop);
+        }
+
+        f.Host.StepUntil(() => f.Game.t_killMonser > 0 || !f.Game.isGameStart, 10);
+
+        // A landing the physics tells a step late, its feet a step's fall under the top, still counts; feet well
+        // under the back met the crow's front.
+        Assert.Equal(stepsOn ? 1 : 0, f.Game.t_killMonser);
+        Assert.Equal(stepsOn, f.Game.isGameStart);
+        Assert.True(f.Crow.ShownSelf);
+    }
+
+    [Theory]
     [InlineData(Item.ItemType.nyang, 1)]
     [InlineData(Item.ItemType.rareLoot, 10)]
     [InlineData(Item.ItemType.star, 0)]

@@ -44,8 +44,12 @@ internal static class TutorialMoves
         t.Host.Release();
     }
 
-    /// <summary>Plays the lessons before <paramref name="page"/> as they are meant, then reads that page: its task has just begun.</summary>
-    public static void ReachLesson(TutorialStage t, int page)
+    /// <summary>
+    /// Plays the lessons before <paramref name="page"/> as they are meant, then reads that page: its task has just begun.
+    /// With <paramref name="failedJumps"/> the jump lesson is first failed that many times, standing still, so that the
+    /// tutorial's clock, and with it the speed of what comes, has gone on as far as for a player who misses the jump.
+    /// </summary>
+    public static void ReachLesson(TutorialStage t, int page, int failedJumps = 0)
     {
         t.ReadPage();
         Stretch(t);
@@ -56,6 +60,13 @@ internal static class TutorialMoves
             switch (lesson)
             {
                 case 1:
+                    for (int miss = 0; miss < failedJumps; miss++)
+                    {
+                        // The post hits the cat and is taken away; the lesson sends the next one when its time is up.
+                        t.Host.StepUntil(() => t.Placed<Obstacle>().Count == 0, 10 * TutorialStage.Second);
+                        t.Host.StepUntil(() => t.Placed<Obstacle>().Count == 1, 10 * TutorialStage.Second);
+                    }
+
                     JumpOver(t, Assert.Single(t.Placed<Obstacle>()));
                     WaitForPage(t);
                     break;
