@@ -98,8 +98,9 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
 
         ShowAdState();
 
-        // While an offer's advertisement is up, the back key is the advertisement's.
-        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.IsWaitingForRewardedAd)
+        // While an offer's advertisement is up, the back key is the advertisement's; while the screen settles it
+        // is nobody's, as every other press.
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.IsWaitingForRewardedAd && SelectionGroup.TakesPressOn(Owner))
         {
             // The title that comes up must not take the same press for its own.
             GameManager.instance.getKeyDownFlag = true;

@@ -51,8 +51,9 @@ internal static class GameOverBuilder
 
         (game.txtDistance, game.txtScore, game.txtCoin) = (values[0], values[1], values[2]);
         (ui.bestDistanceMark, ui.bestScoreMark) = (marks[0], marks[1]);
-        Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnRetry), "txtBtnRetry", new Vector2(FiguresX - 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Orange),
-            "Retry", "다시 하기");
+        var retry = Button(panel, nameof(UI_GameOver.Buttons.BtnRetry), "txtBtnRetry", new Vector2(FiguresX - 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Orange);
+        Captioned(retry, "Retry", "다시 하기");
+        StartsOn(screen, retry, midPlay: true);
         Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnTitle), "txtBtnTitle", new Vector2(FiguresX + 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Blue),
             "Title", "처음으로");
 
@@ -115,8 +116,9 @@ internal static class GameOverBuilder
         wait.Color = Note;
         Captioned(wait, "Waiting for the ad to finish…", "광고가 끝나기를 기다리는 중…");
         ui.txtReviveWait = wait.Owner;
-        Captioned(Button(panel, nameof(UI_Revive.Buttons.BtnStartRevive), "txtBtnStartRevive", new Vector2(0f, -160f), new Vector2(400f, 140f), UiPainter.ButtonColor.Green),
-            "Go!", "출발!");
+        var go = Button(panel, nameof(UI_Revive.Buttons.BtnStartRevive), "txtBtnStartRevive", new Vector2(0f, -160f), new Vector2(400f, 140f), UiPainter.ButtonColor.Green);
+        Captioned(go, "Go!", "출발!");
+        StartsOn(screen, go, midPlay: true);
         screen.SetShown(false);
         return screen;
     }

@@ -40,8 +40,9 @@ internal static class PauseBuilder
                 "Title", "처음으로");
         }
 
-        Captioned(Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(toTitle ? 200f : 0f, -255f), ButtonSize, UiPainter.ButtonColor.Green),
-            "Resume", "계속하기");
+        var resume = Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(toTitle ? 200f : 0f, -255f), ButtonSize, UiPainter.ButtonColor.Green);
+        Captioned(resume, "Resume", "계속하기");
+        StartsOn(screen, resume, midPlay: true);
         screen.SetShown(false);
         return screen;
     }

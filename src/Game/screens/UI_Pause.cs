@@ -50,11 +50,11 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
         return true;
     }
 
-    /// <summary>The back key resumes, unless the run controller used this very press to pause.</summary>
+    /// <summary>The back key resumes, unless the run controller used this very press to pause or the screen is still settling.</summary>
     public void OnUpdate()
     {
         var runtime = Runtime;
-        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.getKeyDownFlag)
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.getKeyDownFlag && SelectionGroup.TakesPressOn(Owner))
         {
             OnClickResume();
         }
