@@ -18,6 +18,7 @@ internal static class GameOverBuilder
     private static readonly Vector2 OfferSize = new(460f, 170f);
     private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
     private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
+    private static readonly Color4 UsedPlate = Color4.FromHex(0xF1DDBB);
 
     /// <summary>The game-over screen, hidden, wired to the run controller; the revive panel is built with it.</summary>
     public static SceneObject BuildGameOver(SceneObject canvas, GameManager game)
@@ -60,6 +61,7 @@ internal static class GameOverBuilder
         Divider(panel);
         BuildReviveOffer(panel, ui, game);
         BuildTriplingOffer(panel, ui);
+        BuildRunSummary(panel, ui);
 
         var revive = BuildRevivePanel(canvas);
         ui.reviveUI = revive;
@@ -99,6 +101,38 @@ internal static class GameOverBuilder
         WorldImage(ad, GameArt.Ui.Ad);
         ui.txtX3AdState = AdStateLine(ad, "txtX3AdState");
         ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "Watch an ad: this run's Nyang ×3", "광고 보고 이번 판 냥 ×3")];
+    }
+
+    // In the places of the offers once they are used: what was had, and below all the run banked.
+    private static void BuildRunSummary(SceneObject panel, UI_GameOver ui)
+    {
+        (ui.revivedForCoins, ui.revivedForCoins_ko) = ("Paid {0} coins", "{0}냥으로 이어 달렸어요");
+        (ui.revivedForAd, ui.revivedForAd_ko) = ("Paid with an ad", "광고 보고 이어 달렸어요");
+        (ui.tripledGain, ui.tripledGain_ko) = ("+{0} coins banked", "+{0}냥 받았어요");
+        (ui.runBanked, ui.runBanked_ko) = ("This run banked {0} coins in all", "이번 판에 모두 {0}냥을 모았어요");
+        (ui.revivedNote, ui.txtRevivedDetail) = UsedNote(panel, "RevivedNote", 150f, "Revived", "부활했어요");
+        (ui.tripledNote, ui.txtTripledDetail) = UsedNote(panel, "TripledNote", -150f, "Tripled", "냥 ×3 받았어요");
+        ui.txtRunBanked = Label(panel, "txtRunBanked", new Vector2(OffersX, -330f), new Vector2(520f, 60f), 40f);
+        ui.txtRunBanked.Color = Figure;
+        ui.txtRunBanked.Owner.SetShown(false);
+    }
+
+    // A quiet plate where an offer stood: a heading and a line of detail.
+    private static (SceneObject Note, Text Detail) UsedNote(SceneObject panel, string name, float y, string english, string korean)
+    {
+        var note = Child(panel, name, Centre, Centre, new Vector2(OffersX, y), OfferSize);
+        var plate = note.AddBehaviour<Image>();
+        plate.Sprite = GameArt.Ui.Panel;
+        plate.Mode = ImageMode.Sliced;
+        plate.SliceScale = 0.6f;
+        plate.Color = UsedPlate;
+        var heading = Label(note, "txt" + name + "Heading", new Vector2(0f, 30f), new Vector2(420f, 70f), 56f);
+        heading.Color = Figure;
+        Captioned(heading, english, korean);
+        var detail = Label(note, "txt" + name + "Detail", new Vector2(0f, -38f), new Vector2(420f, 50f), 38f);
+        detail.Color = Note;
+        note.SetShown(false);
+        return (note, detail);
     }
 
     /// <summary>The revive panel: it says the run goes on with a fever, and its start button says when.</summary>
