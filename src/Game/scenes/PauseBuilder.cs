@@ -44,7 +44,7 @@ internal static class PauseBuilder
         {
             ui.theTutorial = tutorial;
             Captioned(leave, "Skip", "건너뛰기");
-            var note = Label(panel, "txtSkipNote", new Vector2(0f, -160f), new Vector2(880f, 60f), 38f);
+            var note = Label(panel, "txtSkipNote", new Vector2(0f, -150f), new Vector2(880f, 56f), 36f);
             note.Color = Note;
             Captioned(note, "You can replay it later from How to play.", "건너뛰어도 게임 방법에서 다시 할 수 있어요.");
         }
