@@ -9,7 +9,8 @@ namespace Purrlong.Game.Run;
 /// <summary>
 /// The game-over screen: the run's figures with marks for a new best, and the ways on: another run, the title,
 /// a revive (for an advertisement or for coins, whichever the allowance says) and tripling the run's coins for an
-/// advertisement. Each offer hides while it is being used, so a run is revived and its coins tripled once.
+/// advertisement. Each offer hides while it is being used, so a run is revived and its coins tripled once; once
+/// used, its place says what it gave, and below them stands all the run banked.
 /// </summary>
 public sealed class UI_GameOver : UI_Base, IUpdateableObject
 {

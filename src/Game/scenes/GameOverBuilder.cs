@@ -9,7 +9,8 @@ namespace Purrlong.Game.Scenes;
 
 /// <summary>
 /// The end of a run: the game-over screen (the run's figures and best marks on the left, the revive and tripling
-/// offers on the right, retry and title below the figures) and the revive panel. Texts come in English and Korean.
+/// offers on the right, in their places once used what they gave and the run's banked coins, retry and title below
+/// the figures) and the revive panel. Texts come in English and Korean.
 /// </summary>
 internal static class GameOverBuilder
 {
