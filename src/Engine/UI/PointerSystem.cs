@@ -29,6 +29,10 @@ namespace Purrlong.Engine.UI;
 /// selectable) clears it. It changes at the press, so a slider dragged off its rectangle stays
 /// selected.
 /// </para>
+/// <para>
+/// A press that goes down on a screen still settling (<see cref="SelectionGroup"/>) goes to nobody and
+/// selects nothing; its release clicks nothing either.
+/// </para>
 /// </summary>
 public sealed class PointerSystem
 {
@@ -126,6 +130,15 @@ public sealed class PointerSystem
     private void Press(SceneObject? hit)
     {
         _pressing = true;
+        if (!SelectionGroup.TakesPressOn(hit))
+        {
+            // The screen under it is still settling: the press goes nowhere, and its release clicks nothing.
+            _pressTarget = null;
+            _clickTarget = null;
+            _dragTarget = null;
+            return;
+        }
+
         _pressTarget = FindReceiver(hit, Kind.Down) ?? FindReceiver(hit, Kind.Up);
         _clickTarget = FindReceiver(hit, Kind.Click);
         _dragTarget = FindReceiver(hit, Kind.Drag);

@@ -19,12 +19,14 @@ namespace Purrlong.Engine.UI;
 /// <para>
 /// A step selects the next or previous button in reading order, or the nearest one of the row above or
 /// below, wrapping around; the first step on a screen without a drawn selection starts from the pointer's
-/// selection when that is on the screen. The submit key going down over a drawn selection arms it, and
-/// going up presses it as a click would, if it is still selected; going down with none drawn only draws
-/// one (the pointer's, or the first button), so a key mashed as a screen appears presses nothing. When
-/// the drawn selection leaves the screen in front (the screen closed, another came over it), the ring
-/// moves to the button last selected on the new front screen or to its first; with no screen in front it
-/// goes away. The pointer going down puts the ring away and selects as it always did.
+/// selection when that is on the screen, else from the screen's declared start (<see cref="SelectionGroup"/>).
+/// The submit key going down over a drawn selection arms it, and going up presses it as a click would, if
+/// it is still selected; going down with none drawn only draws one (the pointer's, the declared start, or
+/// the first button), so a key mashed as a screen appears presses nothing. When the drawn selection leaves
+/// the screen in front (the screen closed, another came over it), the ring moves to the button last
+/// selected on the new front screen, or to its declared start or first; with no screen in front it goes
+/// away. The pointer going down puts the ring away and selects as it always did. While the screen in
+/// front settles (<see cref="SelectionGroup.SettleSeconds"/>) neither steps nor the submit key do anything.
 /// </para>
 /// </summary>
 public sealed class SelectionWalker
@@ -38,6 +40,7 @@ public sealed class SelectionWalker
     private readonly List<Entry> _walk = [];
     private readonly List<(SceneObject Screen, Selectable Selection)> _remembered = [];
     private SceneObject? _front;
+    private SelectionGroup? _frontGroup;
     private int _rows;
     private bool _drawn;
     private Selectable? _armed;
@@ -74,7 +77,7 @@ public sealed class SelectionWalker
     internal void Process(InputSnapshot input)
     {
         var pointer = _runtime.Pointer;
-        if (input.PointerWentDown)
+        if (input.PointerWentDown && SelectionGroup.TakesPressOn(pointer.ObjectUnderPointer))
         {
             _drawn = false;
             _armed = null;
@@ -83,10 +86,10 @@ public sealed class SelectionWalker
         if (input.Move != NavigationMove.None)
         {
             Collect();
-            if (_walk.Count > 0)
+            if (_walk.Count > 0 && FrontSettled)
             {
                 int at = _drawn || IsOnScreen(pointer.CurrentSelection) ? IndexOf(pointer.CurrentSelection) : -1;
-                Choose(_walk[Step(at, input.Move)].Selectable);
+                Choose(at < 0 ? StartingSelection(input.Move) : _walk[Step(at, input.Move)].Selectable);
             }
         }
 
@@ -94,13 +97,17 @@ public sealed class SelectionWalker
         {
             Collect();
             int at = IndexOf(pointer.CurrentSelection);
-            if (_drawn && at >= 0)
+            if (!FrontSettled)
+            {
+                // A press while the screen settles does nothing on it, not even draw the ring.
+            }
+            else if (_drawn && at >= 0)
             {
                 _armed = _walk[at].Selectable;
             }
             else if (_walk.Count > 0)
             {
-                Choose(_walk[Math.Max(at, 0)].Selectable);
+                Choose(at >= 0 ? _walk[at].Selectable : StartingSelection(NavigationMove.None));
             }
         }
         else if (input.SubmitWentUp && _armed is { } armed)
@@ -127,7 +134,7 @@ public sealed class SelectionWalker
         if (!StillReachable(selection))
         {
             Collect();
-            selection = _walk.Count == 0 ? null : (Remembered(_front) ?? _walk[0].Selectable);
+            selection = _walk.Count == 0 ? null : (Remembered(_front) ?? StartingSelection(NavigationMove.None));
             _armed = null;
             if (selection is null)
             {
@@ -140,6 +147,56 @@ public sealed class SelectionWalker
         }
 
         _ring.Around(selection!.Owner);
+    }
+
+    /// <summary>
+    /// A screen with a <see cref="SelectionGroup"/> was shown: what was selected on it before, by the keys or the
+    /// pointer, does not carry over, so the ring starts there afresh.
+    /// </summary>
+    internal void StartAfresh(SelectionGroup group)
+    {
+        var screen = group.Owner;
+        for (int i = _remembered.Count - 1; i >= 0; i--)
+        {
+            if (IsAtOrUnder(_remembered[i].Screen, screen))
+            {
+                _remembered.RemoveAt(i);
+            }
+        }
+
+        var pointer = _runtime.Pointer;
+        if (pointer.CurrentSelection is { } selected && IsAtOrUnder(selected.Owner, screen))
+        {
+            pointer.Select(null);
+        }
+    }
+
+    private static bool IsAtOrUnder(SceneObject? obj, SceneObject root)
+    {
+        for (; obj is not null; obj = obj.Parent)
+        {
+            if (obj == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Whether the screen in front (as last collected) takes a press now.
+    private bool FrontSettled => _frontGroup is null || _frontGroup.IsSettled;
+
+    // Where the ring goes on a screen without a drawn selection: the screen's declared start when it can be
+    // pressed, else the first button (the last for a step backwards or up).
+    private Selectable StartingSelection(NavigationMove move)
+    {
+        if (_frontGroup?.DefaultSelection is { } start && IndexOf(start) >= 0)
+        {
+            return start;
+        }
+
+        return _walk[Step(-1, move)].Selectable;
     }
 
     private void Choose(Selectable selectable)
@@ -230,6 +287,7 @@ public sealed class SelectionWalker
     {
         _walk.Clear();
         _front = null;
+        _frontGroup = null;
         _rows = 0;
         var order = _runtime.BehavioursInOrder;
         int start = -1;
@@ -248,6 +306,7 @@ public sealed class SelectionWalker
         }
 
         _front = order[start].Owner;
+        _frontGroup = SelectionGroup.Of(_front);
         for (int i = start; i < order.Count; i++)
         {
             if (order[i] is Selectable s && IsUsable(s) && IsReachable(s))

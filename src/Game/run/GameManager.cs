@@ -92,6 +92,21 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>A revive or tripling waits for its rewarded advertisement to end; the advertisement lies over the screens meanwhile.</summary>
     public bool IsWaitingForRewardedAd => _rewardWaits > 0;
 
+    /// <summary>
+    /// The coins the run has banked in all at the game over on screen: its coins now, and a tripling's reward banked
+    /// at a game over before a revive.
+    /// </summary>
+    public int RunBankedNyang => t_nyang + _keptTripleGain;
+
+    /// <summary>What tripling has added to the run's coins, at this game over or one before a revive.</summary>
+    public int RunTripleGain => _tripleGain + _keptTripleGain;
+
+    /// <summary>Whether the run's coins were tripled, at this game over or one before a revive.</summary>
+    public bool RunTripled { get; private set; }
+
+    /// <summary>How the run was revived, if it was.</summary>
+    public ReviveKind RunRevive { get; private set; }
+
     private int _rewardWaits;
 
     // Changes whenever the game over on screen ends (a new run, the title, a revive resumed) or a new one begins,
@@ -111,6 +126,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // What a tripling added to the run's coins at the game over on screen: the reward is the player's to keep, so a
     // revive takes back only the run's own coins, and the run counts on from those it picked up.
     private int _tripleGain;
+
+    // A tripling's reward banked at an earlier game over of this run, before a revive: no longer in t_nyang, but the
+    // run's all the same.
+    private int _keptTripleGain;
 
     /// <summary>
     /// The live run controller. When the cached one is gone, the scene's own controller is taken
@@ -172,6 +191,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         _gameOverSerial++;
         reviveGranted = false;
         _tripleGain = 0;
+        _keptTripleGain = 0;
+        RunTripled = false;
+        RunRevive = ReviveKind.None;
         Runtime.Clock.TimeScale = 1f;
         logScale = 10f;
         timer = 0f;
@@ -442,7 +464,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         if (record.reviveAdRemain <= 0)
         {
             record.alNyang -= ReviveCoin;
-            TakeBackRunCoins();
+            TakeBackRunCoins(ReviveKind.Coins);
             reviveGranted = true;
             return;
         }
@@ -506,7 +528,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         if (ads.isRewardSuccess)
         {
             ads.isRewardSuccess = false;
-            TakeBackRunCoins();
+            TakeBackRunCoins(ReviveKind.Ad);
             reviveGranted = true;
         }
         else
@@ -551,10 +573,12 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             record.alNyang -= t_nyang;
             record.accumulateNyang -= t_nyang;
             _tripleGain = 2 * t_nyang;
+            RunTripled = true;
             t_nyang *= 3;
             ShowRunCoins();
             record.alNyang += t_nyang;
             record.accumulateNyang += t_nyang;
+            GameOverScreen?.ShowRunSummary();
         }
         else
         {
@@ -698,10 +722,12 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     // The run goes on: what its game over credited comes off again (a tripling's reward stays paid), and the bonuses
     // come off the counters, to be added once more when the run ends for good.
-    private void TakeBackRunCoins()
+    private void TakeBackRunCoins(ReviveKind paidBy)
     {
         var record = Record;
+        RunRevive = paidBy;
         t_nyang -= _tripleGain;
+        _keptTripleGain += _tripleGain;
         _tripleGain = 0;
         record.alNyang -= t_nyang;
         record.accumulateNyang -= t_nyang;

@@ -9,7 +9,8 @@ namespace Purrlong.Game.Run;
 /// <summary>
 /// The game-over screen: the run's figures with marks for a new best, and the ways on: another run, the title,
 /// a revive (for an advertisement or for coins, whichever the allowance says) and tripling the run's coins for an
-/// advertisement. Each offer hides while it is being used, so a run is revived and its coins tripled once.
+/// advertisement. Each offer hides while it is being used, so a run is revived and its coins tripled once; once
+/// used, its place says what it gave, and below them stands all the run banked.
 /// </summary>
 public sealed class UI_GameOver : UI_Base, IUpdateableObject
 {
@@ -50,6 +51,25 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     public string adLoading_ko = "";
     public string adMissing = "";
     public string adMissing_ko = "";
+
+    /// <summary>
+    /// What takes an offer's place in the right column once it is used: the revive that was had and how it was
+    /// paid, the coins tripling banked, and under them all the run has banked. Each text is a format whose {0} is
+    /// the number (the price, the coins).
+    /// </summary>
+    public SceneObject? revivedNote;
+    public Text? txtRevivedDetail;
+    public SceneObject? tripledNote;
+    public Text? txtTripledDetail;
+    public Text? txtRunBanked;
+    public string revivedForCoins = "";
+    public string revivedForCoins_ko = "";
+    public string revivedForAd = "";
+    public string revivedForAd_ko = "";
+    public string tripledGain = "";
+    public string tripledGain_ko = "";
+    public string runBanked = "";
+    public string runBanked_ko = "";
 
     private AdState _shownAdState = AdState.Unknown;
     private bool _shownByAd;
@@ -98,8 +118,9 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
 
         ShowAdState();
 
-        // While an offer's advertisement is up, the back key is the advertisement's.
-        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.IsWaitingForRewardedAd)
+        // While an offer's advertisement is up, the back key is the advertisement's; while the screen settles it
+        // is nobody's, as every other press.
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.IsWaitingForRewardedAd && SelectionGroup.TakesPressOn(Owner))
         {
             // The title that comes up must not take the same press for its own.
             GameManager.instance.getKeyDownFlag = true;
@@ -196,6 +217,37 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         _coinReviveUntil = byAd || !device.InternetReachable ? DateTime.MaxValue : waitEnds;
     }
 
+    /// <summary>
+    /// Fills the right column where an offer was used: the revive had (for coins or for an advertisement), the coins
+    /// tripling banked, and the coins the run has banked in all, tripled ones from before a revive included.
+    /// </summary>
+    public void ShowRunSummary()
+    {
+        var game = Game;
+        var culture = Runtime.Device.Culture;
+        var revive = game.RunRevive;
+        revivedNote?.SetShown(revive != ReviveKind.None);
+        if (revive != ReviveKind.None)
+        {
+            txtRevivedDetail?.Value = revive == ReviveKind.Coins
+                ? string.Format(culture, Language.Pick(revivedForCoins, revivedForCoins_ko), game.ReviveCoin)
+                : Language.Pick(revivedForAd, revivedForAd_ko);
+        }
+
+        tripledNote?.SetShown(game.RunTripled);
+        if (game.RunTripled)
+        {
+            txtTripledDetail?.Value = string.Format(culture, Language.Pick(tripledGain, tripledGain_ko), game.RunTripleGain);
+        }
+
+        bool used = game.RunTripled || revive != ReviveKind.None;
+        txtRunBanked?.Owner.SetShown(used);
+        if (used)
+        {
+            txtRunBanked?.Value = string.Format(culture, Language.Pick(runBanked, runBanked_ko), game.RunBankedNyang);
+        }
+    }
+
     /// <summary>After a revive advertisement that gave nothing: the revive offer is back, with its allowance given back.</summary>
     public void ResetReviveUI()
     {
@@ -221,6 +273,8 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         {
             ReviveAdRemainCheck();
         }
+
+        ShowRunSummary();
     }
 
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);

@@ -96,7 +96,7 @@ public sealed partial class AutoPlayer
             _framesAimed = 0;
         }
 
-        if (button is not null && ++_framesAimed >= delay)
+        if (button is not null && ++_framesAimed >= delay && SelectionGroup.TakesPressOn(button.Owner))
         {
             _aimed = null;
             _pressedAt = point;

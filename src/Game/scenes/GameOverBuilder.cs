@@ -9,7 +9,8 @@ namespace Purrlong.Game.Scenes;
 
 /// <summary>
 /// The end of a run: the game-over screen (the run's figures and best marks on the left, the revive and tripling
-/// offers on the right, retry and title below the figures) and the revive panel. Texts come in English and Korean.
+/// offers on the right, in their places once used what they gave and the run's banked coins, retry and title below
+/// the figures) and the revive panel. Texts come in English and Korean.
 /// </summary>
 internal static class GameOverBuilder
 {
@@ -18,6 +19,7 @@ internal static class GameOverBuilder
     private static readonly Vector2 OfferSize = new(460f, 170f);
     private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
     private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
+    private static readonly Color4 UsedPlate = Color4.FromHex(0xF1DDBB);
 
     /// <summary>The game-over screen, hidden, wired to the run controller; the revive panel is built with it.</summary>
     public static SceneObject BuildGameOver(SceneObject canvas, GameManager game)
@@ -51,14 +53,16 @@ internal static class GameOverBuilder
 
         (game.txtDistance, game.txtScore, game.txtCoin) = (values[0], values[1], values[2]);
         (ui.bestDistanceMark, ui.bestScoreMark) = (marks[0], marks[1]);
-        Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnRetry), "txtBtnRetry", new Vector2(FiguresX - 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Orange),
-            "Retry", "다시 하기");
+        var retry = Button(panel, nameof(UI_GameOver.Buttons.BtnRetry), "txtBtnRetry", new Vector2(FiguresX - 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Orange);
+        Captioned(retry, "Retry", "다시 하기");
+        StartsOn(screen, retry, midPlay: true);
         Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnTitle), "txtBtnTitle", new Vector2(FiguresX + 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Blue),
             "Title", "처음으로");
 
         Divider(panel);
         BuildReviveOffer(panel, ui, game);
         BuildTriplingOffer(panel, ui);
+        BuildRunSummary(panel, ui);
 
         var revive = BuildRevivePanel(canvas);
         ui.reviveUI = revive;
@@ -100,6 +104,38 @@ internal static class GameOverBuilder
         ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "Watch an ad: this run's Nyang ×3", "광고 보고 이번 판 냥 ×3")];
     }
 
+    // In the places of the offers once they are used: what was had, and below all the run banked.
+    private static void BuildRunSummary(SceneObject panel, UI_GameOver ui)
+    {
+        (ui.revivedForCoins, ui.revivedForCoins_ko) = ("Paid {0} coins", "{0}냥으로 이어 달렸어요");
+        (ui.revivedForAd, ui.revivedForAd_ko) = ("Paid with an ad", "광고 보고 이어 달렸어요");
+        (ui.tripledGain, ui.tripledGain_ko) = ("+{0} coins banked", "+{0}냥 받았어요");
+        (ui.runBanked, ui.runBanked_ko) = ("This run banked {0} coins in all", "이번 판에 모두 {0}냥을 모았어요");
+        (ui.revivedNote, ui.txtRevivedDetail) = UsedNote(panel, "RevivedNote", 150f, "Revived", "부활했어요");
+        (ui.tripledNote, ui.txtTripledDetail) = UsedNote(panel, "TripledNote", -150f, "Tripled", "냥 ×3 받았어요");
+        ui.txtRunBanked = Label(panel, "txtRunBanked", new Vector2(OffersX, -330f), new Vector2(520f, 60f), 40f);
+        ui.txtRunBanked.Color = Figure;
+        ui.txtRunBanked.Owner.SetShown(false);
+    }
+
+    // A quiet plate where an offer stood: a heading and a line of detail.
+    private static (SceneObject Note, Text Detail) UsedNote(SceneObject panel, string name, float y, string english, string korean)
+    {
+        var note = Child(panel, name, Centre, Centre, new Vector2(OffersX, y), OfferSize);
+        var plate = note.AddBehaviour<Image>();
+        plate.Sprite = GameArt.Ui.Panel;
+        plate.Mode = ImageMode.Sliced;
+        plate.SliceScale = 0.6f;
+        plate.Color = UsedPlate;
+        var heading = Label(note, "txt" + name + "Heading", new Vector2(0f, 30f), new Vector2(420f, 70f), 56f);
+        heading.Color = Figure;
+        Captioned(heading, english, korean);
+        var detail = Label(note, "txt" + name + "Detail", new Vector2(0f, -38f), new Vector2(420f, 50f), 38f);
+        detail.Color = Note;
+        note.SetShown(false);
+        return (note, detail);
+    }
+
     /// <summary>The revive panel: it says the run goes on with a fever, and its start button says when.</summary>
     private static SceneObject BuildRevivePanel(SceneObject canvas)
     {
@@ -115,8 +151,9 @@ internal static class GameOverBuilder
         wait.Color = Note;
         Captioned(wait, "Waiting for the ad to finish…", "광고가 끝나기를 기다리는 중…");
         ui.txtReviveWait = wait.Owner;
-        Captioned(Button(panel, nameof(UI_Revive.Buttons.BtnStartRevive), "txtBtnStartRevive", new Vector2(0f, -160f), new Vector2(400f, 140f), UiPainter.ButtonColor.Green),
-            "Go!", "출발!");
+        var go = Button(panel, nameof(UI_Revive.Buttons.BtnStartRevive), "txtBtnStartRevive", new Vector2(0f, -160f), new Vector2(400f, 140f), UiPainter.ButtonColor.Green);
+        Captioned(go, "Go!", "출발!");
+        StartsOn(screen, go, midPlay: true);
         screen.SetShown(false);
         return screen;
     }

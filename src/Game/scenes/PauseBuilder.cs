@@ -3,6 +3,7 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
 using Purrlong.Game.Screens;
+using Purrlong.Game.Tutorial;
 using static Purrlong.Game.Scenes.SceneWidgets;
 
 namespace Purrlong.Game.Scenes;
@@ -18,10 +19,10 @@ internal static class PauseBuilder
     private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
 
     /// <summary>
-    /// The pause screen, hidden; leaving for the title goes through <paramref name="gameOverUI"/>. Without a title
-    /// to go to (the tutorial) it only resumes.
+    /// The pause screen, hidden; leaving for the title goes through <paramref name="gameOverUI"/>. In the tutorial
+    /// (<paramref name="tutorial"/>), which has no title to go to, its left button skips the rest of the tutorial.
     /// </summary>
-    public static SceneObject BuildPause(SceneObject canvas, SceneObject? gameOverUI, bool toTitle = true)
+    public static SceneObject BuildPause(SceneObject canvas, SceneObject? gameOverUI, TutorialManager? tutorial = null)
     {
         var screen = Filling(canvas, "UI_Pause");
         Veil(screen);
@@ -34,14 +35,23 @@ internal static class PauseBuilder
         ui.txtCurScore = Figures(panel, "txtCurScore", 20f);
         ui.txtCurNyang = Figures(panel, "txtCurNyang", -80f);
 
-        if (toTitle)
+        var leave = Button(panel, nameof(UI_Pause.Buttons.BtnTitle), "txtBtnTitle", new Vector2(-200f, -255f), ButtonSize, UiPainter.ButtonColor.Blue);
+        if (tutorial is null)
         {
-            Captioned(Button(panel, nameof(UI_Pause.Buttons.BtnTitle), "txtBtnTitle", new Vector2(-200f, -255f), ButtonSize, UiPainter.ButtonColor.Blue),
-                "Title", "처음으로");
+            Captioned(leave, "Title", "처음으로");
+        }
+        else
+        {
+            ui.theTutorial = tutorial;
+            Captioned(leave, "Skip", "건너뛰기");
+            var note = Label(panel, "txtSkipNote", new Vector2(0f, -150f), new Vector2(880f, 56f), 36f);
+            note.Color = Note;
+            Captioned(note, "You can replay it later from How to play.", "건너뛰어도 게임 방법에서 다시 할 수 있어요.");
         }
 
-        Captioned(Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(toTitle ? 200f : 0f, -255f), ButtonSize, UiPainter.ButtonColor.Green),
-            "Resume", "계속하기");
+        var resume = Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(200f, -255f), ButtonSize, UiPainter.ButtonColor.Green);
+        Captioned(resume, "Resume", "계속하기");
+        StartsOn(screen, resume, midPlay: true);
         screen.SetShown(false);
         return screen;
     }

@@ -82,6 +82,18 @@ internal static class SceneWidgets
     /// <summary>A full-canvas shade behind a panel; it also catches the pointer so nothing behind it is clicked.</summary>
     public static void Veil(SceneObject screen) => screen.AddBehaviour<Image>().Color = SceneValues.Veil;
 
+    /// <summary>
+    /// Where the keys' ring starts on a screen: on <paramref name="start"/>, a button that spends nothing. A screen that
+    /// comes up in the middle of play (<paramref name="midPlay"/>) also takes no press in its first half second, nor
+    /// one begun before it came: a tap meant for the run is not taken for one of its buttons.
+    /// </summary>
+    public static void StartsOn(SceneObject screen, Text start, bool midPlay)
+    {
+        var group = screen.AddBehaviour<SelectionGroup>();
+        group.DefaultSelection = start.Owner.Parent?.GetBehaviour<Button>();
+        group.SettleSeconds = midPlay ? SelectionGroup.MidPlaySettleSeconds : 0f;
+    }
+
     /// <summary>Gives a fixed label its two texts; it shows the one of the player's language.</summary>
     public static void Captioned(Text label, string english, string korean)
     {

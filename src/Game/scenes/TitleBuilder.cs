@@ -36,8 +36,9 @@ internal static class TitleBuilder
         (ui.txtBestScore, ui.txtBestDistance) = BestRecords(screen);
         ServiceButtons(screen);
 
-        Captioned(Button(screen, nameof(UI_Title.Buttons.BtnStart), "txtStart", new Vector2(0f, ButtonRowY), new Vector2(460f, 160f), UiPainter.ButtonColor.Orange),
-            "Start", "시작");
+        var start = Button(screen, nameof(UI_Title.Buttons.BtnStart), "txtStart", new Vector2(0f, ButtonRowY), new Vector2(460f, 160f), UiPainter.ButtonColor.Orange);
+        Captioned(start, "Start", "시작");
+        StartsOn(screen, start, midPlay: false);
         SideButton(screen, nameof(UI_Title.Buttons.BtnShop), -SideButtonX, UiPainter.ButtonColor.Blue, GameArt.Ui.Bag, "Shop", "상점");
         SideButton(screen, nameof(UI_Title.Buttons.BtnSkin), SideButtonX, UiPainter.ButtonColor.Pink, GameArt.Ui.Paw, "Cats", "고양이");
         QuestPanel(screen, quests);

@@ -41,10 +41,10 @@ internal static class TutorialSceneBuilder
         itemSlot.SetShown(false);
         game.itemSlot = itemSlot;
         game.sprite_sheild = GameArt.Items.Shield.Frames[0];
-        game.pauseUI = PauseBuilder.BuildPause(canvas, null, toTitle: false);
+        var script = scene.CreateObject(nameof(TutorialManager)).AddBehaviour<TutorialManager>();
+        game.pauseUI = PauseBuilder.BuildPause(canvas, null, script);
 
         var screen = BuildScreen(canvas);
-        var script = scene.CreateObject(nameof(TutorialManager)).AddBehaviour<TutorialManager>();
         script.UI_TutorialScene = screen.Owner;
         script.theRect = place;
         script.ItemSlot = itemSlot;

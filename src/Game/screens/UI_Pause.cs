@@ -3,13 +3,15 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
+using Purrlong.Game.Tutorial;
 
 namespace Purrlong.Game.Screens;
 
 /// <summary>
 /// The pause screen: up while the run stands still, with the distance, score and coins of the moment it was
 /// shown. Resume goes on with the run; the title button ends it as a game over (coins and records credited as
-/// usual) and goes back to the title. The back key resumes, but not on the press that paused.
+/// usual) and goes back to the title. In the tutorial, which has no title to go to, that button leaves the
+/// tutorial the way its last page does. The back key resumes, but not on the press that paused.
 /// </summary>
 public sealed class UI_Pause : UI_Base, IUpdateableObject
 {
@@ -32,6 +34,9 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
     /// <summary>The game-over screen, through which leaving for the title goes.</summary>
     public SceneObject? gameOverUI;
 
+    /// <summary>The tutorial's script when the screen pauses the tutorial: leaving then ends the tutorial.</summary>
+    public TutorialManager? theTutorial;
+
     public Text? txtCurDistance;
     public Text? txtCurScore;
     public Text? txtCurNyang;
@@ -50,11 +55,11 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
         return true;
     }
 
-    /// <summary>The back key resumes, unless the run controller used this very press to pause.</summary>
+    /// <summary>The back key resumes, unless the run controller used this very press to pause or the screen is still settling.</summary>
     public void OnUpdate()
     {
         var runtime = Runtime;
-        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.getKeyDownFlag)
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.getKeyDownFlag && SelectionGroup.TakesPressOn(Owner))
         {
             OnClickResume();
         }
@@ -80,6 +85,13 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
     public void OnClickTitle()
     {
         Init();
+        if (theTutorial is { } tutorial)
+        {
+            Owner.SetShown(false);
+            tutorial.Skip();
+            return;
+        }
+
         var game = Game;
 
         // The reset on the way to the title doubles the speed back for a fever in its full phase, counting on

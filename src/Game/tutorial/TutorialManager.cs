@@ -29,6 +29,9 @@ public sealed class TutorialManager : Behaviour
 
     public const int StarTaskSeconds = 11;
 
+    // The step that ends the tutorial; past it the script only waits for the game scene.
+    private const int LastStep = 9;
+
     /// <summary>Where the obstacle's foot sits below the point the script places everything at.</summary>
     public static readonly Vector2 ObstacleFoot = new(0f, -280f);
 
@@ -151,6 +154,20 @@ public sealed class TutorialManager : Behaviour
 
                 break;
         }
+    }
+
+    /// <summary>
+    /// The player leaves from the pause screen: the tutorial ends as after its last page, marked cleared, and the
+    /// game scene follows. Once it is ending, nothing more happens.
+    /// </summary>
+    public void Skip()
+    {
+        if (TutoNum > LastStep)
+        {
+            return;
+        }
+
+        Finish();
     }
 
     private void Finish()

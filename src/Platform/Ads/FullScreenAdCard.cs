@@ -80,6 +80,12 @@ internal sealed class FullScreenAdCard : Behaviour
         close.Tag = Button.DismissTag;
         card._close = close.AddBehaviour<Button>();
         card._close.OnClick.Add(card.OnCloseClicked);
+
+        // The card comes over a run that just ended, or over a screen the player was tapping: a tap meant for
+        // that is not taken for the close (which would throw the reward away) nor for the picture.
+        var group = root.AddBehaviour<SelectionGroup>();
+        group.DefaultSelection = card._close;
+        group.SettleSeconds = SelectionGroup.MidPlaySettleSeconds;
         var cross = Child(close, "imgCross", Centre, Centre, Vector2.Zero, new Vector2(72f, 72f));
         if (style.CloseIcon is { } icon)
         {

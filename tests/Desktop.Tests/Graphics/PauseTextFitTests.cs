@@ -22,16 +22,22 @@ public sealed class PauseTextFitTests
     {
         var runtime = new Runtime(new MemoryDevice());
         GameScenes.Register(runtime);
-        runtime.LoadSceneNow(GameScenes.Sample);
-        var scene = runtime.ActiveScene!;
         var fonts = FontLocator.Locate(FontLocator.RunTool);
         using var regular = Faces(fonts.RegularChain);
         using var bold = Faces(fonts.BoldChain);
         var lines = new List<string>();
         var tooLong = new List<string>();
         int checkedLabels = 0;
-        foreach (string screen in (string[])["UI_Pause", "UI_ExitGame"])
+
+        // The tutorial's pause screen has its own button and note.
+        foreach (var (sceneName, screen) in (ReadOnlySpan<(string, string)>)[(GameScenes.Sample, "UI_Pause"), (GameScenes.Sample, "UI_ExitGame"), (Purrlong.Game.Frame.SceneNames.Tutorial, "UI_Pause")])
         {
+            if (runtime.ActiveScene?.Name != sceneName)
+            {
+                runtime.LoadSceneNow(sceneName);
+            }
+
+            var scene = runtime.ActiveScene!;
             var labels = new List<Text>();
             scene.Find(screen)!.CollectBehaviours(labels, includeHidden: true);
             foreach (var label in labels)

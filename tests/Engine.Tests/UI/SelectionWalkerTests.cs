@@ -238,4 +238,55 @@ public class SelectionWalkerTests
         ui.Fx.Step();
         Assert.Equal("foot", Selected(ui));
     }
+
+    [Fact]
+    public void A_screen_with_a_group_starts_the_ring_on_its_declared_button_each_time_it_comes_and_takes_no_press_while_it_settles()
+    {
+        var ui = new UiFixture();
+        var menu = new Menu(ui);
+        var popup = Veiled(ui, "popup");
+        var ok = menu.ButtonAt("ok", 300f, -200f, popup);
+        menu.ButtonAt("cancel", -300f, -200f, popup);
+        var group = popup.AddBehaviour<SelectionGroup>();
+        group.DefaultSelection = ok.GetBehaviour<Button>();
+        group.SettleSeconds = SelectionGroup.MidPlaySettleSeconds;
+        popup.SetShown(false);
+        ui.Ready();
+        Keys(ui, NavigationMove.Next);
+        Assert.Equal("left", Selected(ui));
+
+        // It comes over the drawn ring: the ring goes to its declared button, not its first ("cancel").
+        popup.SetShown(true);
+        ui.Fx.Step();
+        Assert.Equal("ok", Selected(ui));
+
+        // While it settles neither a pointer click nor the submit key presses anything, nor moves the ring.
+        ui.Click(-300f, -200f);
+        Submit(ui);
+        Keys(ui, NavigationMove.Next);
+        Assert.Empty(menu.Clicks);
+        Assert.Equal("ok", Selected(ui));
+        Assert.False(group.IsSettled);
+
+        for (int i = 0; i < 30; i++)
+        {
+            ui.Fx.Step();
+        }
+
+        Assert.True(group.IsSettled);
+        ui.Click(-300f, -200f);
+        Assert.Equal(["cancel"], menu.Clicks);
+
+        // Shown again later, what the pointer chose on it before does not carry over: the keys start on "ok".
+        popup.SetShown(false);
+        ui.Fx.Step();
+        popup.SetShown(true);
+        for (int i = 0; i < 30; i++)
+        {
+            ui.Fx.Step();
+        }
+
+        Keys(ui, NavigationMove.Next);
+        Assert.Equal("ok", Selected(ui));
+    }
 }

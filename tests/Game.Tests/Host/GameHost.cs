@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Scenes;
 using Purrlong.Game.Tests.Data;
 
@@ -118,6 +119,22 @@ internal sealed class GameHost : IDisposable
     /// <summary>Lets go of the primary hold from the next frame on.</summary>
     public void Release() => _input.PrimaryHeld = false;
 
+    /// <summary>Holds or lets go of Space from the next frame on: on the desktop it is the hold and the key that presses the selection at once.</summary>
+    public void Space(bool held)
+    {
+        _input.PrimaryHeld = held;
+        _input.SubmitHeld = held;
+    }
+
+    /// <summary>A tap of Space: one frame down, one frame up.</summary>
+    public void TapSpace()
+    {
+        Space(held: true);
+        Step();
+        Space(held: false);
+        Step();
+    }
+
     /// <summary>Puts the UI pointer down at a canvas point from the next frame on.</summary>
     public void PointerDownAt(Vector2 canvasPoint)
     {
@@ -136,9 +153,13 @@ internal sealed class GameHost : IDisposable
         _input.PointerPresent = false;
     }
 
-    /// <summary>A click at a canvas point: one frame down, one frame up.</summary>
+    /// <summary>
+    /// A click at a canvas point as a person makes it: on a screen still settling (one that just came up in the middle
+    /// of play) after it has settled, then one frame down, one frame up.
+    /// </summary>
     public void ClickAt(Vector2 canvasPoint)
     {
+        WaitUntilSettled(Runtime.Pointer.FindTopmostAt(canvasPoint));
         PointerDownAt(canvasPoint);
         Step();
         PointerUp();
@@ -159,6 +180,16 @@ internal sealed class GameHost : IDisposable
     {
         _input.Move = move;
         Step();
+    }
+
+    /// <summary>Runs frames until the screen under <paramref name="target"/> takes presses; at once when it does.</summary>
+    public void WaitUntilSettled(SceneObject? target)
+    {
+        const int MaxFrames = 120;
+        for (int i = 0; i < MaxFrames && !SelectionGroup.TakesPressOn(target); i++)
+        {
+            Step();
+        }
     }
 
     /// <summary>The key that presses the selection (Enter), down for one frame and up in the next.</summary>

@@ -192,6 +192,7 @@ public class GameOverTests
         using var stage = new GameOverStage();
         stage.EndRun(coins: 3);
 
+        stage.Host.WaitUntilSettled(stage.Screen.Owner);
         stage.Host.PressBack();
         stage.Host.Step();
 

@@ -1,8 +1,10 @@
+using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using Purrlong.Game.Screens;
+using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Host;
 
 namespace Purrlong.Game.Tests.Screens;
@@ -30,6 +32,7 @@ public class KeyboardMenuTests
             [nameof(UI_Title.Buttons.BtnSetting), nameof(UI_Title.Buttons.BtnShop), nameof(UI_Title.Buttons.BtnStart), nameof(UI_Title.Buttons.BtnSkin)],
             order);
 
+        // The first step lands on Start, the title's own button; from there the steps go on in reading order.
         var seen = new List<string?>();
         for (int i = 0; i <= order.Count; i++)
         {
@@ -37,10 +40,16 @@ public class KeyboardMenuTests
             seen.Add(Selected(host));
         }
 
-        Assert.Equal([.. order, order[0]], seen);
+        int start = order.IndexOf(nameof(UI_Title.Buttons.BtnStart));
+        Assert.Equal([.. order[start..], .. order[..start], order[start]], seen);
         Assert.NotNull(host.Runtime.Navigation.Ring);
 
         // From the settings at the top right: down to the nearest of the row below, then left.
+        while (Selected(host) != nameof(UI_Title.Buttons.BtnSetting))
+        {
+            host.Navigate(NavigationMove.Next);
+        }
+
         host.Navigate(NavigationMove.Down);
         Assert.Equal(nameof(UI_Title.Buttons.BtnSkin), Selected(host));
         host.Navigate(NavigationMove.Left);
@@ -66,7 +75,7 @@ public class KeyboardMenuTests
         using var host = new GameHost();
         host.Step(2);
         host.Navigate(NavigationMove.Next);
-        host.Navigate(NavigationMove.Next);
+        host.Navigate(NavigationMove.Previous);
         Assert.Equal(nameof(UI_Title.Buttons.BtnShop), Selected(host));
         host.Submit();
 
@@ -88,5 +97,38 @@ public class KeyboardMenuTests
         Assert.False(shop.ShownInHierarchy);
         Assert.Equal(nameof(UI_Title.Buttons.BtnShop), Selected(host));
         Assert.NotNull(host.Runtime.Navigation.Ring);
+    }
+
+    [Theory]
+    [InlineData(NavigationMove.Next)]
+    [InlineData(NavigationMove.Previous)]
+    [InlineData(NavigationMove.Down)]
+    [InlineData(NavigationMove.None)]
+    public void The_first_key_on_the_title_lands_on_start_even_with_the_services_buttons_above_it(NavigationMove first)
+    {
+        // Signed in, Ranks and Awards are walked too, and lie above Start in reading order.
+        var device = new MemoryDevice();
+        SaveFiles.Seed(device, d => (d.isAllowLogin, d.isRejectLogin) = (true, false));
+        using var host = new GameHost(device);
+        host.Services.SignedIn = true;
+        host.Step(2);
+        var order = FrontButtons(host);
+        Assert.True(order.IndexOf(nameof(UI_Title.Buttons.BtnLeaderboard)) is >= 0 and var ranks && ranks < order.IndexOf(nameof(UI_Title.Buttons.BtnStart)));
+
+        // A step, or Enter with no ring drawn (None here), puts the ring on Start; Enter then starts the run.
+        if (first == NavigationMove.None)
+        {
+            host.Submit();
+        }
+        else
+        {
+            host.Navigate(first);
+        }
+
+        Assert.Equal(nameof(UI_Title.Buttons.BtnStart), Selected(host));
+        var game = host.Get<GameManager>();
+        Assert.False(game.isGameStart);
+        host.Submit();
+        Assert.True(game.isGameStart);
     }
 }

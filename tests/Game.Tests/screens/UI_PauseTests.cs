@@ -64,7 +64,7 @@ public class UI_PauseTests
             Assert.True(run.Game.isPaused);
             Assert.True(run.Game.pauseUI!.ShownInHierarchy);
             Assert.False(pauseButton.ShownInHierarchy);
-            run.Host.Step(20);
+            run.Host.Step(40);
             Assert.True(run.Game.pauseUI.ShownInHierarchy);
             Assert.Equal(0f, run.Clock.TimeScale);
 
@@ -77,9 +77,10 @@ public class UI_PauseTests
             run.Host.Step(10);
         }
 
-        // Paused by the button, the first back key already resumes.
+        // Paused by the button, the first back key already resumes (once the screen has settled).
         run.Host.Click(pauseButton);
         Assert.True(run.Game.isPaused);
+        run.Host.WaitUntilSettled(run.Game.pauseUI);
         run.Host.PressBack();
         run.Host.Step();
         Assert.False(run.Game.isPaused);

@@ -527,6 +527,12 @@ internal sealed partial class SoakPlayer
             return false;
         }
 
+        // A person looks at a screen that just came before pressing on it.
+        for (int i = 0; i < 60 && !SelectionGroup.TakesPressOn(button.Owner); i++)
+        {
+            Frame(Kind.Plain);
+        }
+
         _host.PointerDownAt(GameHost.Centre(button.Owner));
         Frame(Kind.Plain);
         _host.PointerUp();

@@ -94,6 +94,53 @@ public class TutorialManagerTests
     }
 
     [Theory]
+    [InlineData(SystemLanguage.English, 0, "Skip", "Resume")]
+    [InlineData(SystemLanguage.Korean, 0, "건너뛰기", "계속하기")]
+    [InlineData(SystemLanguage.English, 3, "Skip", "Resume")]
+    public void The_tutorials_pause_screen_leaves_it_as_its_end_does_marked_cleared_and_on_to_the_game_scene(SystemLanguage language, int lesson, string skip, string resume)
+    {
+        using var t = new TutorialStage(language);
+        if (lesson == 0)
+        {
+            t.ReadPage();
+        }
+        else
+        {
+            TutorialMoves.ReachLesson(t, lesson);
+        }
+
+        t.Host.Step(30);
+        t.Host.Click(t.Host.Find(nameof(Purrlong.Game.Scenes.UI_BtnPause.Buttons.BtnPause)));
+        var pause = t.Game.pauseUI!;
+        Assert.True(pause.ShownInHierarchy);
+        var leave = GameHost.Find(nameof(Purrlong.Game.Screens.UI_Pause.Buttons.BtnTitle), pause);
+        Assert.True(leave.ShownInHierarchy);
+        Assert.Equal(skip, GameHost.Find("txtBtnTitle", pause).GetBehaviour<Engine.UI.Text>()!.Value);
+        Assert.Equal(resume, GameHost.Find("txtBtnResume", pause).GetBehaviour<Engine.UI.Text>()!.Value);
+
+        // The keys start on Resume, which keeps the tutorial going.
+        t.Host.WaitUntilSettled(pause);
+        t.Host.Submit();
+        Assert.Equal(nameof(Purrlong.Game.Screens.UI_Pause.Buttons.BtnResume), t.Host.Runtime.Pointer.CurrentSelection?.Owner.Name);
+
+        t.Host.Click(leave);
+        t.Host.Step();
+        Assert.Equal(SceneNames.Sample, t.Host.Scene.Name);
+        Assert.True(DataManager.Instance.gameData.isClearTutorial);
+        Assert.Equal("true", SaveFiles.Raw(t.Device.Files[SaveFiles.PathOn(t.Device)], "isClearTutorial"));
+        t.Host.Step(2);
+        var game = GameManager.instance;
+        Assert.True(game.titleUI!.ShownInHierarchy);
+        Assert.False(game.isGameStart);
+        Assert.Equal(1f, t.Host.Runtime.Clock.TimeScale);
+
+        // Its waits still running end in the game scene and do nothing there.
+        t.Host.Step(12 * Second.Second);
+        Assert.Equal(SceneNames.Sample, t.Host.Scene.Name);
+        Assert.True(game.titleUI.ShownInHierarchy);
+    }
+
+    [Theory]
     [InlineData(1, "stand", "Jump to leap over the obstacle!")]
     [InlineData(2, "stand", "Step on the crows from above!")]
     [InlineData(2, "stand tall", "Step on the crows from above!")]

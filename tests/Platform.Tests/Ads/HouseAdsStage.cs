@@ -75,8 +75,14 @@ internal sealed class HouseAdsStage : IDisposable
         Worker.Advance(frames * Frame);
     }
 
+    /// <summary>A click in the middle of <paramref name="target"/> as a person makes it: on a card that just came, once it has settled.</summary>
     public void Click(SceneObject target)
     {
+        for (int i = 0; i < 120 && !SelectionGroup.TakesPressOn(target); i++)
+        {
+            Step();
+        }
+
         var (min, size) = target.Rect.CanvasBounds;
         var at = min + (size * 0.5f);
         Runtime.FeedInput(new InputState { PointerPresent = true, PointerHeld = true, PointerPosition = at });

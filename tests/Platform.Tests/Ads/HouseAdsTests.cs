@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrlong.Engine.Advertising;
 using Purrlong.Engine.Device;
+using Purrlong.Engine.Input;
 using Purrlong.Engine.UI;
 using Purrlong.Platform.Ads;
 
@@ -215,5 +216,70 @@ public class HouseAdsTests
 
         Assert.Same(stage.Card.CloseButton, Assert.Single(buttons, b => b.Owner.Tag == Button.DismissTag));
         Assert.True(buttons.Count > 1, "the card has no other button to tell apart");
+    }
+
+    [Fact]
+    public void A_card_takes_no_press_begun_before_it_came_nor_one_in_its_first_half_second()
+    {
+        using var stage = new HouseAdsStage();
+        var first = stage.LoadRewarded()!;
+        var second = stage.LoadRewarded()!;
+        stage.Journal.Clear();
+        stage.Listen(first);
+        stage.Listen(second);
+        var close = Middle(stage.Card.CloseButton.Owner);
+
+        // The mouse went down before the card came, where its close button comes, and lets go over it well after.
+        Feed(stage, new InputState { PointerPresent = true, PointerHeld = true, PointerPosition = close });
+        stage.Show(first);
+        for (int i = 0; i < 40; i++)
+        {
+            Feed(stage, new InputState { PointerPresent = true, PointerHeld = true, PointerPosition = close });
+        }
+
+        Feed(stage, new InputState { PointerPresent = true, PointerPosition = close });
+        stage.Worker.Advance();
+        Assert.True(stage.Card.IsBusy);
+        stage.Click(stage.Card.CloseButton.Owner);
+        Assert.Equal(["opened", "closed"], stage.Journal);
+
+        // A fresh card: clicks on its close and Space taps in its first half second do nothing, not even the ring.
+        stage.Journal.Clear();
+        stage.Show(second);
+        for (int i = 0; i < 6; i++)
+        {
+            Feed(stage, new InputState { PointerPresent = true, PointerHeld = true, PointerPosition = close });
+            Feed(stage, new InputState { PointerPresent = true, PointerPosition = close });
+            Feed(stage, new InputState { SubmitHeld = true, PrimaryHeld = true });
+            Feed(stage, default);
+        }
+
+        stage.Worker.Advance();
+        Assert.True(stage.Card.IsBusy);
+        Assert.False(stage.Runtime.Navigation.SelectionDrawn);
+        Assert.Equal(["opened"], stage.Journal);
+
+        // Settled, the first Space puts the ring on the close button, and the next closes the card.
+        stage.Step(10);
+        Feed(stage, new InputState { SubmitHeld = true });
+        Feed(stage, default);
+        Assert.Same(stage.Card.CloseButton, stage.Runtime.Pointer.CurrentSelection);
+        Feed(stage, new InputState { SubmitHeld = true });
+        Feed(stage, default);
+        stage.Worker.Advance();
+        Assert.False(stage.Card.IsBusy);
+        Assert.Equal(["opened", "closed"], stage.Journal);
+    }
+
+    private static Vector2 Middle(Engine.Core.SceneObject target)
+    {
+        var (min, size) = target.Rect.CanvasBounds;
+        return min + (size * 0.5f);
+    }
+
+    private static void Feed(HouseAdsStage stage, InputState state)
+    {
+        stage.Runtime.FeedInput(state);
+        stage.Runtime.Step(HouseAdsStage.Frame);
     }
 }
