@@ -122,7 +122,9 @@ public sealed class WholeGameTests
         string achievementsFile = _device.Files[ServicesStage.ServicesFile(LocalGameServices.AchievementsFileName)];
         string boardsFile = _device.Files[ServicesStage.ServicesFile(LocalGameServices.LeaderboardsFileName)];
         scene.FindFirst<GameManager>()!.GameOver();
-        stage.Step(2);
+
+        // The game-over screen takes no press in its first half second.
+        stage.Step(40);
         stage.Click(scene.Find("BtnTitle")!);
         stage.Click(scene.Find("BtnSetting")!);
         stage.Click(scene.Find("BtnLogout")!);
