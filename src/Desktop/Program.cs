@@ -75,9 +75,10 @@ public static class Program
     private static int RunWindow(DesktopOptions options, DataFolder folder, Action<Runtime> boot, Action<PurrlongGame>? closed)
     {
         // The window reads its place in the settings file, and keeps it there at the end, through a device of its
-        // own: the game's is made beside the window's opening. Read before the game starts, which may write the file.
+        // own: the game's is made beside the window's opening. Read before the game starts, which may write the file;
+        // quietly, for the game reads it again and says what is wrong in it.
         var settingsDevice = new DesktopDevice(folder, Engine.Device.SystemLanguage.Other, options.Offline);
-        var savedPlacement = GameSettings.Load(settingsDevice).Window;
+        var savedPlacement = GameSettings.Load(settingsDevice, quiet: true).Window;
         var audio = new DesktopAudioBackend();
         var startUp = StartUp.Begin(options, folder, audio, boot);
         try

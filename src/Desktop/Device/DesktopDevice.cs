@@ -102,7 +102,7 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     private string? _openerProblem;
 
     /// <summary>
-    /// Hands a web address to the desktop's opener. Only absolute https addresses are opened, and the address
+    /// Hands a web address to the desktop's opener. Only safe https addresses are opened (<see cref="WebAddress"/>), and the address
     /// goes to <c>xdg-open</c> as its one argument, never through a shell. Anything else is one line to standard
     /// error; so is a missing opener, once, until a page opens again. The answer says which it was.
     /// </summary>
@@ -110,7 +110,7 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     {
         if (!TryGetWebAddress(url, out string address))
         {
-            Warn("not opening '" + url + "': only https addresses are opened");
+            Warn("not opening '" + Shortened(url) + "': " + WebAddress.Rule);
             return PageOpening.Refused;
         }
 
@@ -129,16 +129,9 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
         return Opener.Locate() is null ? PageOpening.NoOpener : PageOpening.Failed;
     }
 
-    /// <summary>The address in its normal form when it is an absolute https address with a host.</summary>
-    internal static bool TryGetWebAddress(string? url, out string address)
-    {
-        address = "";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
-        {
-            return false;
-        }
+    /// <summary>The address in its normal form when it is one the game opens (<see cref="WebAddress"/>).</summary>
+    internal static bool TryGetWebAddress(string? url, out string address) => WebAddress.TryNormalise(url, out address);
 
-        address = uri.AbsoluteUri;
-        return true;
-    }
+    // A refused address may be very long; the line shows its start.
+    private static string Shortened(string url) => url.Length <= 100 ? url : url[..100] + "...";
 }

@@ -11,7 +11,8 @@ namespace Purrlong.Game.Data;
 /// calmer fever and the window's last place. A missing file is written with the game's own values, for the
 /// player to find and edit; a file that is not a JSON object is moved aside and written afresh; a file that
 /// cannot be read is left alone and never written over. An entry that is missing or not what it should be keeps
-/// the game's own value, with one line in the log for an address.
+/// the game's own value, with one line in the log at the start for an address; an address the game will not open
+/// stays in the file as the player wrote it, for the player to put right, and only the game uses its own meanwhile.
 /// </summary>
 public sealed class GameSettings
 {
@@ -56,16 +57,23 @@ public sealed class GameSettings
         return Path.Combine(device.PersistentDataPath, FileName);
     }
 
-    /// <summary>Whether a text is an absolute https address with a host: the only kind of page the game opens.</summary>
-    public static bool IsPageAddress(string? text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
+    // The address entries that the game does not use, as the file has them (raw JSON), by key: written back as
+    // they are, so that an edit the game refuses is never lost.
+    private readonly Dictionary<string, string> _refusedAddresses = new(StringComparer.Ordinal);
 
-    /// <summary>Reads the settings from the device's settings file (see the class summary).</summary>
-    public static GameSettings Load(IDevice device)
+    /// <summary>Whether a text is a page the game opens (<see cref="WebAddress"/>): a safe https address.</summary>
+    public static bool IsPageAddress(string? text) => WebAddress.IsSafe(text);
+
+    /// <summary>
+    /// Reads the settings from the device's settings file (see the class summary). The game reads the file once
+    /// and says what is wrong in it; the window, which reads it before the game for its place only, is
+    /// <paramref name="quiet"/>, so that a start says each thing once.
+    /// </summary>
+    public static GameSettings Load(IDevice device, bool quiet = false)
     {
         var settings = new GameSettings();
         string path = PathOn(device);
-        var outcome = CarefulFile.Read(device, path, What, "the game's own settings are used", settings.Parse);
+        var outcome = CarefulFile.Read(device, path, What, "the game's own settings are used", text => settings.Parse(text, warn: !quiet));
         if (outcome is CarefulReadOutcome.Missing or CarefulReadOutcome.MovedAside)
         {
             settings = new GameSettings();
@@ -92,9 +100,9 @@ public sealed class GameSettings
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            writer.WriteString(VideoChannelKey, VideoChannel);
-            writer.WriteString(PhotoPageKey, PhotoPage);
-            writer.WriteString(StorePageKey, StorePage);
+            WriteAddress(writer, VideoChannelKey, VideoChannel);
+            WriteAddress(writer, PhotoPageKey, PhotoPage);
+            WriteAddress(writer, StorePageKey, StorePage);
             writer.WriteBoolean(CalmFeverKey, CalmFever);
             if (Window is { } window)
             {
@@ -120,7 +128,7 @@ public sealed class GameSettings
     {
         var fresh = new GameSettings();
         string path = PathOn(device);
-        var outcome = CarefulFile.Read(device, path, What, "the change is kept until the game closes", fresh.Parse);
+        var outcome = CarefulFile.Read(device, path, What, "the change is kept until the game closes", text => fresh.Parse(text, warn: false));
         if (outcome == CarefulReadOutcome.Unreadable)
         {
             return;
@@ -135,7 +143,7 @@ public sealed class GameSettings
         CarefulFile.Write(device, path, fresh.ToJson(), What, "the change is kept until the game closes");
     }
 
-    private bool Parse(string text)
+    private bool Parse(string text, bool warn)
     {
         JsonDocument document;
         try
@@ -155,18 +163,19 @@ public sealed class GameSettings
                 return false;
             }
 
-            VideoChannel = Address(root, VideoChannelKey, DefaultVideoChannel);
-            PhotoPage = Address(root, PhotoPageKey, DefaultPhotoPage);
-            StorePage = Address(root, StorePageKey, DefaultStorePage);
+            _refusedAddresses.Clear();
+            VideoChannel = Address(root, VideoChannelKey, DefaultVideoChannel, warn);
+            PhotoPage = Address(root, PhotoPageKey, DefaultPhotoPage, warn);
+            StorePage = Address(root, StorePageKey, DefaultStorePage, warn);
             CalmFever = root.TryGetProperty(CalmFeverKey, out var calm) && calm.ValueKind == JsonValueKind.True;
-            Window = root.TryGetProperty(WindowKey, out var window) ? Placement(window) : null;
+            Window = root.TryGetProperty(WindowKey, out var window) ? Placement(window, warn) : null;
             return true;
         }
     }
 
     // A window's place the game can use: whole numbers that fit, a size of at least a pixel. Whether it is on a
     // screen that exists is for the window to decide at the start.
-    private static WindowPlacement? Placement(JsonElement window)
+    private static WindowPlacement? Placement(JsonElement window, bool warn)
     {
         if (window.ValueKind == JsonValueKind.Object
             && Whole(window, "x", out int x) && Whole(window, "y", out int y)
@@ -177,7 +186,11 @@ public sealed class GameSettings
             return new WindowPlacement(x, y, width, height, fullScreen);
         }
 
-        Log.Warn(What + ": " + WindowKey + " is not a window's place; the window opens at its usual size");
+        if (warn)
+        {
+            Log.Warn(What + ": " + WindowKey + " is not a window's place; the window opens at its usual size");
+        }
+
         return null;
     }
 
@@ -187,7 +200,7 @@ public sealed class GameSettings
         return parent.TryGetProperty(key, out var number) && number.ValueKind == JsonValueKind.Number && number.TryGetInt32(out value);
     }
 
-    private static string Address(JsonElement root, string key, string fallback)
+    private string Address(JsonElement root, string key, string fallback, bool warn)
     {
         if (!root.TryGetProperty(key, out var value))
         {
@@ -209,7 +222,26 @@ public sealed class GameSettings
             return text!;
         }
 
-        Log.Warn(What + ": " + key + " is not an https address; the game's own " + fallback + " is used");
+        _refusedAddresses[key] = value.GetRawText();
+        if (warn)
+        {
+            Log.Warn(What + ": " + key + " is not an https address the game opens (" + WebAddress.Rule
+                + "); the game's own " + fallback + " is used, and the file keeps what it says");
+        }
+
         return fallback;
+    }
+
+    private void WriteAddress(Utf8JsonWriter writer, string key, string address)
+    {
+        if (_refusedAddresses.TryGetValue(key, out string? asWritten))
+        {
+            writer.WritePropertyName(key);
+            writer.WriteRawValue(asWritten, skipInputValidation: true);
+        }
+        else
+        {
+            writer.WriteString(key, address);
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace Purrlong.Game.Data;
 /// <summary>
 /// Refills the daily allowance of advertisement skin draws the first time its scene starts on a
 /// new calendar day, and remembers that day in <see cref="GameData.timeLastLogin"/>. An app left
-/// open over midnight refills at the next start of the scene, not at midnight.
+/// open over midnight refills at the next start of the scene, not at midnight. A stored day after today (a
+/// clock once set ahead) counts as a new day too.
 /// </summary>
 public sealed class TimeManager : Behaviour
 {
@@ -31,8 +32,10 @@ public sealed class TimeManager : Behaviour
             last = today;
         }
 
-        // A clock set back before the stored day refills nothing; the stored day stays.
-        if (today > last.Date)
+        // Any other day than the stored one is a new day. A stored day after today comes from a clock that was set
+        // ahead and has been put right: waiting for that day would keep the draws empty until then, while the skin
+        // screen counts down to a midnight that brings nothing. So it refills too, and today is written instead.
+        if (today != last.Date)
         {
             data.drawAdRemainDay = DailyDrawAdAllowance;
             data.timeLastLogin = todayText;

@@ -85,16 +85,12 @@ public sealed class Quest
 
     /// <summary>
     /// Whether a run met the quest: its score, coins or distance (whole metres), as the condition says, reached
-    /// the target. A row with an unknown condition is met by no run.
+    /// the target. A row with an unknown condition fails its parse with a <see cref="FormatException"/>, as any
+    /// read of the condition does.
     /// </summary>
     public bool isQuestClear(int distance, int score, int gainCoin)
     {
-        if (!TryParseCondition(questConditionString, out var condition))
-        {
-            return false;
-        }
-
-        int value = condition switch
+        int value = questCondition switch
         {
             QuestCondition.Score => score,
             QuestCondition.Coin => gainCoin,

@@ -72,13 +72,22 @@ public sealed class QuestManager : Behaviour
     {
         theData = DataManager.Instance;
         _gameData = theData.gameData;
-        QuestDicInit();
-        InitQuest();
-        RefreshQuestUI();
+        try
+        {
+            QuestDicInit();
+            InitQuest();
+        }
+        finally
+        {
+            // A table that failed leaves no quest, and the panel then offers no reward.
+            RefreshQuestUI();
+        }
     }
 
     // A broken table is a fault of the build, which the tests over the shipped table catch; a player who meets one
-    // anyway keeps playing on the rows that can be used.
+    // anyway keeps playing on the rows that can be used. Two rows with one number are the exception: which of them
+    // is that quest cannot be told, so the build fails here, naming the number, and no quest is offered; the record
+    // keeps its quest for a table that is right.
     private void QuestDicInit()
     {
         questDictionary.Clear();
@@ -95,7 +104,11 @@ public sealed class QuestManager : Behaviour
 
         foreach (var quest in QuestDB.QuestList)
         {
-            questDictionary.TryAdd(quest.QuestNum, quest);
+            if (!questDictionary.TryAdd(quest.QuestNum, quest))
+            {
+                questDictionary.Clear();
+                throw new InvalidOperationException("the quest table holds quest " + quest.QuestNum.ToString(CultureInfo.InvariantCulture) + " more than once; no quest is offered");
+            }
         }
     }
 

@@ -193,14 +193,17 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
             return;
         }
 
-        theAudio?.PlaySFX("LvUp");
+        // The count starts from the balance before the price is taken.
         StopRoutine(_count);
         _count = StartRoutine(CountEffect(bonusLvCost[i]));
         record.alNyang -= bonusLvCost[i];
         record.bonusLvArr[i] = level + 1;
         AchievementManager.instance.HandleAchievement_Shop(record.bonusLvArr);
         UpDateShop();
+
+        // Saved before the sound: the sound says the level is bought, so by then it is kept.
         (theData ?? DataManager.Instance).SaveGameData();
+        theAudio?.PlaySFX("LvUp");
     }
 
     private void UpdateBtn()

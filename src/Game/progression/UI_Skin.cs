@@ -512,16 +512,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         var record = Record;
         var device = Runtime.Device;
         var now = device.Now;
-        if (!DateText.TryParse(record.timeDrawAdDelayString, device.Culture, out var delay))
-        {
-            record.timeDrawAdDelayString = DateText.Format(now);
-            delay = now;
-        }
-        else if (delay > now.AddMinutes(DrawAdCoolDownMinutes))
-        {
-            delay = now.AddMinutes(DrawAdCoolDownMinutes);
-            record.timeDrawAdDelayString = DateText.Format(delay);
-        }
+        var delay = WaitEnd.Read(ref record.timeDrawAdDelayString, device.Culture, now, DrawAdCoolDownMinutes);
 
         TimeSpan? span = null;
         if (!device.InternetReachable)

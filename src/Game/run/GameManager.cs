@@ -405,7 +405,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         var record = Record;
         record.alNyang += t_nyang;
         record.accumulateNyang += t_nyang;
-        if (theQuest?.questNow is { } quest && quest.isQuestClear((int)t_distance, t_score, t_nyang))
+        if (theQuest?.questNow is { } quest && QuestMet(quest))
         {
             quest._isCleard = true;
             record.nowQuestClear = true;
@@ -433,6 +433,21 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         var next = _afterGameOverUi;
         _afterGameOverUi = null;
         next?.Invoke();
+    }
+
+    // A quest row the table got wrong fails its own check, said in the log, and clears nothing; the rest of the game
+    // over (achievements, bests, the save) does not depend on it and still happens.
+    private bool QuestMet(Quest quest)
+    {
+        try
+        {
+            return quest.isQuestClear((int)t_distance, t_score, t_nyang);
+        }
+        catch (FormatException ex)
+        {
+            Log.Exception("the game over's quest check", ex);
+            return false;
+        }
     }
 
     /// <summary>

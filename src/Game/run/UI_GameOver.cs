@@ -185,12 +185,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         var device = Runtime.Device;
         var now = device.Now;
 
-        // An unreadable moment counts as none, as the empty text does: the wait is taken to end now.
-        if (!DateText.TryParse(record.timeReviveAdDelayString, device.Culture, out var waitEnds))
-        {
-            record.timeReviveAdDelayString = DateText.Format(now);
-            waitEnds = now;
-        }
+        var waitEnds = WaitEnd.Read(ref record.timeReviveAdDelayString, device.Culture, now, GameManager.ReviveAdDelayMinutes);
 
         bool byAd;
         if (!device.InternetReachable)

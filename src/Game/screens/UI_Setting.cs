@@ -75,6 +75,12 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     public Text? txtCloudRecord;
     public Text? txtLocalRecord;
 
+    /// <summary>The page buttons open at most one page in this many real seconds.</summary>
+    public const double PageOpenSeconds = 1.0;
+
+    // When the last page was opened, in real seconds; long ago at first.
+    private double _lastPageOpenedAt = double.NegativeInfinity;
+
     private static GPGSBinder Binder => GPGSBinder.Inst;
 
     // Whether the notice line has said why the pages do not appear: every page fails alike, so it says so once.
@@ -288,10 +294,20 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         + Language.Pick(UI_Title.BestDistanceLabel, UI_Title.BestDistanceLabel_ko) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
         + Language.Pick("Nyang : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
 
-    // A page that cannot appear would leave the button doing nothing anyone can see.
+    // A double click, or a key held down, would otherwise open the page again and again: one page a second at
+    // most, on the real clock, which a paused game or a changed device clock does not stop. A page that cannot
+    // appear would leave the button doing nothing anyone can see.
     private void OpenPage(string address)
     {
-        var opening = Owner.Runtime.Device.OpenUrl(address);
+        var runtime = Owner.Runtime;
+        double now = runtime.Clock.RealTime;
+        if (now - _lastPageOpenedAt < PageOpenSeconds)
+        {
+            return;
+        }
+
+        _lastPageOpenedAt = now;
+        var opening = runtime.Device.OpenUrl(address);
         if (_pageProblemShown || opening is PageOpening.Opened or PageOpening.Refused)
         {
             return;

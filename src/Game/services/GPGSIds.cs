@@ -3,13 +3,11 @@ namespace Purrlong.Game.Services;
 /// <summary>
 /// The identifiers of the game's achievements and leaderboards, as the game-services project
 /// assigned them: 18 letters and digits, all with the project's prefix. They are configuration; the
-/// services answer to these texts and nothing else.
+/// services answer to these texts and nothing else. The table holds the identifiers only, in the project's
+/// order: the prefix is the project's, kept with its catalogue.
 /// </summary>
 public static class GPGSIds
 {
-    /// <summary>The prefix every identifier of the project starts with.</summary>
-    public const string ProjectPrefix = "PRLNG7";
-
     public const string achievement_no1_skin_collector = "PRLNG7Au8jzPde0Igx";
     public const string achievement_lucky_nyang = "PRLNG7ALd6GncfBAep";
     public const string achievement_yum_yum = "PRLNG7AfJBd0Kh8oOO";

@@ -8,6 +8,9 @@ namespace Purrlong.Platform.Services;
 /// </summary>
 public sealed class ServicesCatalogue
 {
+    /// <summary>The prefix every identifier of the project starts with.</summary>
+    public const string ProjectPrefix = "PRLNG7";
+
     private const string ResourceName = "Purrlong.Platform.Services.catalogue.json";
 
     private readonly Dictionary<string, AchievementDefinition> _achievements = new(StringComparer.Ordinal);

@@ -41,14 +41,16 @@ public sealed class DesktopCommandTests : IDisposable
     [InlineData("http://purrlong.example/videos")]
     [InlineData("file:///etc/passwd")]
     [InlineData("--help")]
-    public void A_page_that_is_not_https_is_refused_in_one_line_and_the_opener_never_runs(string url)
+    [InlineData("https://a@evil.example/")]
+    [InlineData("https://purrlong.example:pass@evil.example/videos")]
+    public void A_page_that_is_not_a_safe_https_address_is_refused_in_one_line_and_the_opener_never_runs(string url)
     {
         FakeProgram("xdg-open");
 
         Assert.Equal(PageOpening.Refused, Device().OpenUrl(url));
 
         var line = Assert.Single(_warnings);
-        Assert.Contains("only https addresses are opened", line, StringComparison.Ordinal);
+        Assert.Contains(WebAddress.Rule, line, StringComparison.Ordinal);
         Assert.False(File.Exists(ArgumentsFile("xdg-open")));
     }
 

@@ -17,6 +17,9 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
     public bool FailMoves { get; set; }
 
+    /// <summary>Told the path of every write just before it is made, to see what else has happened by then.</summary>
+    public Action<string>? Writing { get; set; }
+
     public string PersistentDataPath => Inner.PersistentDataPath;
 
     public DateTime Now => Inner.Now;
@@ -35,6 +38,7 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
     public void WriteAllText(string path, string text)
     {
+        Writing?.Invoke(path);
         if (FailWrites)
         {
             throw new IOException("disk full");

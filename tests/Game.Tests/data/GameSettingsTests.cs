@@ -1,3 +1,4 @@
+using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Game.Data;
 
@@ -27,6 +28,10 @@ public class GameSettingsTests
     [InlineData("/videos", false)]
     [InlineData("https://", false)]
     [InlineData("", false)]
+    [InlineData("https://a@evil.example/", false)]
+    [InlineData("https://purrlong.example:secret@evil.example/photos", false)]
+    [InlineData("https://@evil.example/", false)]
+    [InlineData("https://purrlong.example/photos?from=a@b.example", true)]
     public void Only_an_https_address_replaces_the_games_own(string address, bool taken)
     {
         var device = new MemoryDevice();
@@ -40,6 +45,56 @@ public class GameSettingsTests
         Assert.Equal(GameSettings.DefaultStorePage, pages.StorePage);
         Assert.True(device.Files.ContainsKey(path));
         Assert.Single(device.Files);
+    }
+
+    [Theory]
+    [InlineData(2048, true)]
+    [InlineData(2049, false)]
+    [InlineData(100_000, false)]
+    public void An_address_longer_than_2048_characters_is_refused(int length, bool taken)
+    {
+        string start = "https://purrlong.example/";
+        string address = start + new string('a', length - start.Length);
+        var device = new MemoryDevice();
+        device.Files[GameSettings.PathOn(device)] = "{\"storePage\":\"" + address + "\"}";
+
+        Assert.Equal(taken ? address : GameSettings.DefaultStorePage, GameSettings.Load(device).StorePage);
+    }
+
+    [Fact]
+    public void A_refused_address_stays_in_the_file_as_written_through_every_change_and_is_warned_of_once()
+    {
+        var device = new MemoryDevice();
+        string path = GameSettings.PathOn(device);
+        string written = "{\"videoChannelPage\":\"http://mine.example/videos\",\"photoPage\":{\"url\":\"https://a@evil.example/\"},\"storePage\":\"https://mine.example/store\"}";
+        device.Files[path] = written;
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = lines.Add;
+        try
+        {
+            var window = GameSettings.Load(device, quiet: true);
+            var settings = GameSettings.Load(device);
+            settings.SaveCalmFever(device, true);
+            GameSettings.SaveWindow(device, new WindowPlacement(10, 20, 800, 600, false));
+
+            Assert.Equal(GameSettings.DefaultVideoChannel, window.VideoChannel);
+            Assert.Equal((GameSettings.DefaultVideoChannel, GameSettings.DefaultPhotoPage, "https://mine.example/store"), (settings.VideoChannel, settings.PhotoPage, settings.StorePage));
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+
+        string file = device.Files[path];
+        Assert.Contains("\"videoChannelPage\": \"http://mine.example/videos\"", file, StringComparison.Ordinal);
+        Assert.Contains("\"photoPage\": {\"url\":\"https://a@evil.example/\"}", file, StringComparison.Ordinal);
+        Assert.Contains("\"calmFever\": true", file, StringComparison.Ordinal);
+        var read = GameSettings.Load(device, quiet: true);
+        Assert.Equal((true, GameSettings.DefaultPhotoPage, 800), (read.CalmFever, read.PhotoPage, read.Window!.Value.Width));
+        Assert.Single(lines, l => l.Contains("videoChannelPage is not an https address", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("photoPage is not an https address", StringComparison.Ordinal));
+        Assert.Equal(2, lines.Count);
     }
 
     [Fact]

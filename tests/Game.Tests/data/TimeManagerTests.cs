@@ -20,10 +20,12 @@ public class TimeManagerTests
     [InlineData("2026-02-01 00:00:00", "2026-03-14 09:26:53", 2, 3, "2026-03-14 00:00:00")]
     [InlineData("2026-03-13 00:00:00", "2026-03-14 09:26:53", 7, 3, "2026-03-14 00:00:00")]
     [InlineData("2025-12-31 00:00:00", "2026-01-01 00:00:00", 0, 3, "2026-01-01 00:00:00")]
-    [InlineData("2026-03-15 00:00:00", "2026-03-14 09:26:53", 0, 0, "2026-03-15 00:00:00")]
+    // A stored day after today, left by a clock once set ahead: a new day as well, and today is stored instead.
+    [InlineData("2026-03-15 00:00:00", "2026-03-14 09:26:53", 0, 3, "2026-03-14 00:00:00")]
+    [InlineData("2028-01-01 00:00:00", "2026-03-14 09:26:53", 0, 3, "2026-03-14 00:00:00")]
     [InlineData("", "2026-03-14 09:26:53", 3, 3, "2026-03-14 00:00:00")]
     [InlineData("some other day", "2026-03-14 09:26:53", 0, 0, "2026-03-14 00:00:00")]
-    public void The_scene_start_refills_the_daily_draws_only_on_a_later_day(string stored, string now, int before, int after, string storedAfter)
+    public void The_scene_start_refills_the_daily_draws_only_on_another_day_than_the_stored_one(string stored, string now, int before, int after, string storedAfter)
     {
         var device = new MemoryDevice { Now = Local(now) };
         SaveFiles.Seed(device, d =>

@@ -76,4 +76,28 @@ public class QuestManagerTests
         Assert.Equal((to, false), (record.nowQuestNum, record.nowQuestClear));
         Assert.Equal((500 + reward, 7000 + reward), (record.alNyang, record.accumulateNyang));
     }
+
+    [Fact]
+    public void A_table_with_one_number_twice_offers_no_quest_and_leaves_the_saved_quest_alone()
+    {
+        var device = new MemoryDevice();
+        SaveFiles.Seed(device, d => (d.nowQuestNum, d.nowQuestClear) = (2, true));
+        using var host = new GameHost(device);
+        var quests = host.Get<QuestManager>();
+        quests.QuestDB = new QuestDB(
+        [
+            new Quest(1, "Score", 100, "가", "a", 10),
+            new Quest(2, "Coin", 10, "나", "b", 20),
+            new Quest(2, "Distance", 300, "다", "c", 30),
+            new Quest(1000, "Score", 5000, "라", "d", 40),
+        ]);
+
+        host.Step();
+
+        Assert.Null(quests.questNow);
+        Assert.Empty(quests.questDictionary);
+        Assert.Contains(host.LogLines, l => l.StartsWith("[purrlong error]", StringComparison.Ordinal) && l.Contains("quest 2 more than once", StringComparison.Ordinal));
+        Assert.Equal((2, true), (DataManager.Instance.gameData.nowQuestNum, DataManager.Instance.gameData.nowQuestClear));
+        Assert.False(quests.btnGetReward!.Interactable);
+    }
 }

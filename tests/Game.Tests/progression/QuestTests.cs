@@ -38,6 +38,7 @@ public class QuestTests
 
         var error = Assert.Throws<FormatException>(() => quest.questCondition);
         Assert.Contains("quest 4", error.Message, StringComparison.Ordinal);
-        Assert.False(quest.isQuestClear(int.MaxValue, int.MaxValue, int.MaxValue));
+        var check = Assert.Throws<FormatException>(() => quest.isQuestClear(int.MaxValue, int.MaxValue, int.MaxValue));
+        Assert.Contains("unknown condition '" + name + "'", check.Message, StringComparison.Ordinal);
     }
 }

@@ -49,6 +49,35 @@ public class UI_ShopTests
     }
 
     [Fact]
+    public void A_purchase_is_in_the_save_file_before_its_sound_plays()
+    {
+        PlayerController.feverRemain = 0f;
+        var device = new FlakyDevice(new MemoryDevice());
+        using var host = new GameHost(device);
+        host.Step();
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnShop)));
+        host.StepUntil(() => EffectsHeard.Now().Count == 0, 600);
+        string savePath = SaveFiles.PathOn(device);
+        List<string>? soundingAtSave = null;
+        device.Writing = path =>
+        {
+            if (path == savePath)
+            {
+                soundingAtSave ??= EffectsHeard.Now();
+            }
+        };
+
+        host.Click(host.Find(nameof(UI_Shop.Buttons.BtnLvUp2)));
+
+        Assert.NotNull(soundingAtSave);
+        Assert.DoesNotContain("LvUp", soundingAtSave);
+        Assert.Contains("LvUp", EffectsHeard.Now());
+        var saved = SaveFiles.Record(device);
+        Assert.True(GameDataJson.TryRead(device.Inner.Files[savePath], saved, device.Culture, []));
+        Assert.Equal((948, 2), (saved.alNyang, saved.bonusLvArr[(int)UI_Shop.bonusLvs.FishBonus]));
+    }
+
+    [Fact]
     public void The_coin_label_counts_down_to_the_new_balance_and_stays_there()
     {
         using var shop = new ShopStage(d => d.alNyang = 12345);

@@ -153,6 +153,23 @@ public class GameOverTests
     }
 
     [Fact]
+    public void A_quest_with_an_unknown_condition_fails_its_check_and_the_game_over_still_keeps_the_best_and_saves()
+    {
+        using var stage = new GameOverStage();
+        var quests = stage.Host.Get<QuestManager>();
+        quests.questNow = new Quest(1, "Time", 1, "가", "a", 10);
+
+        stage.EndRun(coins: 40, seconds: 41f);
+
+        Assert.False(quests.questNow._isCleard);
+        Assert.False(stage.Record.nowQuestClear);
+        Assert.Contains(stage.Host.LogLines, l => l.StartsWith("[purrlong error]", StringComparison.Ordinal) && l.Contains("unknown condition 'Time'", StringComparison.Ordinal));
+        Assert.True(stage.Record.bestScore > 0);
+        Assert.Contains("\"bestScore\":" + stage.Record.bestScore.ToString(CultureInfo.InvariantCulture) + ",", stage.Device.Writes[^1].Text, StringComparison.Ordinal);
+        Assert.Equal(0f, stage.Host.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Short_of_the_target_the_quest_stays_open_and_its_reward_button_pays_nothing()
     {
         using var stage = new GameOverStage();

@@ -338,14 +338,40 @@ public class UI_SettingTests
         host.Step();
         var ui = Open(host);
 
-        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnVideos), ui.Owner));
-        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnPhotos), ui.Owner));
-        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnStorePage), ui.Owner));
-        host.Step(2);
+        foreach (var button in (UI_Setting.Buttons[])[UI_Setting.Buttons.BtnVideos, UI_Setting.Buttons.BtnPhotos, UI_Setting.Buttons.BtnStorePage])
+        {
+            host.Click(GameHost.Find(button.ToString(), ui.Owner));
+            host.Step(SecondOfFrames);
+        }
 
         Assert.Equal(["https://videos.purrlong.example/channel", GameSettings.DefaultPhotoPage, GameSettings.DefaultStorePage], device.OpenedUrls);
-        Assert.Contains(host.LogLines, l => l.Contains("storePage is not an https address", StringComparison.Ordinal));
+        Assert.Single(host.LogLines, l => l.Contains("storePage is not an https address", StringComparison.Ordinal));
         Assert.Contains(GPGSIds.achievement_influencer, host.Services.Unlocked);
+    }
+
+    [Fact]
+    public void The_page_buttons_open_at_most_one_page_a_second_however_fast_they_are_pressed()
+    {
+        var device = new MemoryDevice();
+        using var host = new GameHost(device);
+        host.Step();
+        var ui = Open(host);
+        var videos = GameHost.Find(nameof(UI_Setting.Buttons.BtnVideos), ui.Owner);
+        var store = GameHost.Find(nameof(UI_Setting.Buttons.BtnStorePage), ui.Owner);
+
+        // A burst of presses over half a second, on one button and then on another.
+        for (int i = 0; i < 6; i++)
+        {
+            host.Click(i < 3 ? videos : store);
+            host.Step(5);
+        }
+
+        int inTheBurst = device.OpenedUrls.Count;
+        host.Step(SecondOfFrames);
+        host.Click(store);
+
+        Assert.Equal(1, inTheBurst);
+        Assert.Equal([GameSettings.DefaultVideoChannel, GameSettings.DefaultStorePage], device.OpenedUrls);
     }
 
     [Theory]
@@ -373,7 +399,9 @@ public class UI_SettingTests
         host.Step(3);
         string saved = language == SystemLanguage.Korean ? UI_Setting.NoticeCloudSaved_ko : UI_Setting.NoticeCloudSaved;
         Assert.Equal(saved, ui.txtNotice.Value);
+        host.Step(SecondOfFrames);
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnStorePage), ui.Owner));
+        host.Step(SecondOfFrames);
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnPhotos), ui.Owner));
         host.Step();
         Assert.Equal(saved, ui.txtNotice.Value);
@@ -389,6 +417,7 @@ public class UI_SettingTests
         foreach (var page in (UI_Setting.Buttons[])[UI_Setting.Buttons.BtnVideos, UI_Setting.Buttons.BtnPhotos, UI_Setting.Buttons.BtnStorePage])
         {
             host.Click(GameHost.Find(page.ToString(), ui.Owner));
+            host.Step(SecondOfFrames);
         }
 
         host.Step();
@@ -420,6 +449,9 @@ public class UI_SettingTests
         Assert.True(ui.Owner.ShownSelf);
         Assert.Equal(withPages, pages?.ShownSelf ?? false);
     }
+
+    // A little over a second of frames, so that rounding never leaves it short.
+    private const int SecondOfFrames = 62;
 
     private static UI_Setting Open(GameHost host)
     {

@@ -29,7 +29,7 @@ public sealed class CatalogueTests
     {
         foreach (var (name, id) in GameIds("achievement_").Concat(GameIds("leaderboard_")))
         {
-            Assert.True(id.Length == 18 && id.All(char.IsAsciiLetterOrDigit) && id.StartsWith(GPGSIds.ProjectPrefix, StringComparison.Ordinal), name + " is '" + id + "'");
+            Assert.True(id.Length == 18 && id.All(char.IsAsciiLetterOrDigit) && id.StartsWith(ServicesCatalogue.ProjectPrefix, StringComparison.Ordinal), name + " is '" + id + "'");
         }
     }
 
