@@ -164,7 +164,7 @@ public sealed class BadFilesAtStartTests(WindowFixture window)
                 File.WriteAllText(Path.Combine(data, Save), "{" + Returning + ",\"alNyang\":4242}");
                 SpecialFiles.MakeLink(Path.Combine(art, "ui.pixels"), "/dev/zero");
                 SpecialFiles.MakeFifo(Path.Combine(art, "items.pixels"));
-                SpecialFiles.MakeSparse(Path.Combine(art, "stage0.sky.pixels"), 2L << 30);
+                SpecialFiles.MakeSparse(Path.Combine(art, "stage0.sky.pixels"), 2_000_000_000);
                 coins = 4242;
                 break;
             default:

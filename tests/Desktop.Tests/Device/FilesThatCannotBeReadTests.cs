@@ -139,7 +139,7 @@ public sealed class FilesThatCannotBeReadTests : IDisposable
     private static long Length(string what) => what switch
     {
         "a sparse file of 1.2 GB" => 1_200_000_000,
-        "a sparse file of 2 GB" => 2L << 30,
+        "a sparse file of 2 GB" => 2_000_000_000,
         _ => PastTheBound,
     };
 
