@@ -87,20 +87,22 @@ public static class AtomicFile
     public static int RemoveStaleTemporaryFiles(string path)
     {
         string full = Path.GetFullPath(path);
-        return RemoveStale(Path.GetDirectoryName(full) ?? ".", TemporaryPrefix(full), "");
+        return RemoveStale(Path.GetDirectoryName(full) ?? ".", TemporaryPrefix(full), "", ownAreLeftBehind: true);
     }
 
     /// <summary>
     /// As <see cref="RemoveStaleTemporaryFiles(string)"/>, for every target in <paramref name="folder"/> whose name
     /// ends with <paramref name="targetEnd"/> (".pixels"): for a folder of many files of one kind, all the game's.
+    /// Files of one folder may be written by this process while it looks, so this process's own temporary files
+    /// go only once they are old, as a running process's do.
     /// </summary>
     public static int RemoveStaleTemporaryFilesOfAll(string folder, string targetEnd)
     {
         ArgumentException.ThrowIfNullOrEmpty(targetEnd);
-        return RemoveStale(Path.GetFullPath(folder), ".", targetEnd + ".");
+        return RemoveStale(Path.GetFullPath(folder), ".", targetEnd + ".", ownAreLeftBehind: false);
     }
 
-    private static int RemoveStale(string folder, string prefix, string beforePid)
+    private static int RemoveStale(string folder, string prefix, string beforePid, bool ownAreLeftBehind)
     {
         if (!Directory.Exists(folder))
         {
@@ -117,9 +119,9 @@ public static class AtomicFile
                 continue;
             }
 
-            // A link's own time, not its target's: a planted link is as stale as a left-over file.
-            bool old = now - new FileInfo(candidate).LastWriteTimeUtc > StaleAfter;
-            if ((old || pid == Environment.ProcessId || !IsRunning(pid)) && TryDelete(candidate))
+            bool old = now - File.GetLastWriteTimeUtc(candidate) > StaleAfter;
+            bool own = pid == Environment.ProcessId;
+            if ((old || (own ? ownAreLeftBehind : !IsRunning(pid))) && TryDelete(candidate))
             {
                 removed++;
             }

@@ -34,8 +34,10 @@ public static class CarefulFile
     /// which returns false when the text is not what the file should hold. Temporary files that an
     /// interrupted write left beside it are removed first. A file that exists but cannot be read
     /// (the disk, its permissions, another program holding it) is left untouched: the caller should
-    /// not write over it this session. One that <paramref name="parse"/> rejects is moved aside (to
-    /// its path plus ".corrupt-" and the time, never over an earlier one). <paramref name="what"/>
+    /// not write over it this session; so is anything but a regular file (a FIFO, a device), which
+    /// is never opened to wait on. Such a file is reported once, until a read of it works again. One
+    /// that <paramref name="parse"/> rejects, or one longer than <see cref="IDevice.MaxFileBytes"/>
+    /// (unread), is moved aside (to its path plus ".corrupt-" and the time, never over an earlier one). <paramref name="what"/>
     /// names the file in the log ("save file"); <paramref name="fallback"/> says what the game does
     /// instead ("the game plays from defaults").
     /// </summary>

@@ -151,7 +151,10 @@ public sealed class DataFolderTests : IDisposable
                 problem);
         }
 
-        Assert.True(first.TryOpen(out var again, out problem), problem);
+        // The lock is on the folder's open file, which a program another test starts at that moment holds too until
+        // it has started (a fork shares the parent's open files until the exec): given up means free soon after.
+        DataFolderLock? again = null;
+        Assert.True(SpinWait.SpinUntil(() => first.TryOpen(out again, out problem), TimeSpan.FromSeconds(10)), problem);
         again!.Dispose();
     }
 

@@ -102,7 +102,8 @@ public sealed class AtomicFileTests : IDisposable
         {
             // name, whether it is removed
             [".ui.pixels." + NoSuchProcess + ".tmp"] = true,
-            [".sky-0.pixels." + ownPid + ".tmp"] = true,
+            // This process may be writing its own while it looks: they go once they are old.
+            [".sky-0.pixels." + ownPid + ".tmp"] = false,
             [".ui.pixels.tmp"] = false,
             [".ui.pixels.12a4.tmp"] = false,
             [".pixels." + NoSuchProcess + ".tmp"] = false,
@@ -114,6 +115,9 @@ public sealed class AtomicFileTests : IDisposable
         {
             Put(name);
         }
+
+        Put(".old.pixels." + ownPid + ".tmp", AtomicFile.StaleAfter + TimeSpan.FromSeconds(10));
+        expected[".old.pixels." + ownPid + ".tmp"] = true;
 
         // A link left at a temporary's name goes too, as a link: where it points is not touched.
         string outside = Directory.CreateTempSubdirectory("purrlong-outside-").FullName;
