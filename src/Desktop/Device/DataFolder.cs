@@ -37,7 +37,7 @@ internal sealed class DataFolder
     /// <summary>Whether the folder was given with <c>--data-dir</c> rather than found from the environment.</summary>
     public bool FromOption { get; }
 
-    /// <summary>The file whose lock marks the folder as in use.</summary>
+    /// <summary>The file that marks the folder as the game's for a person looking in; the lock itself is on the folder.</summary>
     public string LockPath => Path.Combine(Owned, DataFolderLock.FileName);
 
     /// <summary>

@@ -85,6 +85,13 @@ public static class RegularFile
             return plain;
         }
 
+        // Looked at before it is opened, since opening some devices does something; and again once open, in case
+        // something else was put there in between.
+        if (UnixFile.KindAt(path, followLinks: true) is { } seen and not UnixFileKind.File)
+        {
+            throw new NotARegularFileException(path, seen);
+        }
+
         var handle = UnixFile.OpenWithoutWaiting(path);
         try
         {

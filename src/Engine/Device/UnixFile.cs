@@ -83,11 +83,14 @@ public static class UnixFile
         }
     }
 
-    /// <summary>The kind of what is at <paramref name="path"/> itself (a link is a link), or null when nothing is there.</summary>
-    public static UnixFileKind? KindAt(string path)
+    /// <summary>
+    /// The kind of what is at <paramref name="path"/>, or null when nothing is there: of the path itself (a link is a
+    /// link), or with <paramref name="followLinks"/> of what its links lead to (a link leading nowhere is nothing).
+    /// </summary>
+    public static UnixFileKind? KindAt(string path, bool followLinks = false)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (StatX(CurrentFolder, path, NoFollow, TypeAndSize, out var status) != 0)
+        if (StatX(CurrentFolder, path, followLinks ? 0 : NoFollow, TypeAndSize, out var status) != 0)
         {
             int error = Marshal.GetLastPInvokeError();
             return error is NoSuchFile or NotAFolder ? null : throw Failure(error, path);
