@@ -58,6 +58,24 @@ public class QuitAndClaimTests(WindowFixture window)
         Assert.True(third.ExitCode == 0, "a start after the first copy ended failed:\n" + third.Stderr);
     }
 
+    // The claim is on the folder, not on the lock file: a stray rm of the file lets no second copy in to have its
+    // record written over by the first one's quit.
+    [WindowFact]
+    public void ASecondCopyIsRefusedEvenWhenTheLockFileWasRemoved()
+    {
+        string data = Path.Combine(window.Root, "lock-removed");
+        using var first = StartGame(data);
+        first.WaitUntil(() => File.Exists(SaveFile(data)), "its first save");
+        File.Delete(Path.Combine(data, DataFolderLock.FileName));
+
+        var second = WindowFixture.RunUnderXvfb([Programs.DotnetHost, Programs.Game, "--data-dir", data, "--frames", "5"]);
+        Assert.Equal(1, second.ExitCode);
+        Assert.StartsWith("purrlong: the data folder " + data + " is in use by another copy of Purrlong", second.Stderr, StringComparison.Ordinal);
+
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit().ExitCode);
+    }
+
     [WindowFact]
     public void ACopyThatCrashedLeavesTheFolderFree()
     {

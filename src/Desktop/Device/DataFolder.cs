@@ -1,3 +1,6 @@
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Device;
+
 namespace Purrlong.Desktop.Device;
 
 /// <summary>
@@ -34,7 +37,7 @@ internal sealed class DataFolder
     /// <summary>Whether the folder was given with <c>--data-dir</c> rather than found from the environment.</summary>
     public bool FromOption { get; }
 
-    /// <summary>The file whose lock marks the folder as in use.</summary>
+    /// <summary>The file that marks the folder as the game's for a person looking in; the lock itself is on the folder.</summary>
     public string LockPath => Path.Combine(Owned, DataFolderLock.FileName);
 
     /// <summary>
@@ -87,7 +90,7 @@ internal sealed class DataFolder
 
         try
         {
-            if (!DataFolderLock.TryTake(LockPath, out held, out _))
+            if (!DataFolderLock.TryTake(Owned, out held))
             {
                 problem = "the data folder " + Owned + " is in use by another copy of Purrlong; close that window first, "
                     + "or start this one with --data-dir DIR to give it a record of its own";
@@ -96,13 +99,25 @@ internal sealed class DataFolder
         }
         catch (UnauthorizedAccessException)
         {
-            problem = NotWritable(Owned);
+            problem = NotReadable(Owned);
             return false;
         }
         catch (IOException ex)
         {
             problem = CannotUse(Owned, ex);
             return false;
+        }
+
+        if (!TryMark(out problem))
+        {
+            held!.Dispose();
+            held = null;
+            return false;
+        }
+
+        if (held!.NotLockedBecause is { } why)
+        {
+            Log.Warn("the data folder " + Owned + " cannot be locked (" + why + "); make sure no other copy of Purrlong uses it at the same time");
         }
 
         // Checked once the folder is claimed, so no other copy's check can meet this one.
@@ -162,12 +177,46 @@ internal sealed class DataFolder
         return false;
     }
 
+    // The lock file is only a mark for a person looking in; what is there in its place is left as it is, unopened.
+    private bool TryMark(out string problem)
+    {
+        problem = "";
+        try
+        {
+            var there = DataFolderLock.Mark(LockPath);
+            if (there == UnixFileKind.Folder)
+            {
+                problem = "the data folder " + Owned + " holds a folder named " + DataFolderLock.FileName + " where the game keeps its lock file; "
+                    + "move " + LockPath + " away, or " + OtherFolder;
+                return false;
+            }
+
+            if (there is { } kind && kind != UnixFileKind.File)
+            {
+                Log.Warn(LockPath + " is " + UnixFile.Describe(kind) + ", not a file; it is left alone (the folder itself holds the lock)");
+            }
+
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            problem = NotWritable(Owned);
+        }
+        catch (IOException ex)
+        {
+            problem = CannotUse(Owned, ex);
+        }
+
+        return false;
+    }
+
     private bool CanWriteIn(string dir, out string problem)
     {
         problem = "";
         try
         {
-            using var check = new FileStream(Path.Combine(dir, WriteCheckFileName), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            // Made new, never through what has its name: a link planted there is removed, its target untouched.
+            using var check = AtomicFile.CreateFresh(Path.Combine(dir, WriteCheckFileName), FileOptions.DeleteOnClose);
             return true;
         }
         catch (UnauthorizedAccessException)
@@ -197,6 +246,9 @@ internal sealed class DataFolder
 
     private string NotWritable(string dir) =>
         Name(dir) + " is not writable: you may not make files in it; give yourself write permission (chmod u+w " + dir + "), or " + OtherFolder;
+
+    private string NotReadable(string dir) =>
+        Name(dir) + " is not readable: you may not look into it; give yourself read permission (chmod u+r " + dir + "), or " + OtherFolder;
 
     private string CannotUse(string dir, IOException ex) => Name(dir) + " cannot be used (" + ex.Message + "); " + Advice;
 

@@ -1,50 +1,110 @@
+using Microsoft.Win32.SafeHandles;
+using Purrlong.Engine.Device;
+
 namespace Purrlong.Desktop.Device;
 
 /// <summary>
 /// The claim of one running copy of the game on its data folder, so that two windows never
-/// overwrite each other's record. It is an exclusive lock the operating system holds on a file
-/// in the folder for as long as the file stays open: it ends with the process however that ends,
-/// so a crash leaves no claim behind. The file itself means nothing and is left in place, since
-/// removing it at the end would let a third copy lock a fresh file while a second still holds
-/// the old one.
+/// overwrite each other's record. It is an exclusive lock the operating system holds on the folder
+/// itself, open for as long as the game runs: it ends with the process however that ends, so a crash
+/// leaves no claim behind, and no file a stray <c>rm</c> can take away holds it. The lock file beside
+/// it only marks the folder for a person looking in; it is made when missing and never opened.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
     /// <summary>The lock file's name inside the owned folder.</summary>
     public const string FileName = "purrlong.lock";
 
-    // What a lock held elsewhere reports: EWOULDBLOCK from flock, or a sharing violation.
-    private const int WouldBlock = 11;
-    private const int SharingViolation = unchecked((int)0x80070020);
+    private readonly SafeFileHandle _held;
 
-    private readonly FileStream _file;
-
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(SafeFileHandle held, string? notLockedBecause)
+    {
+        _held = held;
+        NotLockedBecause = notLockedBecause;
+    }
 
     /// <summary>
-    /// Takes the lock on <paramref name="lockPath"/>, making the file if it is missing. False with
-    /// <paramref name="heldElsewhere"/> set when another process holds it; other failures throw.
+    /// Why the folder is held without a lock: its file system keeps no locks (some network disks), so this copy
+    /// cannot tell whether another uses the folder; null when the lock holds.
     /// </summary>
-    public static bool TryTake(string lockPath, out DataFolderLock? taken, out bool heldElsewhere)
+    public string? NotLockedBecause { get; }
+
+    /// <summary>
+    /// Takes the lock on <paramref name="folder"/>, an existing folder. False when another copy holds it; failing to
+    /// open the folder throws (<see cref="UnauthorizedAccessException"/>, <see cref="IOException"/>).
+    /// </summary>
+    public static bool TryTake(string folder, out DataFolderLock? taken)
     {
         taken = null;
-        heldElsewhere = false;
-        FileStream file;
+        SafeFileHandle handle = UnixFile.Available
+            ? UnixFile.OpenWithoutWaiting(folder)
+            : File.OpenHandle(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        string? notLocked = null;
         try
         {
-            // Read access is enough for the lock, so a lock file left read-only stops nobody.
-            file = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None, 1, FileOptions.None);
+            if (UnixFile.Available)
+            {
+                var kind = UnixFile.KindOf(handle, out _);
+                if (kind != UnixFileKind.Folder)
+                {
+                    throw new IOException(folder + " is " + UnixFile.Describe(kind) + ", not a folder");
+                }
+
+                try
+                {
+                    if (!UnixFile.TryLockExclusive(handle))
+                    {
+                        handle.Dispose();
+                        return false;
+                    }
+                }
+                catch (IOException ex)
+                {
+                    notLocked = ex.Message;
+                }
+            }
         }
-        catch (IOException ex) when (ex.GetType() == typeof(IOException) && ex.HResult is WouldBlock or SharingViolation)
+        catch
         {
-            heldElsewhere = true;
-            return false;
+            handle.Dispose();
+            throw;
         }
 
-        taken = new DataFolderLock(file);
+        taken = new DataFolderLock(handle, notLocked);
         return true;
     }
 
+    /// <summary>
+    /// Makes the lock file at <paramref name="lockPath"/> when nothing is there, new and empty, never through a
+    /// link. Returns what was there already (null when it was made now), which is left as it is and not opened.
+    /// Throws <see cref="UnauthorizedAccessException"/> when the folder takes no new file.
+    /// </summary>
+    public static UnixFileKind? Mark(string lockPath)
+    {
+        var there = KindAt(lockPath);
+        if (there is not null)
+        {
+            return there;
+        }
+
+        try
+        {
+            new FileStream(lockPath, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
+            return null;
+        }
+        catch (IOException) when (KindAt(lockPath) is { } appeared)
+        {
+            // Made by another copy between the look and the make.
+            return appeared;
+        }
+    }
+
     /// <summary>Gives the folder up to the next copy.</summary>
-    public void Dispose() => _file.Dispose();
+    public void Dispose() => _held.Dispose();
+
+    private static UnixFileKind? KindAt(string path) =>
+        UnixFile.Available ? UnixFile.KindAt(path)
+        : Directory.Exists(path) ? UnixFileKind.Folder
+        : File.Exists(path) ? UnixFileKind.File
+        : null;
 }

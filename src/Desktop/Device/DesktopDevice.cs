@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
-using System.Text;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 
@@ -73,7 +72,7 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     public bool FileExists(string path) => File.Exists(path);
 
     /// <inheritdoc />
-    public string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+    public string ReadAllText(string path) => RegularFile.ReadAllText(path, IDevice.MaxFileBytes);
 
     /// <inheritdoc />
     public void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);

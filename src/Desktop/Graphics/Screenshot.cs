@@ -24,7 +24,7 @@ internal static class Screenshot
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
         string temp = full + ".part";
-        using (var stream = File.Create(temp))
+        using (var stream = Engine.Device.AtomicFile.CreateFresh(temp))
         {
             texture.SaveAsPng(stream, width, height);
         }

@@ -26,13 +26,18 @@ public static class CarefulFile
     // of it fails.
     private static readonly Dictionary<IDevice, HashSet<string>> FailingWrites = [];
 
+    // The same for the files whose last read failed.
+    private static readonly Dictionary<IDevice, HashSet<string>> FailingReads = [];
+
     /// <summary>
     /// Reads the file at <paramref name="path"/> and hands its text to <paramref name="parse"/>,
     /// which returns false when the text is not what the file should hold. Temporary files that an
     /// interrupted write left beside it are removed first. A file that exists but cannot be read
     /// (the disk, its permissions, another program holding it) is left untouched: the caller should
-    /// not write over it this session. One that <paramref name="parse"/> rejects is moved aside (to
-    /// its path plus ".corrupt-" and the time, never over an earlier one). <paramref name="what"/>
+    /// not write over it this session; so is anything but a regular file (a FIFO, a device), which
+    /// is never opened to wait on. Such a file is reported once, until a read of it works again. One
+    /// that <paramref name="parse"/> rejects, or one longer than <see cref="IDevice.MaxFileBytes"/>
+    /// (unread), is moved aside (to its path plus ".corrupt-" and the time, never over an earlier one). <paramref name="what"/>
     /// names the file in the log ("save file"); <paramref name="fallback"/> says what the game does
     /// instead ("the game plays from defaults").
     /// </summary>
@@ -56,10 +61,27 @@ public static class CarefulFile
             // Gone since it was seen: a missing file.
             return CarefulReadOutcome.Missing;
         }
+        catch (FileTooLargeException ex)
+        {
+            // No file the game keeps is anywhere near that long: it is kept aside as a damaged one is, unread.
+            if (TryMoveAside(device, path, out string kept, out string problem))
+            {
+                Log.Warn(what + " " + ex.Message + "; kept as " + kept + " without reading it; " + fallback);
+                return CarefulReadOutcome.MovedAside;
+            }
+
+            ReportUnreadable(device, path, what + " " + ex.Message + " and could not be moved aside (" + problem + "); it is left untouched and not saved over this session, " + fallback + " and tries again at the next start");
+            return CarefulReadOutcome.Unreadable;
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warn(what + " " + path + " could not be read (" + ex.Message + "); it is left untouched and not saved over this session, " + fallback + " and reads it again at the next start");
+            ReportUnreadable(device, path, what + " " + path + " could not be read (" + ex.Message + "); it is left untouched and not saved over this session, " + fallback + " and reads it again at the next start");
             return CarefulReadOutcome.Unreadable;
+        }
+
+        lock (FailingReads)
+        {
+            Forget(FailingReads, device, path);
         }
 
         if (!parse(text))
@@ -88,13 +110,7 @@ public static class CarefulFile
             bool first;
             lock (FailingWrites)
             {
-                if (!FailingWrites.TryGetValue(device, out var failing))
-                {
-                    failing = new HashSet<string>(StringComparer.Ordinal);
-                    FailingWrites.Add(device, failing);
-                }
-
-                first = failing.Add(path);
+                first = Remember(FailingWrites, device, path);
             }
 
             if (first)
@@ -105,17 +121,10 @@ public static class CarefulFile
             return false;
         }
 
-        bool recovered = false;
+        bool recovered;
         lock (FailingWrites)
         {
-            if (FailingWrites.Count > 0 && FailingWrites.TryGetValue(device, out var failing) && failing.Remove(path))
-            {
-                recovered = true;
-                if (failing.Count == 0)
-                {
-                    FailingWrites.Remove(device);
-                }
-            }
+            recovered = Forget(FailingWrites, device, path);
         }
 
         if (recovered)
@@ -134,29 +143,25 @@ public static class CarefulFile
     public static string MoveAside(IDevice device, string path, string text)
     {
         ArgumentNullException.ThrowIfNull(device);
-        string aside = AsidePath(device, path);
-        try
+        if (TryMoveAside(device, path, out string aside, out string problem))
         {
-            device.MoveFile(path, aside);
             return "kept as " + aside;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The file will not move; a copy of what was read keeps the player's data all the same.
-            try
-            {
-                if (device.FileExists(aside))
-                {
-                    return "could not be kept (" + ex.Message + ")";
-                }
 
-                device.WriteAllText(aside, text);
-                return "copied to " + aside;
-            }
-            catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException)
+        // The file will not move; a copy of what was read keeps the player's data all the same.
+        try
+        {
+            if (device.FileExists(aside))
             {
-                return "could not be kept (" + copyEx.Message + ")";
+                return "could not be kept (" + problem + ")";
             }
+
+            device.WriteAllText(aside, text);
+            return "copied to " + aside;
+        }
+        catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException)
+        {
+            return "could not be kept (" + copyEx.Message + ")";
         }
     }
 
@@ -175,6 +180,66 @@ public static class CarefulFile
         }
 
         return aside;
+    }
+
+    private static bool TryMoveAside(IDevice device, string path, out string aside, out string problem)
+    {
+        aside = AsidePath(device, path);
+        problem = "";
+        try
+        {
+            device.MoveFile(path, aside);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+            return false;
+        }
+    }
+
+    // A file that cannot be read now will not be read at the next try either (a FIFO, a folder, its permissions):
+    // the log hears of it once, and again only after a read of it has worked in between.
+    private static void ReportUnreadable(IDevice device, string path, string message)
+    {
+        bool first;
+        lock (FailingReads)
+        {
+            first = Remember(FailingReads, device, path);
+        }
+
+        if (first)
+        {
+            Log.Warn(message);
+        }
+    }
+
+    // Notes a failure of the device's file; true when it is the first since the file last worked.
+    private static bool Remember(Dictionary<IDevice, HashSet<string>> failures, IDevice device, string path)
+    {
+        if (!failures.TryGetValue(device, out var failing))
+        {
+            failing = new HashSet<string>(StringComparer.Ordinal);
+            failures.Add(device, failing);
+        }
+
+        return failing.Add(path);
+    }
+
+    // Forgets a failure of the device's file; true when there was one.
+    private static bool Forget(Dictionary<IDevice, HashSet<string>> failures, IDevice device, string path)
+    {
+        if (failures.Count == 0 || !failures.TryGetValue(device, out var failing) || !failing.Remove(path))
+        {
+            return false;
+        }
+
+        if (failing.Count == 0)
+        {
+            failures.Remove(device);
+        }
+
+        return true;
     }
 
     private static void RemoveStaleTemporaryFiles(IDevice device, string path)

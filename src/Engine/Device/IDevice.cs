@@ -14,7 +14,17 @@ public interface IDevice
     /// <summary>Whether a file exists at the path.</summary>
     bool FileExists(string path);
 
-    /// <summary>The whole text of a file, read as UTF-8.</summary>
+    /// <summary>
+    /// The most bytes of a file <see cref="ReadAllText"/> reads. A record is about a kilobyte and no file the game
+    /// keeps comes near this; one that is longer is no file of the game's.
+    /// </summary>
+    const int MaxFileBytes = 4 << 20;
+
+    /// <summary>
+    /// The whole text of a file, read as UTF-8. Only a regular file (or a link to one) is read: anything else
+    /// fails with a <see cref="NotARegularFileException"/> before anything waits on it, and a file longer than
+    /// <see cref="MaxFileBytes"/> with a <see cref="FileTooLargeException"/>, having read no more than that.
+    /// </summary>
     string ReadAllText(string path);
 
     /// <summary>

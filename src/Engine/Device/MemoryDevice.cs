@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Purrlong.Engine.Device;
 
@@ -46,7 +47,9 @@ public sealed class MemoryDevice : IDevice
 
     /// <inheritdoc />
     public string ReadAllText(string path) =>
-        Files.TryGetValue(path, out var text) ? text : throw new FileNotFoundException("no such file", path);
+        !Files.TryGetValue(path, out var text) ? throw new FileNotFoundException("no such file", path)
+        : Encoding.UTF8.GetByteCount(text) > IDevice.MaxFileBytes ? throw new FileTooLargeException(path, IDevice.MaxFileBytes)
+        : text;
 
     /// <inheritdoc />
     public void WriteAllText(string path, string text)
@@ -61,7 +64,7 @@ public sealed class MemoryDevice : IDevice
     /// <inheritdoc />
     public void MoveFile(string from, string to)
     {
-        string text = ReadAllText(from);
+        string text = Files.TryGetValue(from, out var moved) ? moved : throw new FileNotFoundException("no such file", from);
         if (!Files.TryAdd(to, text))
         {
             throw new IOException("a file is already at " + to);

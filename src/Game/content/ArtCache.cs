@@ -19,18 +19,30 @@ public sealed class ArtCache
     public const string FolderName = "art";
 
     private const int HeaderLength = 8 + 16 + 4 + 4 + 32;
+    private const string FileEnd = ".pixels";
     private static readonly byte[] Magic = "PRLART01"u8.ToArray();
 
     private readonly string _folder;
     private readonly Guid _version;
     private volatile bool _unwritable;
 
-    /// <summary>A cache in <paramref name="folder"/> for pictures of <paramref name="version"/>.</summary>
+    /// <summary>
+    /// A cache in <paramref name="folder"/> for pictures of <paramref name="version"/>. What writes that a crash or
+    /// a kill cut off left there is removed first, before this cache writes any of its own.
+    /// </summary>
     public ArtCache(string folder, Guid version)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         _folder = folder;
         _version = version;
+        try
+        {
+            AtomicFile.RemoveStaleTemporaryFilesOfAll(folder, FileEnd);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("left-over temporary pictures in " + folder + " could not be removed (" + ex.Message + ")");
+        }
     }
 
     /// <summary>
@@ -54,7 +66,7 @@ public sealed class ArtCache
             }
         }
 
-        return Path.Combine(_folder, new string(chars) + ".pixels");
+        return Path.Combine(_folder, new string(chars) + FileEnd);
     }
 
     /// <summary>
@@ -75,26 +87,39 @@ public sealed class ArtCache
         return pixels;
     }
 
-    /// <summary>The kept pixels, or null when there are none that can be trusted.</summary>
+    /// <summary>
+    /// The kept pixels, or null when there are none that can be trusted. Nothing longer than a picture of this size
+    /// is read, and nothing but a regular file (a FIFO or a device there is painted over, once said).
+    /// </summary>
     public uint[]? TryLoad(string name, int width, int height)
     {
+        long payload = (long)width * height * 4;
+        if (payload > int.MaxValue - HeaderLength)
+        {
+            return null;
+        }
+
         byte[] file;
+        string path = PathOf(name);
         try
         {
-            string path = PathOf(name);
             if (!File.Exists(path))
             {
                 return null;
             }
 
-            file = File.ReadAllBytes(path);
+            file = RegularFile.ReadAllBytes(path, HeaderLength + (int)payload);
+        }
+        catch (NotARegularFileException ex)
+        {
+            Log.Warn("the kept picture " + ex.Message + "; it is painted again and kept as a file");
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return null;
         }
 
-        long payload = (long)width * height * 4;
         if (file.Length != HeaderLength + payload
             || !file.AsSpan(0, 8).SequenceEqual(Magic)
             || new Guid(file.AsSpan(8, 16)) != _version

@@ -22,7 +22,7 @@ public sealed class BadFilesAtStartTests(WindowFixture window)
 
     private static readonly string Returning = "\"isRejectLogin\":true,\"isClearTutorial\":true";
 
-    public static TheoryData<string> Cases => ["garbage everywhere", "the services' garbage", "odd fields", "fifty megabytes read", "fifty megabytes of garbage", "an absurd window"];
+    public static TheoryData<string> Cases => ["garbage everywhere", "the services' garbage", "odd fields", "four megabytes read", "fifty megabytes of a record", "fifty megabytes of garbage", "an absurd window"];
 
     [WindowTheory]
     [MemberData(nameof(Cases))]
@@ -70,9 +70,15 @@ public sealed class BadFilesAtStartTests(WindowFixture window)
                     Assert.Equal(1, saved.GetProperty("nowQuestNum").GetInt32());
                 };
                 break;
-            case "fifty megabytes read":
-                files[Save] = "{" + Returning + ",\"alNyang\":4242,\"pad\":\"" + new string('x', 50 * 1024 * 1024) + "\"}";
+            case "four megabytes read":
+                // Just within the bound of 4 MiB: long for a record, but read.
+                files[Save] = "{" + Returning + ",\"alNyang\":4242,\"pad\":\"" + new string('x', (4 << 20) - 200) + "\"}";
                 check = saved => Assert.Equal(4242, saved.GetProperty("alNyang").GetInt32());
+                break;
+            case "fifty megabytes of a record":
+                // No record is that long: it is no file of the game's, and kept aside unread.
+                files[Save] = "{" + Returning + ",\"alNyang\":4242,\"pad\":\"" + new string('x', 50 * 1024 * 1024) + "\"}";
+                aside = [Save];
                 break;
             case "fifty megabytes of garbage":
                 files[Save] = "{" + Returning + ",\"alNyang\":4242,\"pad\":[" + string.Concat(Enumerable.Repeat("1,", 25 * 1024 * 1024));
@@ -119,5 +125,92 @@ public sealed class BadFilesAtStartTests(WindowFixture window)
         Assert.Equal(aside.Length, Directory.GetFiles(data, "*.corrupt-*", SearchOption.AllDirectories).Length);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, Save)));
         check(save.RootElement);
+    }
+
+    public static TheoryData<string> NoFiles => ["a huge sparse save", "a FIFO save", "pictures that are no files", "links out of the folders"];
+
+    // What stands in place of the game's files is no file at all, or one no reader should take whole: the game shows
+    // its first screen with its buttons, keeps what it could not read (a file too long to be the game's aside, anything
+    // else in its place), paints its pictures again, and changes nothing outside its data and cache folders.
+    [WindowTheory]
+    [MemberData(nameof(NoFiles))]
+    public void TheGameStartsOverFilesThatAreNoFilesAndKeepsThem(string name)
+    {
+        string root = Path.Combine(window.Root, "nofile-" + name.Replace(' ', '-'));
+        string data = Path.Combine(root, "data");
+        string art = Path.Combine(root, "cache", "purrlong", "art");
+        string outside = Path.Combine(root, "outside");
+        Directory.CreateDirectory(Path.Combine(data, "save", "services"));
+        Directory.CreateDirectory(art);
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "letter"), "the player's own letter");
+        var kinds = new Dictionary<string, string>();
+        int coins = 1000;
+        switch (name)
+        {
+            case "a huge sparse save":
+                SpecialFiles.MakeSparse(Path.Combine(data, Save), 1_200_000_000);
+                SpecialFiles.MakeFifo(Path.Combine(data, Settings));
+                SpecialFiles.MakeFifo(Path.Combine(data, Profile));
+                SpecialFiles.MakeFifo(Path.Combine(data, "purrlong.lock"));
+                SpecialFiles.MakeLink(Path.Combine(art, "ui.pixels"), "/dev/zero");
+                kinds[Settings] = kinds[Profile] = kinds["purrlong.lock"] = "FIFO";
+                break;
+            case "a FIFO save":
+                SpecialFiles.MakeFifo(Path.Combine(data, Save));
+                kinds[Save] = "FIFO";
+                break;
+            case "pictures that are no files":
+                File.WriteAllText(Path.Combine(data, Save), "{" + Returning + ",\"alNyang\":4242}");
+                SpecialFiles.MakeLink(Path.Combine(art, "ui.pixels"), "/dev/zero");
+                SpecialFiles.MakeFifo(Path.Combine(art, "items.pixels"));
+                SpecialFiles.MakeSparse(Path.Combine(art, "stage0.sky.pixels"), 2_000_000_000);
+                coins = 4242;
+                break;
+            default:
+                SpecialFiles.MakeLink(Path.Combine(data, ".purrlong-write-check"), Path.Combine(outside, "letter"));
+                SpecialFiles.MakeLink(Path.Combine(data, "save", ".purrlong-write-check"), Path.Combine(outside, "letter"));
+                SpecialFiles.MakeLink(Path.Combine(data, "purrlong.lock"), Path.Combine(outside, "made-by-the-game"));
+                kinds["purrlong.lock"] = "link";
+                break;
+        }
+
+        var before = SpecialFiles.Record(outside);
+        string shot = Path.Combine(root, "shot.png");
+        var done = WindowFixture.RunUnderXvfb(
+            [Programs.DotnetHost, Programs.Game, "--frames", "60", "--screenshot", shot, "--data-dir", data, "--seed", "1", "--lang", "en"],
+            ("XDG_CACHE_HOME", Path.Combine(root, "cache")));
+
+        Assert.True(done.ExitCode == 0, done.Stderr);
+        Assert.DoesNotContain("[purrlong error]", done.Stderr, StringComparison.Ordinal);
+        Assert.True(Picture.Load(shot).DistinctColours(64) >= 8, "the picture is blank");
+        Assert.Equal(before, SpecialFiles.Record(outside));
+        foreach (var (file, kind) in kinds)
+        {
+            Assert.Equal(kind, SpecialFiles.KindAt(Path.Combine(data, file)));
+            Assert.Single(done.Stderr.Split('\n'), line => line.Contains(Path.Combine(data, file), StringComparison.Ordinal));
+        }
+
+        string[] aside = Directory.GetFiles(data, "*.corrupt-*", SearchOption.AllDirectories);
+        if (name == "a huge sparse save")
+        {
+            Assert.Equal(1_200_000_000, new FileInfo(Assert.Single(aside)).Length);
+        }
+        else
+        {
+            Assert.Empty(aside);
+        }
+
+        if (!kinds.ContainsKey(Save))
+        {
+            using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, Save)));
+            Assert.Equal(coins, save.RootElement.GetProperty("alNyang").GetInt32());
+        }
+
+        foreach (string picture in new[] { "ui.pixels", "items.pixels", "stage0.sky.pixels" })
+        {
+            Assert.True(SpecialFiles.KindAt(Path.Combine(art, picture)) == "file", picture + " is no file: " + SpecialFiles.KindAt(Path.Combine(art, picture)));
+            Assert.InRange(new FileInfo(Path.Combine(art, picture)).Length, 1, 64 << 20);
+        }
     }
 }

@@ -151,7 +151,10 @@ public sealed class DataFolderTests : IDisposable
                 problem);
         }
 
-        Assert.True(first.TryOpen(out var again, out problem), problem);
+        // The lock is on the folder's open file, which a program another test starts at that moment holds too until
+        // it has started (a fork shares the parent's open files until the exec): given up means free soon after.
+        DataFolderLock? again = null;
+        Assert.True(SpinWait.SpinUntil(() => first.TryOpen(out again, out problem), TimeSpan.FromSeconds(10)), problem);
         again!.Dispose();
     }
 
@@ -166,6 +169,69 @@ public sealed class DataFolderTests : IDisposable
         var folder = DataFolder.Resolve(dir, Environment(null, "/nowhere"));
         Assert.True(folder.TryOpen(out var held, out string problem), problem);
         held!.Dispose();
+    }
+
+    // The lock is on the folder itself: the lock file going (a stray rm, a cleaner) lets no second copy in.
+    [Fact]
+    public void TheLockHoldsWhenItsFileIsRemoved()
+    {
+        string dir = Path.Combine(_root, "cats");
+        var first = DataFolder.Resolve(dir, Environment(null, "/nowhere"));
+        Assert.True(first.TryOpen(out var held, out string problem), problem);
+        using (held)
+        {
+            File.Delete(first.LockPath);
+            Assert.False(DataFolder.Resolve(dir, Environment(null, "/nowhere")).TryOpen(out var refused, out problem));
+            Assert.Null(refused);
+            Assert.StartsWith("the data folder " + dir + " is in use by another copy of Purrlong", problem, StringComparison.Ordinal);
+        }
+    }
+
+    // What stands where the lock file goes is never opened or followed: the folder holds the lock. A folder there is
+    // named as one; anything else is left as it is and the game starts.
+    [Theory]
+    [InlineData("a folder", "the data folder {dir} holds a folder named purrlong.lock where the game keeps its lock file; move {dir}/purrlong.lock away, or give --data-dir another folder")]
+    [InlineData("a link to nowhere", null)]
+    [InlineData("a link to a file elsewhere", null)]
+    [InlineData("a FIFO", null)]
+    public async Task WhatStandsInPlaceOfTheLockFileIsLeftAsItIs(string what, string? expected)
+    {
+        string dir = Path.Combine(_root, "cats");
+        string elsewhere = Path.Combine(_root, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllText(Path.Combine(elsewhere, "letter"), "the player's own letter");
+        string lockPath = Path.Combine(dir, DataFolderLock.FileName);
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(lockPath);
+                break;
+            case "a link to nowhere":
+                SpecialFiles.MakeLink(lockPath, Path.Combine(elsewhere, "made-by-the-game"));
+                break;
+            case "a link to a file elsewhere":
+                SpecialFiles.MakeLink(lockPath, Path.Combine(elsewhere, "letter"));
+                break;
+            default:
+                SpecialFiles.MakeFifo(lockPath);
+                break;
+        }
+
+        string? kind = SpecialFiles.KindAt(lockPath);
+        var before = SpecialFiles.Record(elsewhere);
+
+        // Off the test's thread: opening a FIFO waits for ever, and that must fail the test, not hang it.
+        var (opened, held, problem) = await Task.Run(() =>
+        {
+            bool ok = DataFolder.Resolve(dir, Environment(null, "/nowhere")).TryOpen(out var claim, out string said);
+            return (ok, claim, said);
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+        held?.Dispose();
+
+        Assert.Equal(expected is null, opened);
+        Assert.Equal(expected?.Replace("{dir}", dir, StringComparison.Ordinal) ?? "", problem);
+        Assert.Equal(kind, SpecialFiles.KindAt(lockPath));
+        Assert.Equal(before, SpecialFiles.Record(elsewhere));
     }
 
     [Fact]

@@ -93,4 +93,52 @@ public sealed class AtomicFileTests : IDisposable
             live.WaitForExit();
         }
     }
+
+    [Fact]
+    public void Left_over_temporary_files_of_every_target_of_a_kind_go_and_everything_else_stays()
+    {
+        string ownPid = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        var expected = new Dictionary<string, bool>
+        {
+            // name, whether it is removed
+            [".ui.pixels." + NoSuchProcess + ".tmp"] = true,
+            // This process may be writing its own while it looks: they go once they are old.
+            [".sky-0.pixels." + ownPid + ".tmp"] = false,
+            [".ui.pixels.tmp"] = false,
+            [".ui.pixels.12a4.tmp"] = false,
+            [".pixels." + NoSuchProcess + ".tmp"] = false,
+            [".ui.json." + NoSuchProcess + ".tmp"] = false,
+            ["ui.pixels." + NoSuchProcess + ".tmp"] = false,
+            ["ui.pixels"] = false,
+        };
+        foreach (string name in expected.Keys)
+        {
+            Put(name);
+        }
+
+        Put(".old.pixels." + ownPid + ".tmp", AtomicFile.StaleAfter + TimeSpan.FromSeconds(10));
+        expected[".old.pixels." + ownPid + ".tmp"] = true;
+
+        // A link left at a temporary's name goes too, as a link: where it points is not touched.
+        string outside = Directory.CreateTempSubdirectory("purrlong-outside-").FullName;
+        try
+        {
+            string target = Path.Combine(outside, "precious");
+            File.WriteAllText(target, "precious");
+            File.CreateSymbolicLink(Path.Combine(_folder, ".link.pixels." + NoSuchProcess + ".tmp"), target);
+
+            Assert.Equal(3, AtomicFile.RemoveStaleTemporaryFilesOfAll(_folder, ".pixels"));
+
+            foreach (var (name, gone) in expected)
+            {
+                Assert.True(gone != File.Exists(Path.Combine(_folder, name)), name + (gone ? " was kept" : " was removed"));
+            }
+
+            Assert.Equal("precious", File.ReadAllText(target));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
 }

@@ -184,14 +184,18 @@ public sealed class GeneratedSaveFilesTests
         Gen.Frequency((3, Record), (2, Unreadable)).Sample(StartsOver, iter: Iterations(400), threads: 1);
     }
 
-    // A record with every readable field and a long text of no field; and as much garbage: read, and kept aside.
+    // A record just within the bound, with a long text of no field, is read; past the bound, a sound record or
+    // garbage alike is no save of the game's and is kept aside as it was, unread.
     [Fact]
-    public void A_fifty_megabyte_file_is_read_or_kept_aside_and_the_game_starts()
+    public void A_file_within_the_bound_is_read_and_one_past_it_is_kept_aside_and_the_game_starts()
     {
-        string pad = new('x', 50 * 1024 * 1024);
-        var fields = new[] { new Field(nameof(GameData.alNyang), "77", d => d.alNyang = 77), new Field(nameof(GameData.bestScore), "5", d => d.bestScore = 5), Keep("pad", "\"" + pad + "\"") };
-        StartsOver(Build(fields, "large record"));
-        StartsOver(new SaveText("{\"alNyang\":77,\"pad\":\"" + pad, false, [], "large torn"));
+        string within = new('x', IDevice.MaxFileBytes - 100);
+        StartsOver(Build([new Field(nameof(GameData.alNyang), "77", d => d.alNyang = 77), new Field(nameof(GameData.bestScore), "5", d => d.bestScore = 5), Keep("pad", "\"" + within + "\"")], "large record"));
+
+        string past = new('x', 50 * 1024 * 1024);
+        StartsOver(new SaveText("{\"alNyang\":77,\"bestScore\":5,\"pad\":\"" + past + "\"}", false, [], "record past the bound"));
+        StartsOver(new SaveText("{\"alNyang\":77,\"pad\":\"" + past, false, [], "large torn"));
+        StartsOver(new SaveText("{\"alNyang\":77,\"pad\":\"" + new string('\u00e9', (IDevice.MaxFileBytes / 2) + 1) + "\"}", false, [], "past the bound in bytes, not in characters"));
     }
 
     private static void StartsOver(SaveText save)
