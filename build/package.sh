@@ -46,6 +46,8 @@ if command -v strip >/dev/null 2>&1; then
   strip --strip-unneeded --remove-section=.comment --remove-section=.note "$work/program/libSDL2-2.0.so.0"
 fi
 program=$work/program
+# The icon is painted by the game itself, at every size an icon theme asks for.
+"$program/Purrlong" --write-icons "$work/icons" >/dev/null
 
 # --- the tarball ---------------------------------------------------------------------------------------------
 top=purrlong-$version-linux-x64
@@ -58,9 +60,7 @@ chmod 755 "$tree/purrlong" "$tree/add-to-menu"
 cp "$linux/$id.desktop" "$tree/"
 sed "s|@VERSION@|$version|" "$linux/README.players" > "$tree/README"
 cp LICENSE "$tree/LICENSE"
-if [ -d "$work/icons" ]; then
-  cp -a "$work/icons" "$tree/icons"
-fi
+cp -a "$work/icons" "$tree/icons"
 tar --owner=0 --group=0 --numeric-owner --sort=name -C "$work/tarball" -czf "$out/$top.tar.gz" "$top"
 echo "package.sh: made $out/$top.tar.gz" >&2
 
@@ -87,10 +87,8 @@ purrlong ($version) unstable; urgency=medium
  -- The Purrlong developers <games@purrlong.example>  $(date -R -u -d "$released 12:00")
 EOF
 gzip -9n -c "$work/changelog" > "$deb/usr/share/doc/purrlong/changelog.gz"
-if [ -d "$work/icons/hicolor" ]; then
-  install -d "$deb/usr/share/icons"
-  cp -a "$work/icons/hicolor" "$deb/usr/share/icons/"
-fi
+install -d "$deb/usr/share/icons"
+cp -a "$work/icons/hicolor" "$deb/usr/share/icons/"
 install -d "$deb/usr/share/lintian/overrides"
 cp "$linux/lintian-overrides" "$deb/usr/share/lintian/overrides/purrlong"
 

@@ -19,6 +19,7 @@ public sealed class DesktopOptions
           --screenshot FILE    with --frames: save the last frame to FILE as a PNG
           --seed N             seed the random generator so that runs repeat
           --autoplay           a demo: the game starts runs and plays them by itself
+          --write-icons DIR    write the game's icon as DIR/hicolor/NxN/apps/purrlong.png, then quit
           --help               show this help
         """;
 
@@ -52,6 +53,9 @@ public sealed class DesktopOptions
 
     /// <summary>The game plays itself: it starts runs and holds and lets go as a player would.</summary>
     public bool AutoPlay { get; private set; }
+
+    /// <summary>Where to write the icon theme's files instead of playing; null to play.</summary>
+    public string? WriteIconsTo { get; private set; }
 
     /// <summary>Only print the help.</summary>
     public bool ShowHelp { get; private set; }
@@ -135,9 +139,9 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnown(string name) => name is "--fullscreen" or "--offline" or "--no-ads" or "--help" or "--autoplay"
-        or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed";
+        or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons";
 
-    private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed";
+    private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons";
 
     private void SetFlag(string name)
     {
@@ -184,6 +188,9 @@ public sealed class DesktopOptions
                 break;
             case "--screenshot":
                 ScreenshotPath = Path.GetFullPath(value);
+                break;
+            case "--write-icons":
+                WriteIconsTo = Path.GetFullPath(value);
                 break;
             case "--frames":
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)

@@ -38,6 +38,11 @@ public static class Program
             return 0;
         }
 
+        if (options.WriteIconsTo is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
+        }
+
         // From here on the pictures are made (or loaded) on workers, and the fonts are found and the scene
         // built on a thread of its own, while the main thread opens the window.
         if (CacheFolder.Resolve(Environment.GetEnvironmentVariable) is { } cache)
@@ -69,6 +74,24 @@ public static class Program
         using (claim)
         {
             return RunWindow(options, folder, boot, closed);
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (string path in IconFiles.WriteTheme(folder))
+            {
+                Console.Out.WriteLine(path);
+            }
+
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("purrlong: cannot write the icons in " + folder + ": " + ex.Message);
+            return 1;
         }
     }
 

@@ -175,6 +175,7 @@ internal sealed class PurrlongGame : XnaGame
         _runtime = started.Runtime;
         _ads = started.Ads;
         base.Initialize();
+        WindowIcon.Set(Window.Handle);
         WindowSurface.KeepAtLeast(Window.Handle, Math.Min(WindowFit.MinWidth, _windowedSize.X), Math.Min(WindowFit.MinHeight, _windowedSize.Y));
         if (_graphics.IsFullScreen)
         {

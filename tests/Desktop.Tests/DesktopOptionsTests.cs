@@ -25,7 +25,7 @@ public class DesktopOptionsTests
         string[] args =
         [
             "--fullscreen", "--lang", "ko", "--data-dir", "/tmp/purr", "--offline", "--no-ads",
-            "--frames", "120", "--screenshot", "/tmp/shot.png", "--seed", "-7", "--autoplay",
+            "--frames", "120", "--screenshot", "/tmp/shot.png", "--seed", "-7", "--autoplay", "--write-icons", "/tmp/icons",
         ];
         Assert.True(DesktopOptions.TryParse(args, out var options, out string error), error);
         Assert.True(options.FullScreen);
@@ -37,6 +37,7 @@ public class DesktopOptionsTests
         Assert.Equal("/tmp/shot.png", options.ScreenshotPath);
         Assert.Equal(-7, options.Seed);
         Assert.True(options.AutoPlay);
+        Assert.Equal("/tmp/icons", options.WriteIconsTo);
     }
 
     [Theory]
@@ -85,6 +86,7 @@ public class DesktopOptionsTests
     [InlineData("--offline --offline", "--offline was given more than once")]
     [InlineData("--lang en --lang=ko", "--lang was given more than once")]
     [InlineData("--frames 10 extra", "unexpected argument 'extra'")]
+    [InlineData("--write-icons", "--write-icons needs a value")]
     public void BadCommandLinesAreRefusedWithAReason(string line, string expected)
     {
         Assert.False(DesktopOptions.TryParse(line.Split(' '), out _, out string error));

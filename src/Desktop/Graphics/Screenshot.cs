@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -19,14 +20,18 @@ internal static class Screenshot
             pixels[i].A = 255;
         }
 
-        using var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
+        SaveWhole(path, stream => PngFile.Write(stream, width, height, MemoryMarshal.AsBytes(pixels.AsSpan())));
+    }
+
+    /// <summary>Writes a file through a fresh temporary beside it, so it appears whole or not at all.</summary>
+    internal static void SaveWhole(string path, Action<Stream> write)
+    {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
         string temp = full + ".part";
         using (var stream = Engine.Device.AtomicFile.CreateFresh(temp))
         {
-            texture.SaveAsPng(stream, width, height);
+            write(stream);
         }
 
         File.Move(temp, full, overwrite: true);

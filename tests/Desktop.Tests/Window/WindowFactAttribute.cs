@@ -8,11 +8,11 @@ public sealed class WindowFactAttribute : FactAttribute
     /// <summary>The reason given when the tools are missing.</summary>
     public const string MissingTools = "install xvfb xauth xdotool fontconfig fonts-nanum fonts-dejavu-core libgl1 libgl1-mesa-dri imagemagick openbox x11-utils to run the window tests";
 
-    public WindowFactAttribute(bool needsHangulFont = false, bool drivesInput = false, bool readsTheScreen = false) =>
-        Skip = SkipReason(needsHangulFont, drivesInput, readsTheScreen);
+    public WindowFactAttribute(bool needsHangulFont = false, bool drivesInput = false, bool readsTheScreen = false, bool readsWindowProperties = false) =>
+        Skip = SkipReason(needsHangulFont, drivesInput, readsTheScreen, readsWindowProperties);
 
     /// <summary>Why a window test cannot run here, or null when it can.</summary>
-    internal static string? SkipReason(bool needsHangulFont, bool drivesInput, bool readsTheScreen = false)
+    internal static string? SkipReason(bool needsHangulFont, bool drivesInput, bool readsTheScreen = false, bool readsWindowProperties = false)
     {
         if (!Programs.OnPath("xvfb-run") || !Programs.OnPath("xauth"))
         {
@@ -25,6 +25,10 @@ public sealed class WindowFactAttribute : FactAttribute
         else if (readsTheScreen && (!Programs.OnPath("import") || !Programs.OnPath("convert")))
         {
             return MissingTools + ", and imagemagick for the tests that read the screen";
+        }
+        else if (readsWindowProperties && !Programs.OnPath("xprop"))
+        {
+            return MissingTools + " (xprop, which reads what the window tells the window system, is not on PATH)";
         }
         else if (needsHangulFont && !WindowFixture.HasHangulFont)
         {

@@ -107,4 +107,51 @@ public class PixelCanvasTests
         Assert.Equal(1f, layer[15, 10].R, 3);
         Assert.Equal(1f, target[5, 10].R, 3);
     }
+
+    [Fact]
+    public void A_scaled_canvas_paints_the_same_shapes_larger_and_as_sharp()
+    {
+        // The painter's 10 x 10 square with a circle in it, shown four times larger from the painter's point (5, 5).
+        var plain = new PixelCanvas(10, 10);
+        var large = new PixelCanvas(40, 40, 4f, 5f, 5f);
+        foreach (var c in (PixelCanvas[])[plain, large])
+        {
+            c.Fill(new CircleShape(10, 10, 4.1f), Red);
+        }
+
+        // The circle's centre lands on (20, 20) and its edge on x = 36.4, one pixel soft, not four.
+        Assert.Equal(1f, large[20, 20].A, 3);
+        Assert.Equal(1f, large[34, 20].A, 3);
+        Assert.InRange(large[36, 20].A, 0.05f, 0.95f);
+        Assert.Equal(0f, large[38, 20].A, 3);
+        Assert.Equal(0f, large[2, 2].A, 3);
+        Assert.Equal(plain[9, 9], large[16, 16]);
+    }
+
+    [Fact]
+    public void A_small_canvas_keeps_an_ink_line_at_least_a_pixel_wide()
+    {
+        // A 3-unit line at a tenth of the size would be a third of a pixel: too faint to ring anything.
+        var small = new PixelCanvas(20, 20, 0.1f, 0f, 0f);
+        small.Fill(new BoxShape(50, 50, 100, 100), Red);
+        small.OutlineBehind(Blue, 3f);
+
+        Assert.Equal(Red, small[10, 10]);
+        Assert.Equal(Blue with { A = 1f }, small[4, 10] with { A = 1f });
+        Assert.InRange(small[4, 10].A, 0.4f, 1f);
+        Assert.Equal(0f, small[2, 10].A, 3);
+    }
+
+    [Fact]
+    public void A_layer_shows_the_painters_units_as_its_canvas_does()
+    {
+        var large = new PixelCanvas(40, 40, 4f, 5f, 5f);
+        var layer = large.Layer();
+        layer.Fill(new CircleShape(10, 10, 4f), Red);
+        large.Draw(layer, 0, 0);
+
+        Assert.Equal((40, 40, 4f, 5f, 5f), (layer.Width, layer.Height, layer.Scale, layer.OriginX, layer.OriginY));
+        Assert.Equal(1f, large[20, 20].A, 3);
+        Assert.Equal(0f, large[2, 2].A, 3);
+    }
 }

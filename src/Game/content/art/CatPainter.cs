@@ -59,6 +59,23 @@ public static class CatPainter
         return canvas;
     }
 
+    /// <summary>
+    /// Paints the standing cat's head alone (ears, face, whiskers and its ink contour) in this picture's own units,
+    /// onto a canvas that may show them at any size: the face the game's icon is made of.
+    /// </summary>
+    public static void PaintHead(PixelCanvas canvas, CatSkin skin, bool whiskers)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(skin);
+        var ink = Palette.Ink(skin.Fur);
+        PaintHead(canvas, skin, ink, CatPose.Idle);
+        canvas.OutlineBehind(ink, Ink);
+        if (whiskers && skin.Pattern != CatPattern.Hairless)
+        {
+            PaintWhiskers(canvas, skin, ink);
+        }
+    }
+
     private readonly record struct StrideState(
         float LeftFootX, float LeftFootY, float RightFootX, float RightFootY, float TailSwing, bool Tucked, float PawLift);
 
@@ -86,7 +103,7 @@ public static class CatPainter
     {
         float tipX = 15 + st.TailSwing, tipY = st.Tucked ? 96 : 99;
         var tail = StrokeShape.Curve(38, 110, 12 + st.TailSwing, 120, tipX, tipY, 10.5f);
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         layer.FillOutlined(tail, skin.Fur, ink, InnerInk);
         switch (skin.Pattern)
         {
@@ -147,7 +164,7 @@ public static class CatPainter
     private static void PaintLegs(PixelCanvas canvas, CatSkin skin, Color4 ink, StrideState st)
     {
         var foot = FootColor(skin);
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         (float hipX, float footX, float footY)[] legs =
         [
             (45, st.LeftFootX, st.LeftFootY),
@@ -170,7 +187,7 @@ public static class CatPainter
 
     private static void PaintBody(PixelCanvas canvas, CatSkin skin, Color4 ink, StrideState st)
     {
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         var body = new BoxShape(BodyLeft, 50, BodyRight - BodyLeft, 66, 22);
         layer.FillOutlined(body, skin.Fur, ink, InnerInk);
         // Light comes from the upper right: a shaded left flank and a soft sheen on the right.
@@ -285,7 +302,7 @@ public static class CatPainter
 
     private static void PaintHead(PixelCanvas canvas, CatSkin skin, Color4 ink, CatPose pose)
     {
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         var leftEar = new PolygonShape(21, 40, 23, 6, 50, 22).Grow(2.5f);
         var rightEar = new PolygonShape(64, 22, 90, 5, 95, 40).Grow(2.5f);
         var skull = new EllipseShape(CentreX + 1, 42, 40, 28);

@@ -21,24 +21,50 @@ public sealed class PixelCanvas
     private PixelCanvas? _snapshot;
 
     public PixelCanvas(int width, int height)
+        : this(width, height, 1f, 0f, 0f)
+    {
+    }
+
+    /// <summary>
+    /// A canvas that shows a painter's picture at another size: a painter's point (x, y) lands on the pixel
+    /// ((x - <paramref name="originX"/>) * <paramref name="scale"/>, (y - <paramref name="originY"/>) * <paramref name="scale"/>),
+    /// and its shapes stay shapes, so the picture is as sharp at any size as at its own. Crisp edges stay one pixel
+    /// soft and ink lines at least one pixel wide, so a small copy still reads.
+    /// </summary>
+    public PixelCanvas(int width, int height, float scale, float originX, float originY)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         Width = width;
         Height = height;
+        Scale = scale;
+        OriginX = originX;
+        OriginY = originY;
     }
 
     // A copy that shares the steps so far, made when another canvas reads this one.
     private PixelCanvas(PixelCanvas source)
+        : this(source.Width, source.Height, source.Scale, source.OriginX, source.OriginY)
     {
-        Width = source.Width;
-        Height = source.Height;
         _steps = [.. source._steps!];
     }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Pixels per painter's unit; 1 for a canvas painted at its own size.</summary>
+    public float Scale { get; }
+
+    /// <summary>The painter's point drawn at the canvas's top left corner.</summary>
+    public float OriginX { get; }
+
+    /// <inheritdoc cref="OriginX"/>
+    public float OriginY { get; }
+
+    /// <summary>An empty canvas of the same size that shows the painter's units the same way, to paint a part on.</summary>
+    public PixelCanvas Layer() => new(Width, Height, Scale, OriginX, OriginY);
 
     /// <summary>The straight (not premultiplied) colour of one pixel.</summary>
     public Color4 this[int x, int y]
@@ -88,7 +114,7 @@ public sealed class PixelCanvas
     public PixelCanvas Rotated(float degrees, float cx, float cy)
     {
         var picture = Snapshot();
-        var result = new PixelCanvas(Width, Height);
+        var result = Layer();
         result.Record(c => c.RotateFrom(picture, degrees, cx, cy));
         return result;
     }
@@ -97,7 +123,7 @@ public sealed class PixelCanvas
     public PixelCanvas FlippedHorizontally()
     {
         var picture = Snapshot();
-        var result = new PixelCanvas(Width, Height);
+        var result = Layer();
         result.Record(c => c.FlipFrom(picture));
         return result;
     }
@@ -165,7 +191,7 @@ public sealed class PixelCanvas
         {
             if (_pixels is not null)
             {
-                var copy = new PixelCanvas(Width, Height) { _steps = null, _pixels = (float[])_pixels.Clone() };
+                var copy = new PixelCanvas(Width, Height, Scale, OriginX, OriginY) { _steps = null, _pixels = (float[])_pixels.Clone() };
                 return copy;
             }
 
@@ -201,16 +227,21 @@ public sealed class PixelCanvas
 
     private void FillNow(Shape shape, Paint paint, float opacity, BlendMode mode, float feather)
     {
-        var b = shape.Bounds.Grow(feather);
-        int x0 = Math.Max(0, (int)MathF.Floor(b.MinX)), y0 = Math.Max(0, (int)MathF.Floor(b.MinY));
-        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(b.MaxX)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(b.MaxY));
-        float inv = 1f / feather;
+        // A crisp edge stays one pixel soft at any scale; a soft one grows with the picture.
+        float edge = feather <= 1f ? feather : MathF.Max(1f, feather * Scale);
+        var b = shape.Bounds;
+        float reach = edge / Scale;
+        int x0 = Math.Max(0, (int)MathF.Floor((b.MinX - reach - OriginX) * Scale));
+        int y0 = Math.Max(0, (int)MathF.Floor((b.MinY - reach - OriginY) * Scale));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling((b.MaxX + reach - OriginX) * Scale));
+        int y1 = Math.Min(Height - 1, (int)MathF.Ceiling((b.MaxY + reach - OriginY) * Scale));
+        float inv = Scale / edge;
         for (int y = y0; y <= y1; y++)
         {
-            float py = y + 0.5f;
+            float py = ((y + 0.5f) / Scale) + OriginY;
             for (int x = x0; x <= x1; x++)
             {
-                float px = x + 0.5f;
+                float px = ((x + 0.5f) / Scale) + OriginX;
                 float cover = Math.Clamp(0.5f - (shape.Distance(px, py) * inv), 0f, 1f);
                 if (cover <= 0f)
                 {
@@ -226,15 +257,18 @@ public sealed class PixelCanvas
     {
         for (int y = 0; y < Height; y++)
         {
+            float py = ((y + 0.5f) / Scale) + OriginY;
             for (int x = 0; x < Width; x++)
             {
-                Blend((y * Width) + x, paint.At(x + 0.5f, y + 0.5f), opacity, mode);
+                Blend((y * Width) + x, paint.At(((x + 0.5f) / Scale) + OriginX, py), opacity, mode);
             }
         }
     }
 
     private void OutlineBehindNow(Color4 ink, float width)
     {
+        // In pixels; never thinner than one, so a small copy keeps its silhouette.
+        width = MathF.Max(width * Scale, MathF.Min(width, 1f));
         var px = _pixels!;
         int r = (int)MathF.Ceiling(width) + 1;
         var near = NearAnything(r);
