@@ -3,8 +3,8 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 if ! command -v xvfb-run >/dev/null 2>&1; then
-  echo "note: xvfb-run not found; the window tests will be skipped." >&2
-  echo "      install them with: sudo apt-get install -y xvfb xauth xdotool fontconfig fonts-nanum fonts-dejavu-core libgl1 libgl1-mesa-dri imagemagick openbox x11-utils" >&2
+  echo "note: xvfb-run not found; the window and package tests will be skipped." >&2
+  echo "      install them with: sudo apt-get install -y xvfb xauth xdotool fontconfig fonts-nanum fonts-dejavu-core libgl1 libgl1-mesa-dri imagemagick openbox x11-utils lintian desktop-file-utils appstream" >&2
 fi
 dotnet build Purrlong.sln -c Release --nologo -v q
 log=$(mktemp)

@@ -100,6 +100,7 @@ chmod 755 "$deb/usr/games/purrlong" "$deb/usr/lib/purrlong/Purrlong" "$deb/usr/l
 size=$(du -sk --exclude=DEBIAN "$deb" | cut -f1)
 # Depends names what the program loads. The runtime: libc, libgcc, libstdc++, ICU for the culture's dates and
 # OpenSSL for the picture cache's checksums. The window (SDL, shipped with the game) opens X11 and OpenGL.
+# It finds gamepads coming and going through udev.
 # Text: fontconfig's fc-match finds DejaVu (and a Hangul font for Korean). OpenAL is shipped too and plays through
 # ALSA or PulseAudio when one is there; without either the game is silent.
 cat > "$deb/DEBIAN/control" <<EOF
@@ -108,7 +109,7 @@ Version: $version
 Architecture: amd64
 Maintainer: The Purrlong developers <games@purrlong.example>
 Installed-Size: $size
-Depends: libc6 (>= 2.27), libgcc-s1, libstdc++6, libicu72 | libicu76 | libicu74, libssl3 | libssl3t64, libgl1, libx11-6, libxext6, libxcursor1, libxi6, libxfixes3, libxrandr2, libxss1, fontconfig, fonts-dejavu-core
+Depends: libc6 (>= 2.27), libgcc-s1, libstdc++6, libicu72 | libicu76 | libicu74, libssl3 | libssl3t64, libgl1, libx11-6, libxext6, libxcursor1, libxi6, libxfixes3, libxrandr2, libxss1, libudev1, fontconfig, fonts-dejavu-core
 Recommends: libasound2 | libasound2t64 | libpulse0
 Suggests: fonts-nanum, xdg-utils, libnotify-bin
 Section: games

@@ -33,13 +33,31 @@ internal static class PngFile
         WriteChunk(stream, "IHDR", header);
 
         using var packed = new MemoryStream();
-        using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
         {
+            // Each row but the first is written as its difference from the row above (PNG's "up" filter): the
+            // game's flat colours and gradients then pack to about two thirds.
             int row = width * 4;
+            var line = new byte[row + 1];
             for (int y = 0; y < height; y++)
             {
-                zlib.WriteByte(0); // no filter
-                zlib.Write(rgba.Slice(y * row, row));
+                var pixels = rgba.Slice(y * row, row);
+                if (y == 0)
+                {
+                    line[0] = 0;
+                    pixels.CopyTo(line.AsSpan(1));
+                }
+                else
+                {
+                    line[0] = 2;
+                    var above = rgba.Slice((y - 1) * row, row);
+                    for (int i = 0; i < row; i++)
+                    {
+                        line[i + 1] = (byte)(pixels[i] - above[i]);
+                    }
+                }
+
+                zlib.Write(line);
             }
         }
 

@@ -6,7 +6,7 @@ namespace Purrlong.Desktop.Tests.Window;
 public sealed class WindowFactAttribute : FactAttribute
 {
     /// <summary>The reason given when the tools are missing.</summary>
-    public const string MissingTools = "install xvfb xauth xdotool fontconfig fonts-nanum fonts-dejavu-core libgl1 libgl1-mesa-dri imagemagick openbox x11-utils to run the window tests";
+    public const string MissingTools = "install xvfb xauth xdotool fontconfig fonts-nanum fonts-dejavu-core libgl1 libgl1-mesa-dri imagemagick openbox x11-utils lintian desktop-file-utils appstream to run the window and package tests";
 
     public WindowFactAttribute(bool needsHangulFont = false, bool drivesInput = false, bool readsTheScreen = false, bool readsWindowProperties = false) =>
         Skip = SkipReason(needsHangulFont, drivesInput, readsTheScreen, readsWindowProperties);
