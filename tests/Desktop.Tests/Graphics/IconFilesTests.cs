@@ -71,23 +71,7 @@ public class IconFilesTests(WindowFixture window)
     [WindowFact(drivesInput: true, readsWindowProperties: true)]
     public void The_window_shows_the_games_icon()
     {
-        var icon = WindowIconOf(Programs.Game, Path.Combine(window.Root, "icon-" + Guid.NewGuid().ToString("N")));
-        int size = IconPainter.WindowSize;
-        Assert.Equal((size, size), (icon.Width, icon.Height));
-
-        // The window system keeps ARGB words; the game's pixels are RGBA bytes.
-        var painted = IconFiles.Pixels(size);
-        for (int i = 0; i < painted.Length; i++)
-        {
-            uint p = painted[i];
-            uint argb = (p & 0xFF000000u) | ((p & 0xFFu) << 16) | (p & 0xFF00u) | ((p >> 16) & 0xFFu);
-            Assert.True(argb == icon.Argb[i], $"icon pixel {i % size},{i / size} is {icon.Argb[i]:X8}, painted {argb:X8}");
-        }
-    }
-
-    /// <summary>Starts a program under Xvfb, reads its window's _NET_WM_ICON and closes it.</summary>
-    internal static (int Width, int Height, uint[] Argb) WindowIconOf(string game, string dir, params string[] launcher)
-    {
+        string dir = Path.Combine(window.Root, "icon-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         const string script =
             """
@@ -99,15 +83,28 @@ public class IconFilesTests(WindowFixture window)
             kill $pid; wait $pid
             exit 0
             """;
-        string[] command = launcher.Length > 0 ? launcher : [Programs.DotnetHost, game];
-        var done = Programs.Run(Programs.XvfbStart(["bash", "-c", script, "icon", .. command], ("DIR", dir)), Patience);
+        var done = Programs.Run(Programs.XvfbStart(["bash", "-c", script, "icon", Programs.DotnetHost, Programs.Game], ("DIR", dir)), Patience);
         Assert.True(done.ExitCode == 0, done.Stderr + File.ReadAllText(Path.Combine(dir, "err")));
-        string text = File.ReadAllText(Path.Combine(dir, "icon"));
-        string[] words = text[(text.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(words.Length > 2, "the window has no icon: " + text);
-        int width = int.Parse(words[0], CultureInfo.InvariantCulture), height = int.Parse(words[1], CultureInfo.InvariantCulture);
-        Assert.True(words.Length >= 2 + (width * height), "the window's icon is cut short: " + text[..Math.Min(200, text.Length)]);
-        var argb = Array.ConvertAll(words[2..(2 + (width * height))], word => uint.Parse(word, CultureInfo.InvariantCulture));
-        return (width, height, argb);
+        AssertIsTheGamesIcon(File.ReadAllText(Path.Combine(dir, "icon")));
+    }
+
+    /// <summary>Checks what xprop printed of a window's _NET_WM_ICON: the game's icon at the window's size, pixel for pixel.</summary>
+    internal static void AssertIsTheGamesIcon(string xprop)
+    {
+        string[] words = xprop[(xprop.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(words.Length > 2, "the window has no icon: " + xprop);
+        int size = IconPainter.WindowSize;
+        Assert.Equal((size, size), (int.Parse(words[0], CultureInfo.InvariantCulture), int.Parse(words[1], CultureInfo.InvariantCulture)));
+        Assert.True(words.Length >= 2 + (size * size), "the window's icon is cut short: " + xprop[..Math.Min(200, xprop.Length)]);
+
+        // The window system keeps ARGB words; the game's pixels are RGBA bytes.
+        var painted = IconFiles.Pixels(size);
+        for (int i = 0; i < painted.Length; i++)
+        {
+            uint p = painted[i];
+            uint argb = (p & 0xFF000000u) | ((p & 0xFFu) << 16) | (p & 0xFF00u) | ((p >> 16) & 0xFFu);
+            uint shown = uint.Parse(words[2 + i], CultureInfo.InvariantCulture);
+            Assert.True(argb == shown, $"icon pixel {i % size},{i / size} is {shown:X8}, painted {argb:X8}");
+        }
     }
 }

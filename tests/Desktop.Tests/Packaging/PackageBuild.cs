@@ -1,0 +1,89 @@
+using System.Text.RegularExpressions;
+using Purrlong.Desktop.Tests.Support;
+
+namespace Purrlong.Desktop.Tests.Packaging;
+
+/// <summary>
+/// The tarball and the Debian package, made once for all the package tests by the very command a release uses
+/// (build/package.sh), into a folder of the repository that later runs build on again.
+/// </summary>
+public sealed partial class PackageBuild
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(15);
+    private readonly Lazy<Made> _made;
+
+    public PackageBuild() => _made = new Lazy<Made>(Make);
+
+    /// <summary>The repository's root folder.</summary>
+    public static string Root { get; } = FindRoot();
+
+    /// <summary>The version the package and the tarball carry: the one of Directory.Build.props.</summary>
+    public static string Version { get; } =
+        VersionProperty().Match(File.ReadAllText(Path.Combine(Root, "Directory.Build.props"))).Groups[1].Value;
+
+    /// <summary>Why the package tests cannot run here, or null; made on first use.</summary>
+    public string? SkipReason => _made.Value.SkipReason;
+
+    /// <summary>The package; fails the test when it could not be made.</summary>
+    public string Deb => _made.Value.Deb ?? throw new Xunit.Sdk.XunitException(_made.Value.Failure);
+
+    /// <summary>The tarball; fails the test when it could not be made.</summary>
+    public string Tarball => _made.Value.Tarball ?? throw new Xunit.Sdk.XunitException(_made.Value.Failure);
+
+    private static Made Make()
+    {
+        if (!Programs.OnPath("dpkg-deb"))
+        {
+            return new Made(null, null, "dpkg-deb is not installed (Debian's dpkg package): the package tests need it to build the .deb", "");
+        }
+
+        string output = Path.Combine(Root, "artifacts", "test-package");
+        var start = Programs.StartInfo(Path.Combine(Root, "build", "package.sh"), ["--out", output]);
+
+        // The publish is a build of its own: nothing of the test host's build or runtime may leak into it.
+        foreach (string name in start.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)
+            || k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("VSTEST", StringComparison.Ordinal)).ToArray())
+        {
+            start.Environment.Remove(name);
+        }
+
+        var done = Programs.Run(start, Patience);
+        string deb = Path.Combine(output, $"purrlong_{Version}_amd64.deb");
+        string tarball = Path.Combine(output, $"purrlong-{Version}-linux-x64.tar.gz");
+        if (done.ExitCode == 0 && File.Exists(deb) && File.Exists(tarball))
+        {
+            return new Made(deb, tarball, null, "");
+        }
+
+        // The one thing that may stop a publish on a sound machine: no registry to restore the runtime packs from.
+        string all = done.Stdout + done.Stderr;
+        if (RestoreFailure().IsMatch(all))
+        {
+            return new Made(null, null, "the self-contained publish cannot restore the .NET runtime packs here (no package registry reachable): " +
+                RestoreFailure().Match(all).Value, "");
+        }
+
+        return new Made(null, null, null, "build/package.sh failed with exit code " + done.ExitCode + ":\n" + all);
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Purrlong.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("no Purrlong.sln above " + AppContext.BaseDirectory);
+    }
+
+    [GeneratedRegex("<Version>([^<]+)</Version>")]
+    private static partial Regex VersionProperty();
+
+    [GeneratedRegex(@"error NU1(101|102|301|801)[^\r\n]*")]
+    private static partial Regex RestoreFailure();
+
+    private sealed record Made(string? Deb, string? Tarball, string? SkipReason, string Failure);
+}
