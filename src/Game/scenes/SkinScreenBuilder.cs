@@ -188,7 +188,7 @@ internal static class SkinScreenBuilder
         string refund = UI_DuplicateBorad.DuplicateRefund.ToString(CultureInfo.InvariantCulture);
         var detail = Label(panel, "txtDuplicateDetail", new Vector2(0f, 18f), new Vector2(780f, 60f), 44f);
         detail.Color = Note;
-        Captioned(detail, refund + " Nyang come back to you.", refund + "냥을 돌려받아요.");
+        Captioned(detail, refund + " coins come back to you.", refund + "냥을 돌려받아요.");
         Captioned(Button(panel, nameof(UI_DuplicateBorad.Buttons.BtnExcuseOK), "txtExcuseOK", new Vector2(0f, -82f), new Vector2(260f, 104f), UiPainter.ButtonColor.Orange),
             "OK", "확인");
         notice.SetShown(false);

@@ -280,7 +280,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     private static string Summary(GameData record) =>
         Language.Pick(UI_Title.BestScoreLabel, UI_Title.BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture) + "\n"
         + Language.Pick(UI_Title.BestDistanceLabel, UI_Title.BestDistanceLabel_ko) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
-        + Language.Pick("Nyang : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
+        + Language.Pick("Coins : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
 
     private void OpenPage(string address) => Owner.Runtime.Device.OpenUrl(address);
 
