@@ -11,7 +11,7 @@ public class AdCardsTests
         {
             Assert.False(string.IsNullOrWhiteSpace(card.Title) || string.IsNullOrWhiteSpace(card.Body), card.Title);
             Assert.True(HasHangul(card.Title_ko) && HasHangul(card.Body_ko), card.Title + " has no Korean text");
-            var picture = card.Picture();
+            var picture = card.Picture(new System.Numerics.Vector2(460f, 460f));
             Assert.True(picture.Width > 0 && picture.Height > 0, card.Title);
             Assert.Equal(1f, card.Backdrop.A);
         }

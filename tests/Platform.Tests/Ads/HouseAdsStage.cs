@@ -18,7 +18,7 @@ internal sealed class HouseAdsStage : IDisposable
 
     public static readonly HouseAdCard[] Cards =
     [
-        new("First card", "첫 번째 카드", "One line.", "한 줄.", () => null, Color4.Black),
+        new("First card", "첫 번째 카드", "One line.", "한 줄.", _ => null, Color4.Black),
         new("Second card", "두 번째 카드", "Another line.", "또 한 줄.", null, Color4.Black),
     ];
 
