@@ -28,7 +28,7 @@ public static class CatPainter
     public const int PortraitHeadroom = 8;
 
     /// <summary>Room a portrait keeps below the frame for the outline under the feet, in the frame's pixels.</summary>
-    public const int PortraitFootroom = 2;
+    public const int PortraitFootroom = 5;
 
     private const int PortraitRows = Height + PortraitHeadroom + PortraitFootroom;
 
