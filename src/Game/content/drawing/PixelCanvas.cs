@@ -223,7 +223,7 @@ public sealed class PixelCanvas
         {
             if (_pixels is not null)
             {
-                var copy = new PixelCanvas(Width, Height) { _steps = null, _pixels = (float[])_pixels.Clone() };
+                var copy = new PixelCanvas(Width, Height, Scale, Left, Top) { _steps = null, _pixels = (float[])_pixels.Clone() };
                 return copy;
             }
 
