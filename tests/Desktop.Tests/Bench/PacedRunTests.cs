@@ -1,4 +1,5 @@
 using Purrlong.Bench.Headless;
+using Purrlong.Desktop.Tests.Support;
 
 namespace Purrlong.Desktop.Tests.Bench;
 
@@ -6,6 +7,7 @@ namespace Purrlong.Desktop.Tests.Bench;
 /// The bench's headless paces measure what their rows claim: runs played by the demo with the speed held at the
 /// ramp's start, or at its top in a fever, rather than the screens that come before a first run.
 /// </summary>
+[Collection(InProcessGameCollection.Name)]
 public sealed class PacedRunTests
 {
     private const int WarmUpFrames = 600;
