@@ -292,7 +292,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     private static string Summary(GameData record) =>
         Language.Pick(UI_Title.BestScoreLabel, UI_Title.BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture) + "\n"
         + Language.Pick(UI_Title.BestDistanceLabel, UI_Title.BestDistanceLabel_ko) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
-        + Language.Pick("Nyang : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
+        + Language.Pick("Coins : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
 
     // A double click, or a key held down, would otherwise open the page again and again: one page a second at
     // most, on the real clock, which a paused game or a changed device clock does not stop. A page that cannot

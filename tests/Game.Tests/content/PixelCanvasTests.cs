@@ -107,4 +107,58 @@ public class PixelCanvasTests
         Assert.Equal(1f, layer[15, 10].R, 3);
         Assert.Equal(1f, target[5, 10].R, 3);
     }
+
+    // The same steps on a canvas four times finer, shifted by a frame that starts 5 units higher, averaged back down.
+    [Fact]
+    public void A_scaled_canvas_paints_the_same_picture_finer_and_its_frame_gives_room_around_it()
+    {
+        static PixelCanvas Paint(PixelCanvas c)
+        {
+            var layer = c.Layer();
+            layer.FillOutlined(new CircleShape(14, 12, 7), new LinearGradient(7, 0, 21, 0, (0f, Red), (1f, Blue)), Red, 1.5f);
+            c.Fill(new BoxShape(4, 20, 20, 6, 2), Blue);
+            c.Draw(layer, 2, 1);
+            c.OutlineBehind(Red, 2f);
+            c.RepeatRow(23, 22, 24);
+            return c;
+        }
+
+        const int scale = 4, room = 5;
+        var plain = Paint(new PixelCanvas(30, 30));
+        var fine = Paint(new PixelCanvas(30 * scale, (30 + room) * scale, scale, 0f, -room));
+
+        // Edges differ as far as one pixel's smoothing goes (the outline behind, found from pixel to pixel, most), but the
+        // picture is the same: an outline, an offset or a shape left at the plain size would differ by a quarter or more.
+        double total = 0;
+        int painted = 0;
+        for (int y = 0; y < 30; y++)
+        {
+            for (int x = 0; x < 30; x++)
+            {
+                float sum = 0f;
+                for (int k = 0; k < scale * scale; k++)
+                {
+                    sum += fine[(x * scale) + (k % scale), ((y + room) * scale) + (k / scale)].A;
+                }
+
+                if (sum > 0f || plain[x, y].A > 0f)
+                {
+                    total += Math.Abs((sum / (scale * scale)) - plain[x, y].A);
+                    painted++;
+                }
+            }
+        }
+
+        Assert.True(painted > 200 && total / painted < 0.1, "coverage differs by " + (total / painted) + " on average over " + painted + " pixels");
+        Assert.Equal(plain[16, 13], fine[16 * scale, (13 + room) * scale], new ColorNear());
+        Assert.All(Enumerable.Range(0, room * scale), y => Assert.Equal(0f, fine[14 * scale, y].A));
+    }
+
+    private sealed class ColorNear : IEqualityComparer<Purrlong.Engine.Core.Color4>
+    {
+        public bool Equals(Purrlong.Engine.Core.Color4 a, Purrlong.Engine.Core.Color4 b) =>
+            MathF.Abs(a.R - b.R) < 0.05f && MathF.Abs(a.G - b.G) < 0.05f && MathF.Abs(a.B - b.B) < 0.05f && MathF.Abs(a.A - b.A) < 0.05f;
+
+        public int GetHashCode(Purrlong.Engine.Core.Color4 c) => 0;
+    }
 }

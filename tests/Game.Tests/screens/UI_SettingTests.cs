@@ -186,8 +186,8 @@ public class UI_SettingTests
         DataManager.Instance.gameData.alNyang = 10;
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
         host.StepUntil(() => ui.CloudLoadUI!.ShownSelf, 10);
-        Assert.Equal("BestScore : 0\nBestDistance : 0M\nNyang : 5000", ui.txtCloudRecord!.Value);
-        Assert.Equal("BestScore : 0\nBestDistance : 0M\nNyang : 10", ui.txtLocalRecord!.Value);
+        Assert.Equal("BestScore : 0\nBestDistance : 0M\nCoins : 5000", ui.txtCloudRecord!.Value);
+        Assert.Equal("BestScore : 0\nBestDistance : 0M\nCoins : 10", ui.txtLocalRecord!.Value);
 
         if (answer == "back key")
         {

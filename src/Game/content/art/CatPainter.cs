@@ -21,6 +21,17 @@ public static class CatPainter
     /// <summary>Rows of the hips and feet that never stretch.</summary>
     public const int BottomBorder = 40;
 
+    /// <summary>
+    /// Room a portrait keeps above the frame, in the frame's pixels: the ear tips and a hat's crown reach past its
+    /// top row, where a frame of the running cat cuts them.
+    /// </summary>
+    public const int PortraitHeadroom = 8;
+
+    /// <summary>Room a portrait keeps below the frame for the outline under the feet, in the frame's pixels.</summary>
+    public const int PortraitFootroom = 5;
+
+    private const int PortraitRows = Height + PortraitHeadroom + PortraitFootroom;
+
     private const float Ink = 3f;
     private const float InnerInk = 2f;
     internal const float BodyLeft = 33f;
@@ -35,9 +46,27 @@ public static class CatPainter
     public static bool UsesSecondMarking(CatPattern pattern) => pattern is CatPattern.Calico or CatPattern.Tortoiseshell;
 
     /// <summary>Paints one frame.</summary>
-    public static PixelCanvas Paint(CatSkin skin, CatPose pose)
+    public static PixelCanvas Paint(CatSkin skin, CatPose pose) => Paint(new PixelCanvas(Width, Height), skin, pose);
+
+    /// <summary>The size in pixels of a portrait <paramref name="height"/> pixels tall: the frame's proportions with its headroom and footroom.</summary>
+    public static (int Width, int Height) PortraitSize(int height)
     {
-        var canvas = new PixelCanvas(Width, Height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return (Math.Max(1, (int)MathF.Round(Width * (float)height / PortraitRows)), height);
+    }
+
+    /// <summary>
+    /// The cat whole, ears and hat and feet, painted <paramref name="height"/> pixels tall for a picture shown at that
+    /// size: the frame's own drawing, finer, with room above and below it.
+    /// </summary>
+    public static PixelCanvas Portrait(CatSkin skin, CatPose pose, int height)
+    {
+        var (w, h) = PortraitSize(height);
+        return Paint(new PixelCanvas(w, h, (float)h / PortraitRows, 0f, -PortraitHeadroom), skin, pose);
+    }
+
+    private static PixelCanvas Paint(PixelCanvas canvas, CatSkin skin, CatPose pose)
+    {
         var ink = Palette.Ink(skin.Fur);
         var stride = Stride(pose);
 
@@ -86,7 +115,7 @@ public static class CatPainter
     {
         float tipX = 15 + st.TailSwing, tipY = st.Tucked ? 96 : 99;
         var tail = StrokeShape.Curve(38, 110, 12 + st.TailSwing, 120, tipX, tipY, 10.5f);
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         layer.FillOutlined(tail, skin.Fur, ink, InnerInk);
         switch (skin.Pattern)
         {
@@ -147,7 +176,7 @@ public static class CatPainter
     private static void PaintLegs(PixelCanvas canvas, CatSkin skin, Color4 ink, StrideState st)
     {
         var foot = FootColor(skin);
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         (float hipX, float footX, float footY)[] legs =
         [
             (45, st.LeftFootX, st.LeftFootY),
@@ -170,7 +199,7 @@ public static class CatPainter
 
     private static void PaintBody(PixelCanvas canvas, CatSkin skin, Color4 ink, StrideState st)
     {
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         var body = new BoxShape(BodyLeft, 50, BodyRight - BodyLeft, 66, 22);
         layer.FillOutlined(body, skin.Fur, ink, InnerInk);
         // Light comes from the upper right: a shaded left flank and a soft sheen on the right.
@@ -285,7 +314,7 @@ public static class CatPainter
 
     private static void PaintHead(PixelCanvas canvas, CatSkin skin, Color4 ink, CatPose pose)
     {
-        var layer = new PixelCanvas(Width, Height);
+        var layer = canvas.Layer();
         var leftEar = new PolygonShape(21, 40, 23, 6, 50, 22).Grow(2.5f);
         var rightEar = new PolygonShape(64, 22, 90, 5, 95, 40).Grow(2.5f);
         var skull = new EllipseShape(CentreX + 1, 42, 40, 28);
