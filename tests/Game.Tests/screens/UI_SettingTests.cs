@@ -282,6 +282,33 @@ public class UI_SettingTests
         Assert.Equal("", ui.txtNotice.Value);
     }
 
+    [Theory]
+    [InlineData(ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
+    [InlineData(ServiceStatus.NetworkError, SystemLanguage.Korean, UI_Setting.NoticeCloudSaveFailed_ko)]
+    [InlineData(ServiceStatus.InternalError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
+    public void A_cloud_save_whose_slot_cannot_be_opened_says_it_did_not_go_through(ServiceStatus open, SystemLanguage language, string notice)
+    {
+        var device = new MemoryDevice { Language = language };
+        using var host = new GameHost(device);
+        host.Services.SignedIn = true;
+        host.Services.OpenAnswer = open;
+        host.Step();
+        var ui = Open(host);
+        var save = GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudSave), ui.Owner);
+
+        host.Click(save);
+        host.Step(3);
+        Assert.Equal(notice, ui.txtNotice!.Value);
+        Assert.Empty(host.Services.Slots);
+
+        // Once the slot opens again, the same button goes through and says so.
+        host.Services.OpenAnswer = ServiceStatus.Success;
+        host.Click(save);
+        host.Step(3);
+        Assert.Equal(language == SystemLanguage.Korean ? UI_Setting.NoticeCloudSaved_ko : UI_Setting.NoticeCloudSaved, ui.txtNotice.Value);
+        Assert.True(host.Services.Slots.ContainsKey(GPGSBinder.CloudSlotName));
+    }
+
     [Fact]
     public void The_notifications_switch_shows_the_record_and_a_click_changes_it_at_once_saved_when_the_screen_closes()
     {

@@ -4,6 +4,7 @@ using Purrlong.Game.Data;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Services;
 using Purrlong.Platform.Overlays;
 using Purrlong.Platform.Services;
@@ -133,6 +134,28 @@ public sealed class WholeGameTests
         SignInFromSettings();
         Assert.Equal(achievementsFile, _device.Files[ServicesStage.ServicesFile(LocalGameServices.AchievementsFileName)]);
         Assert.Equal(boardsFile, _device.Files[ServicesStage.ServicesFile(LocalGameServices.LeaderboardsFileName)]);
+    }
+
+    [Fact]
+    public void A_cloud_save_over_a_slot_file_the_services_cannot_read_says_it_did_not_go_through_and_keeps_the_file()
+    {
+        var device = new FailingDevice(_device);
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
+            GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true, isAllowLogin = true, alNyang = 4200 });
+        string slot = ServicesStage.SlotFile(GPGSBinder.CloudSlotName);
+        _device.Files[slot] = "{\"data\":\"e30=\"}";
+        device.UnreadablePaths.Add(slot);
+        using var stage = new ServicesStage(device, configure: false, boot: GameScenes.Boot);
+        stage.Step((int)(SignInPrompt.StepSeconds * 60f) + 10);
+        Assert.True(stage.Services.IsAuthenticated);
+        var scene = stage.Runtime.ActiveScene!;
+
+        stage.Click(scene.Find("BtnSetting")!);
+        stage.Click(scene.Find(nameof(UI_Setting.Buttons.BtnCloudSave))!);
+        stage.Step(3);
+
+        Assert.Equal(UI_Setting.NoticeCloudSaveFailed, scene.FindFirst<UI_Setting>()!.txtNotice!.Value);
+        Assert.Equal("{\"data\":\"e30=\"}", _device.Files[slot]);
     }
 
     private static long[] Board(ServicesStage stage, string id) =>
