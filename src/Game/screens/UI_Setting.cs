@@ -194,13 +194,36 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
 
     public void OnClickExitCloudLoad() => CloudLoadUI?.SetShown(false);
 
+    /// <summary>
+    /// Makes the waiting cloud record the player's and loads the game scene again over it: every screen, the
+    /// quest, the owned skins, the cat's look and the volumes then start from the cloud's values, as at a start of
+    /// the game, and the title says what happened. The sign-in choice and a cleared tutorial are this device's:
+    /// the player is signed in here and has seen the tutorial, so the new start neither asks again nor teaches again.
+    /// </summary>
     public void OnClickCommitCloudLoad()
     {
         CloudLoadUI?.SetShown(false);
-        DataManager.Instance.CloudDataOverwrite();
+        var data = DataManager.Instance;
+        if (data.cloudDataTmp is null)
+        {
+            return;
+        }
 
-        // The switch shows the record's value, which the cloud's has just replaced.
-        pushAlarmToggle?.SetIsOnWithoutNotify(DataManager.Instance.gameData.pushAlarmAllow);
+        var record = data.gameData;
+        bool allowLogin = record.isAllowLogin;
+        bool rejectLogin = record.isRejectLogin;
+        bool clearTutorial = record.isClearTutorial;
+        data.CloudDataOverwrite();
+        if (record.isAllowLogin != allowLogin || record.isRejectLogin != rejectLogin || (clearTutorial && !record.isClearTutorial))
+        {
+            record.isAllowLogin = allowLogin;
+            record.isRejectLogin = rejectLogin;
+            record.isClearTutorial |= clearTutorial;
+            data.SaveGameData();
+        }
+
+        data.cloudRecordJustLoaded = true;
+        Owner.Runtime.LoadScene(SceneNames.Sample);
     }
 
     public void OnClickTutorial() => TutorialUI?.SetShown(true);
