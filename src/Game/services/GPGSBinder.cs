@@ -94,7 +94,8 @@ public sealed class GPGSBinder
 
     /// <summary>
     /// Downloads the slot. A text that holds a record is kept in the data manager for the player to
-    /// confirm, and a shown settings screen asks them; the record itself is not touched here.
+    /// confirm, and a shown settings screen asks them; the record itself is not touched here. A slot
+    /// that cannot be opened or read answers (false, null).
     /// </summary>
     public void LoadCloud(string fileName, Action<bool, string?>? onCloudLoaded)
     {
@@ -103,6 +104,7 @@ public sealed class GPGSBinder
         {
             if (status != ServiceStatus.Success || game is null)
             {
+                onCloudLoaded?.Invoke(false, null);
                 return;
             }
 

@@ -406,30 +406,61 @@ public class UI_SettingTests
     }
 
     [Theory]
-    [InlineData(ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
-    [InlineData(ServiceStatus.NetworkError, SystemLanguage.Korean, UI_Setting.NoticeCloudSaveFailed_ko)]
-    [InlineData(ServiceStatus.InternalError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
-    public void A_cloud_save_whose_slot_cannot_be_opened_says_it_did_not_go_through(ServiceStatus open, SystemLanguage language, string notice)
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.Korean, UI_Setting.NoticeCloudSaveFailed_ko)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.InternalError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudLoadFailed)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.InternalError, SystemLanguage.Korean, UI_Setting.NoticeCloudLoadFailed_ko)]
+    public void A_cloud_request_whose_slot_cannot_be_opened_says_it_did_not_go_through(string button, ServiceStatus open, SystemLanguage language, string notice)
     {
         var device = new MemoryDevice { Language = language };
         using var host = new GameHost(device);
         host.Services.SignedIn = true;
         host.Services.OpenAnswer = open;
+        byte[] cloud = Encoding.UTF8.GetBytes(GameDataJson.Write(SaveFiles.Record(device, d => d.alNyang = 77)));
+        host.Services.Slots[GPGSBinder.CloudSlotName] = cloud;
         host.Step();
         var ui = Open(host);
-        var save = GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudSave), ui.Owner);
+        var press = GameHost.Find(button, ui.Owner);
 
-        host.Click(save);
+        host.Click(press);
         host.Step(3);
         Assert.Equal(notice, ui.txtNotice!.Value);
-        Assert.Empty(host.Services.Slots);
+        Assert.Equal(cloud, host.Services.Slots[GPGSBinder.CloudSlotName]);
+        Assert.Null(DataManager.Instance.cloudDataTmp);
+        Assert.False(ui.CloudLoadUI!.ShownSelf);
 
-        // Once the slot opens again, the same button goes through and says so.
+        // Once the slot opens again, the same button goes through.
         host.Services.OpenAnswer = ServiceStatus.Success;
-        host.Click(save);
+        host.Click(press);
         host.Step(3);
-        Assert.Equal(language == SystemLanguage.Korean ? UI_Setting.NoticeCloudSaved_ko : UI_Setting.NoticeCloudSaved, ui.txtNotice.Value);
-        Assert.True(host.Services.Slots.ContainsKey(GPGSBinder.CloudSlotName));
+        if (button == nameof(UI_Setting.Buttons.BtnCloudSave))
+        {
+            Assert.Equal(language == SystemLanguage.Korean ? UI_Setting.NoticeCloudSaved_ko : UI_Setting.NoticeCloudSaved, ui.txtNotice.Value);
+            Assert.NotEqual(cloud, host.Services.Slots[GPGSBinder.CloudSlotName]);
+        }
+        else
+        {
+            Assert.Equal("", ui.txtNotice.Value);
+            Assert.True(ui.CloudLoadUI.ShownSelf);
+        }
+    }
+
+    [Fact]
+    public void A_cloud_answer_that_comes_after_the_screen_closed_leaves_the_next_visit_without_a_notice()
+    {
+        using var host = new GameHost();
+        host.Services.SignedIn = true;
+        host.Services.OpenAnswer = ServiceStatus.NetworkError;
+        host.Step();
+        var ui = Open(host);
+
+        ui.OnClickCloudSave();
+        ui.OnClickExit();
+        host.Step(3);
+        Open(host);
+
+        Assert.Equal("", ui.txtNotice!.Value);
     }
 
     [Fact]

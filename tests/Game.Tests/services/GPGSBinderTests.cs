@@ -245,7 +245,7 @@ public sealed class GPGSBinderTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_open_ends_a_cloud_load_silently_and_a_failed_read_answers_false()
+    public void A_cloud_load_whose_slot_does_not_open_or_read_answers_false_and_offers_nothing()
     {
         Services.SignedIn = true;
         var answers = new List<(bool, string?)>();
@@ -253,7 +253,8 @@ public sealed class GPGSBinderTests : IDisposable
         Services.OpenAnswer = ServiceStatus.NetworkError;
         Binder.LoadCloud(GPGSBinder.CloudSlotName, (ok, t) => answers.Add((ok, t)));
         _host.Step(2);
-        Assert.Empty(answers);
+        Assert.Equal([(false, null)], answers);
+        answers.Clear();
 
         Services.OpenAnswer = ServiceStatus.Success;
         Services.ReadAnswer = ServiceStatus.InternalError;

@@ -137,7 +137,7 @@ public sealed class WholeGameTests
     }
 
     [Fact]
-    public void A_cloud_save_over_a_slot_file_the_services_cannot_read_says_it_did_not_go_through_and_keeps_the_file()
+    public void A_cloud_save_or_load_over_a_slot_file_the_services_cannot_read_says_it_did_not_go_through_and_keeps_the_file()
     {
         var device = new FailingDevice(_device);
         _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
@@ -154,8 +154,14 @@ public sealed class WholeGameTests
         stage.Click(scene.Find(nameof(UI_Setting.Buttons.BtnCloudSave))!);
         stage.Step(3);
 
-        Assert.Equal(UI_Setting.NoticeCloudSaveFailed, scene.FindFirst<UI_Setting>()!.txtNotice!.Value);
+        var settings = scene.FindFirst<UI_Setting>()!;
+        Assert.Equal(UI_Setting.NoticeCloudSaveFailed, settings.txtNotice!.Value);
+        stage.Click(scene.Find(nameof(UI_Setting.Buttons.BtnCloudLoad))!);
+        stage.Step(3);
+        Assert.Equal(UI_Setting.NoticeCloudLoadFailed, settings.txtNotice.Value);
+        Assert.False(settings.CloudLoadUI!.ShownSelf);
         Assert.Equal("{\"data\":\"e30=\"}", _device.Files[slot]);
+        Assert.Equal(4200, DataManager.Instance.gameData.alNyang);
     }
 
     private static long[] Board(ServicesStage stage, string id) =>
