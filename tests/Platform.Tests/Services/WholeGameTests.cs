@@ -136,6 +136,34 @@ public sealed class WholeGameTests
         Assert.Equal(boardsFile, _device.Files[ServicesStage.ServicesFile(LocalGameServices.LeaderboardsFileName)]);
     }
 
+    [Fact]
+    public void A_cloud_save_or_load_over_a_slot_file_the_services_cannot_read_says_it_did_not_go_through_and_keeps_the_file()
+    {
+        var device = new FailingDevice(_device);
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
+            GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true, isAllowLogin = true, alNyang = 4200 });
+        string slot = ServicesStage.SlotFile(GPGSBinder.CloudSlotName);
+        _device.Files[slot] = "{\"data\":\"e30=\"}";
+        device.UnreadablePaths.Add(slot);
+        using var stage = new ServicesStage(device, configure: false, boot: GameScenes.Boot);
+        stage.Step((int)(SignInPrompt.StepSeconds * 60f) + 10);
+        Assert.True(stage.Services.IsAuthenticated);
+        var scene = stage.Runtime.ActiveScene!;
+
+        stage.Click(scene.Find("BtnSetting")!);
+        stage.Click(scene.Find(nameof(UI_Setting.Buttons.BtnCloudSave))!);
+        stage.Step(3);
+
+        var settings = scene.FindFirst<UI_Setting>()!;
+        Assert.Equal(UI_Setting.NoticeCloudSaveFailed, settings.txtNotice!.Value);
+        stage.Click(scene.Find(nameof(UI_Setting.Buttons.BtnCloudLoad))!);
+        stage.Step(3);
+        Assert.Equal(UI_Setting.NoticeCloudLoadFailed, settings.txtNotice.Value);
+        Assert.False(settings.CloudLoadUI!.ShownSelf);
+        Assert.Equal("{\"data\":\"e30=\"}", _device.Files[slot]);
+        Assert.Equal(4200, DataManager.Instance.gameData.alNyang);
+    }
+
     private static long[] Board(ServicesStage stage, string id) =>
         [.. stage.Ask<Engine.Services.LeaderboardScore[]>(done => stage.Services.LoadScores(id, done)).Select(s => s.Value)];
 
