@@ -31,7 +31,7 @@ internal sealed class OverlayTour(Runtime runtime, LocalGameServices services, H
         var achievements = services.Catalogue.Achievements;
         services.ShowAchievementsUI();
         Assert.True(services.IsShowingAchievements, "the achievements screen did not open");
-        Look("achievements before any play");
+        LookAtEveryPage("achievements before any play");
 
         // Some unlocked, the incremental ones part way, the hidden ones still hidden: every kind of row at once.
         for (int i = 0; i < achievements.Count; i++)
@@ -48,14 +48,14 @@ internal sealed class OverlayTour(Runtime runtime, LocalGameServices services, H
         }
 
         services.ShowAchievementsUI();
-        Look("achievements part way");
+        LookAtEveryPage("achievements part way");
         foreach (var def in achievements)
         {
             services.ReportAchievementProgress(def.Id, 100.0, null);
         }
 
         services.ShowAchievementsUI();
-        Look("achievements all unlocked");
+        LookAtEveryPage("achievements all unlocked");
         int toasts = 0;
         while (services.ToastShowing is { } name)
         {
@@ -181,6 +181,20 @@ internal sealed class OverlayTour(Runtime runtime, LocalGameServices services, H
         foreach (var label in shown)
         {
             look(state, label);
+        }
+    }
+
+    // The achievements take more than a page: each is looked at, turned to with the screen's own button.
+    private void LookAtEveryPage(string state)
+    {
+        var next = runtime.OverlayScene.Find("BtnServicesAchievementsNext")?.GetBehaviour<Button>();
+        Assert.True(next is not null, "the achievements screen has no next page button");
+        int page = 1;
+        Look(state + ", page " + page);
+        while (next.Owner.ShownInHierarchy && next.Interactable)
+        {
+            Click(next.Owner.Name);
+            Look(state + ", page " + ++page);
         }
     }
 

@@ -143,7 +143,6 @@ public sealed class ReadableTextTests
                 layout.Update(probe, label.Owner.Rect.Size, _scale, label.Bold ? _bold : _regular);
                 float drawn = (value.Length > 0 ? layout.PixelSize : MathF.Round(label.FontSize * _scale)) * own;
                 float asked = label.FontSize * _scale * own;
-                if (Environment.GetEnvironmentVariable("DEBUG_TEXT") is not null) File.AppendAllText("/tmp/ov/dbg.txt", $"DBG {where}: {Path(label.Owner)} \"{Short(value)}\": {label.FontSize:0.#} units, drawn at {drawn:0.#} px rect {label.Owner.Rect.Size}\n");
                 if (drawn < TextLayout.MinReadablePixels - 0.01f)
                 {
                     _small.TryAdd((Path(label.Owner), value), $"{where}: {Path(label.Owner)} \"{Short(value)}\": {label.FontSize:0.#} units, drawn at {drawn:0.#} px (asks {asked:0.#})");
