@@ -93,7 +93,7 @@ internal sealed class LeaderboardsScreen
         {
             Root = Child(panel, "Board" + index.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(RowWidth + 40f, 800f));
             _name = Label(Root, "Name", new Vector2(0f, 330f), new Vector2(RowWidth, 56f), OverlayStyle.HeadingSize, OverlayStyle.Accent, bold: true);
-            _empty = Label(Root, "Empty", new Vector2(0f, 250f), new Vector2(RowWidth, 50f), OverlayStyle.BodySize, OverlayStyle.Subdued);
+            _empty = Label(Root, "Empty", new Vector2(0f, 200f), new Vector2(RowWidth, 50f), OverlayStyle.BodySize, OverlayStyle.Subdued);
             for (int r = 0; r < Rows; r++)
             {
                 var box = Box(Root, "Score" + r.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 250f - (r * RowStep)), new Vector2(RowWidth, 56f), OverlayStyle.Row);
