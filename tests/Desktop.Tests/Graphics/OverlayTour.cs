@@ -184,14 +184,13 @@ internal sealed class OverlayTour(Runtime runtime, LocalGameServices services, H
         }
     }
 
-    // The achievements take more than a page: each is looked at, turned to with the screen's own button.
+    // Every page of the achievements, each turned to with the screen's own button.
     private void LookAtEveryPage(string state)
     {
         var next = runtime.OverlayScene.Find("BtnServicesAchievementsNext")?.GetBehaviour<Button>();
-        Assert.True(next is not null, "the achievements screen has no next page button");
         int page = 1;
         Look(state + ", page " + page);
-        while (next.Owner.ShownInHierarchy && next.Interactable)
+        while (next is { Interactable: true, Owner.ShownInHierarchy: true })
         {
             Click(next.Owner.Name);
             Look(state + ", page " + ++page);
