@@ -215,28 +215,31 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
         double beside = 0;
         for (int k = 0; k < SeamNeighbours; k++)
         {
-            beside = Math.Max(beside, Math.Max(ColumnDifference(s, w - 2 - k, w - 1 - k), ColumnDifference(s, k, k + 1)));
+            beside = Math.Max(beside, Math.Max(ShownColumnDifference(s, w - 2 - k, w - 1 - k), ShownColumnDifference(s, k, k + 1)));
         }
 
-        double across = ColumnDifference(s, w - 1, 0);
+        double across = ShownColumnDifference(s, w - 1, 0);
         Assert.True(across <= (2 * beside) + 0.001,
             $"{s.Name}: the wrap changes {across:F4}, the {SeamNeighbours} column pairs beside it at most {beside:F4}");
 
         // A cut shows in part of the height only; so it counts row by row too: no row may jump across the
         // wrap by much more than it moves over the columns beside it.
-        int jumps = 0;
+        var jumps = new List<int>();
         for (int y = 0; y < s.Height; y++)
         {
             int near = 0;
             for (int k = 0; k < SeamNeighbours; k++)
             {
-                near = Math.Max(near, Math.Max(PixelDifference(s, w - 2 - k, w - 1 - k, y), PixelDifference(s, k, k + 1, y)));
+                near = Math.Max(near, Math.Max(ShownDifference(s, w - 2 - k, w - 1 - k, y), ShownDifference(s, k, k + 1, y)));
             }
 
-            jumps += PixelDifference(s, w - 1, 0, y) > (2 * near) + 24 ? 1 : 0;
+            if (ShownDifference(s, w - 1, 0, y) > (2 * near) + 24)
+            {
+                jumps.Add(y);
+            }
         }
 
-        Assert.True(jumps <= 2, $"{s.Name}: {jumps} rows jump across the wrap");
+        Assert.True(jumps.Count == 0, $"{s.Name}: rows {string.Join(", ", jumps)} jump across the wrap");
     }
 
     [Fact]
@@ -316,17 +319,33 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
         return sum / (a.Width * a.Height * 4 * 255.0);
     }
 
-    /// <summary>The largest difference of one channel between two pixels of a row, 0 to 255.</summary>
-    private static int PixelDifference(Sprite s, int x0, int x1, int y)
+    /// <summary>
+    /// The largest difference of one channel between two pixels of a row as they show (premultiplied: the
+    /// colour of a pixel that is all but clear hardly counts), 0 to 255.
+    /// </summary>
+    private static int ShownDifference(Sprite s, int x0, int x1, int y)
     {
         uint p = SpriteCatalogueFixture.Pixel(s, x0, y), q = SpriteCatalogueFixture.Pixel(s, x1, y);
-        int most = 0;
-        for (int k = 0; k < 32; k += 8)
+        int pa = (int)(p >> 24), qa = (int)(q >> 24);
+        int most = Math.Abs(pa - qa);
+        for (int k = 0; k < 24; k += 8)
         {
-            most = Math.Max(most, Math.Abs((int)((p >> k) & 0xFF) - (int)((q >> k) & 0xFF)));
+            most = Math.Max(most, Math.Abs(((int)((p >> k) & 0xFF) * pa / 255) - ((int)((q >> k) & 0xFF) * qa / 255)));
         }
 
         return most;
+    }
+
+    /// <summary>The mean over the rows of <see cref="ShownDifference"/> between two columns, 0 to 1.</summary>
+    private static double ShownColumnDifference(Sprite s, int x0, int x1)
+    {
+        double sum = 0;
+        for (int y = 0; y < s.Height; y++)
+        {
+            sum += ShownDifference(s, x0, x1, y);
+        }
+
+        return sum / (s.Height * 255.0);
     }
 
     private static double ColumnDifference(Sprite s, int x0, int x1)
