@@ -356,14 +356,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         gameOverCountForAdMob -= 1;
         theAdmob?.LoadBannerAd();
-        SetShown(PlayUI, false);
-        isGameStart = false;
-        isPaused = true;
-        SetScore();
-        _gameOverSerial++;
-        reviveGranted = false;
-        _tripleGain = 0;
-        _gameOverUiPending = true;
+        EndRun();
         if (gameOverCountForAdMob > 0)
         {
             ActivateGameOverUI();
@@ -433,6 +426,47 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         var next = _afterGameOverUi;
         _afterGameOverUi = null;
         next?.Invoke();
+    }
+
+    /// <summary>
+    /// The app quits: a run still under way (playing, paused, or revived and waiting for the revive panel's start
+    /// button) ends as leaving it from the pause screen ends it, and a game over that an interstitial holds back
+    /// has its game-over step now, since no frame follows for the advertisement to close in. The run's coins, quest,
+    /// bests and achievements are credited once and saved; a game over already credited is left as it is. The
+    /// tutorial's run credits nothing, there or at quit.
+    /// </summary>
+    public void EndRunAtQuit()
+    {
+        if (Owner.Scene.Name == SceneNames.Tutorial)
+        {
+            return;
+        }
+
+        // A paid revive has taken the game over's credit back: the run is on again, only not yet moving.
+        if (reviveGranted && !isGameStart)
+        {
+            isGameStart = true;
+        }
+
+        if (isGameStart)
+        {
+            EndRun();
+        }
+
+        ActivateGameOverUI();
+    }
+
+    // The run stops where it is and its final figures are worked out; the game-over step that credits them is due.
+    private void EndRun()
+    {
+        SetShown(PlayUI, false);
+        isGameStart = false;
+        isPaused = true;
+        SetScore();
+        _gameOverSerial++;
+        reviveGranted = false;
+        _tripleGain = 0;
+        _gameOverUiPending = true;
     }
 
     // A quest row the table got wrong fails its own check, said in the log, and clears nothing; the rest of the game
@@ -628,6 +662,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
 
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    // The scene hears of the quit before the data manager, whose quit save and cloud copy then hold the run.
+    protected override void OnQuit() => EndRunAtQuit();
 
     protected override void OnRemoved()
     {
