@@ -204,7 +204,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         theGenerator?.initGenerator();
     }
 
-    /// <summary>Starts the run: the play screen shows and the first obstacle group comes at once.</summary>
+    /// <summary>
+    /// Starts the run: the title steps aside (whoever starts the run: the title's button, the how-to guide closed
+    /// outside the settings, a retry), the play screen shows and the first obstacle group comes at once.
+    /// </summary>
     public void StartPlay()
     {
         if (gameOverCountForAdMob == 3)
@@ -213,6 +216,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
 
         DestroyBannerAd();
+        titleUI?.SetShown(false);
         isGameStart = true;
         SetShown(PlayUI, true);
         changeItem(null);
