@@ -109,6 +109,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     private int _rewardWaits;
 
+    // The revive advertisement is on screen: a quit now cuts it short, as closing it early would.
+    private bool _reviveAdShowing;
+
     // Changes whenever the game over on screen ends (a new run, the title, a revive resumed) or a new one begins,
     // so an advertisement that ends after its game over was left pays into the record, not into another run.
     private int _gameOverSerial;
@@ -436,8 +439,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// The app quits: a run still under way (playing, paused, or revived and waiting for the revive panel's start
     /// button) ends as leaving it from the pause screen ends it, and a game over that an interstitial holds back
     /// has its game-over step now, since no frame follows for the advertisement to close in. The run's coins, quest,
-    /// bests and achievements are credited once and saved; a game over already credited is left as it is. The
-    /// tutorial's run credits nothing, there or at quit.
+    /// bests and achievements are credited once and saved; a game over already credited is left as it is, and a
+    /// revive advertisement cut short by the quit gives its use back as one closed early does. The tutorial's run
+    /// credits nothing, there or at quit.
     /// </summary>
     public void EndRunAtQuit()
     {
@@ -450,6 +454,13 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         if (reviveGranted && !isGameStart)
         {
             isGameStart = true;
+        }
+
+        // The revive advertisement never gets to its end: the revive is not had, and its use comes back.
+        if (_reviveAdShowing)
+        {
+            _reviveAdShowing = false;
+            ReturnWithReviveOffer();
         }
 
         if (isGameStart)
@@ -566,7 +577,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
 
         _rewardWaits++;
+        _reviveAdShowing = true;
         yield return RewardEnd;
+        _reviveAdShowing = false;
         _rewardWaits--;
         var ads = theAdmob!;
         ads.isReawrdEnd = false;

@@ -40,16 +40,18 @@ public class QuitMidRunTests
         PauseTitleWaitingForTheInterstitial,
     }
 
+    // The balance and the advertisement revive allowance in the quit save. A revive advertisement the quit cuts short
+    // gives its use back, as one closed early does.
     [Theory]
-    [InlineData(Moment.Playing, StartBalance + BankedCoins)]
-    [InlineData(Moment.Paused, StartBalance + BankedCoins)]
-    [InlineData(Moment.RevivePanelPaidInCoins, StartBalance - 150 + BankedCoins)]
-    [InlineData(Moment.RevivePanelPaidByAd, StartBalance + BankedCoins)]
-    [InlineData(Moment.ReviveAdShowing, StartBalance + BankedCoins)]
-    [InlineData(Moment.GameOverUp, StartBalance + BankedCoins)]
-    [InlineData(Moment.InterstitialHoldsTheGameOver, StartBalance + BankedCoins)]
-    [InlineData(Moment.PauseTitleWaitingForTheInterstitial, StartBalance + BankedCoins)]
-    public void Quitting_banks_the_run_once_with_its_quest_bests_and_achievements_in_the_save_and_the_cloud_copy(Moment moment, int balance)
+    [InlineData(Moment.Playing, StartBalance + BankedCoins, 2)]
+    [InlineData(Moment.Paused, StartBalance + BankedCoins, 2)]
+    [InlineData(Moment.RevivePanelPaidInCoins, StartBalance - 150 + BankedCoins, 0)]
+    [InlineData(Moment.RevivePanelPaidByAd, StartBalance + BankedCoins, 1)]
+    [InlineData(Moment.ReviveAdShowing, StartBalance + BankedCoins, 2)]
+    [InlineData(Moment.GameOverUp, StartBalance + BankedCoins, 2)]
+    [InlineData(Moment.InterstitialHoldsTheGameOver, StartBalance + BankedCoins, 2)]
+    [InlineData(Moment.PauseTitleWaitingForTheInterstitial, StartBalance + BankedCoins, 2)]
+    public void Quitting_banks_the_run_once_with_its_quest_bests_and_achievements_in_the_save_and_the_cloud_copy(Moment moment, int balance, int reviveAds)
     {
         bool coinRevive = moment == Moment.RevivePanelPaidInCoins;
         using var stage = new GameOverStage(d =>
@@ -72,9 +74,9 @@ public class QuitMidRunTests
         using var file = JsonDocument.Parse(saved);
         var root = file.RootElement;
         Assert.Equal(
-            (balance, BankedCoins, Score, 6f, true),
+            (balance, BankedCoins, Score, 6f, true, reviveAds),
             (root.GetProperty("alNyang").GetInt32(), root.GetProperty("accumulateNyang").GetInt32(), root.GetProperty("bestScore").GetInt32(),
-                root.GetProperty("bestDistance").GetSingle(), root.GetProperty("nowQuestClear").GetBoolean()));
+                root.GetProperty("bestDistance").GetSingle(), root.GetProperty("nowQuestClear").GetBoolean(), root.GetProperty("reviveAdRemain").GetInt32()));
         Assert.Contains(GPGSIds.achievement_lucky_nyang, stage.Host.Services.Unlocked);
         Assert.Contains((GPGSIds.leaderboard_best_score, (long)Score), stage.Host.Services.Scores);
         Assert.Equal(Encoding.UTF8.GetBytes(saved), stage.Host.Services.Slots[GPGSBinder.CloudSlotName]);
