@@ -19,6 +19,16 @@ public static class SkinSheetScene
     private const float PortraitHeight = 150f;
     private const float TallestStretch = 5f;
 
+    /// <summary>
+    /// Where the stretched running cat of the <paramref name="slot"/>th skin of a page stands, in canvas units:
+    /// its centre and size (drawn sliced, one unit a pixel at its head and feet).
+    /// </summary>
+    public static (Vector2 Centre, Vector2 Size) RunningCat(int slot)
+    {
+        float tall = CatPainter.Height * TallestStretch;
+        return (new(-960f + (Column * (slot + 0.5f)), -520f + (tall / 2f)), new(CatPainter.Width, tall));
+    }
+
     /// <summary>Makes and loads the scene showing page <paramref name="page"/> (from 0).</summary>
     public static void Build(Runtime runtime, int page) =>
         ProbeScene.Load(runtime, "Skins", Color4.FromHex(0x9FD3E8), canvas => Fill(canvas, page));
@@ -50,8 +60,8 @@ public static class SkinSheetScene
             Place(canvas, "imgPortrait" + skinNo, new(x, 370f), new(width, PortraitHeight)).AddBehaviour<Image>().Sprite = artwork;
 
             var run = GameArt.Cat(skinNo).Run.Frames[0];
-            float tall = run.Height * TallestStretch;
-            var cat = Place(canvas, "imgRun" + skinNo, new(x, -520f + (tall / 2f)), new(run.Width, tall));
+            var (centre, size) = RunningCat(i);
+            var cat = Place(canvas, "imgRun" + skinNo, centre, size);
             var image = cat.AddBehaviour<Image>();
             image.Sprite = run;
             image.Mode = ImageMode.Sliced;

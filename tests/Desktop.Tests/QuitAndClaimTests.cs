@@ -32,6 +32,36 @@ public class QuitAndClaimTests(WindowFixture window)
         AssertARecord(data, "the record was not saved on the way out");
     }
 
+    // The demo's first run on this seed plays on for minutes, picking up coins; a quarter of a minute into it the
+    // desktop asks the program to end. The run is banked as leaving it from the pause screen banks it.
+    [WindowFact]
+    public void ASignalMidRunBanksTheRunsCoinsAndBestsBeforeTheQuitSave()
+    {
+        const int balance = 1000;
+        string data = Path.Combine(window.Root, "signal-mid-run");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(SaveFile(data), "{\"isRejectLogin\":true,\"isClearTutorial\":true,\"alNyang\":" + balance + "}");
+        using var game = RunningWindow.Start(
+            window.Root,
+            [Programs.DotnetHost, Programs.Game, "--data-dir", data, "--seed", "1", "--lang", "en", "--autoplay"],
+            ("PURRLONG_FIRST_FRAME_MARK", "1"));
+        game.WaitUntil(() => game.Stderr.Contains("first frame presented", StringComparison.Ordinal), "its first frame");
+        Thread.Sleep(TimeSpan.FromSeconds(15));
+
+        // Only a game over saves during play: the record still as it was says the run is on.
+        var during = Saved(data);
+        Assert.True(during.bestDistance == 0, "the demo's run ended before the signal: " + File.ReadAllText(SaveFile(data)));
+
+        game.Signal("TERM");
+        var done = game.WaitForExit();
+        Assert.True(done.ExitCode == 0, "exit code " + done.ExitCode + ", errors:\n" + done.Stderr);
+        var after = Saved(data);
+        string file = File.ReadAllText(SaveFile(data));
+        Assert.True(after.alNyang > balance, "the run's coins were not banked: " + file);
+        Assert.True(after.accumulateNyang == after.alNyang - balance, "the run's coins were banked other than once: " + file);
+        Assert.True(after.bestDistance > 0 && after.bestScore > 0, "the run's bests were not kept: " + file);
+    }
+
     [WindowFact]
     public void ASecondCopyOnTheSameFolderIsRefusedAndTheFirstSavesAsUsual()
     {
@@ -106,6 +136,15 @@ public class QuitAndClaimTests(WindowFixture window)
         Assert.True(File.Exists(SaveFile(data)), missing);
         using var json = JsonDocument.Parse(File.ReadAllText(SaveFile(data)));
         Assert.Equal(1000, json.RootElement.GetProperty("alNyang").GetInt32());
+    }
+
+    private static (int alNyang, int accumulateNyang, int bestScore, double bestDistance) Saved(string data)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(SaveFile(data)));
+        var root = json.RootElement;
+        int Int(string key) => root.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
+        double distance = root.TryGetProperty("bestDistance", out var d) ? d.GetDouble() : 0;
+        return (Int("alNyang"), Int("accumulateNyang"), Int("bestScore"), distance);
     }
 
     private static string SaveFile(string data) => DataFolder.Resolve(data, _ => null).DataPath + DataManager.DefaultGameDataFileName;

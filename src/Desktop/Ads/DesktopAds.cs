@@ -8,7 +8,10 @@ namespace Purrlong.Desktop.Ads;
 internal static class DesktopAds
 {
     /// <summary>Makes the house advertisements for a runtime; with <paramref name="noAds"/> every load finds nothing.</summary>
-    public static HouseAds Create(Runtime runtime, bool noAds)
+    public static HouseAds Create(Runtime runtime, bool noAds) => Create(runtime, new HouseAdsSettings { FailEveryLoad = noAds });
+
+    /// <summary>Makes the house advertisements for a runtime, behaving as <paramref name="settings"/> say.</summary>
+    public static HouseAds Create(Runtime runtime, HouseAdsSettings settings)
     {
         var cards = new List<HouseAdCard>(AdCards.All.Count);
         foreach (var card in AdCards.All)
@@ -23,6 +26,6 @@ internal static class DesktopAds
             Button = ui.Buttons[UiPainter.ButtonColor.Orange],
             CloseIcon = ui.Close,
         };
-        return new HouseAds(runtime, cards, new HouseAdsSettings { FailEveryLoad = noAds }, style);
+        return new HouseAds(runtime, cards, settings, style);
     }
 }

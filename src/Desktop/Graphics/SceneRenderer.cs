@@ -27,6 +27,9 @@ internal sealed class SceneRenderer : IDisposable
     // Pixels of the picture per strip of a wide picture.
     private const int StripWidth = 32;
 
+    // Half a pixel of a picture: from a pixel's edge to its centre, where filtering takes that pixel alone.
+    private const float HalfTexel = 0.5f;
+
     private static readonly RegionCoverage WhiteCoverage = new() { OpaqueBottom = 1, ShownRight = 1, ShownBottom = 1 };
 
     private readonly GraphicsDevice _device;
@@ -283,19 +286,29 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                DrawRegion(texture, sprite.Texture, new XnaRectangle(u, v, w, h), new Vector2(xs[column], ys[row]), new Vector2(pieceWidth, pieceHeight), toArea, color);
+                // A stretching piece is sampled from the centres of its own edge pixels where it meets
+                // another piece: filtering would else mix in the neighbour's edge row (the collar above a
+                // cat's body, the feet below it) and stretch that half pixel into a streak.
+                var inset = (
+                    Left: column == 1 && left > 0 ? HalfTexel : 0f,
+                    Top: row == 1 && top > 0 ? HalfTexel : 0f,
+                    Right: column == 1 && right > 0 ? HalfTexel : 0f,
+                    Bottom: row == 1 && bottom > 0 ? HalfTexel : 0f);
+                DrawRegion(texture, sprite.Texture, new XnaRectangle(u, v, w, h), new Vector2(xs[column], ys[row]), new Vector2(pieceWidth, pieceHeight), toArea, color, inset);
             }
         }
     }
 
     // A wide straight picture (a backdrop) is drawn in strips, each trimmed to what it shows and
     // opaque where it is: a skyline is clear above its roofs and opaque below, strip by strip.
-    private void DrawRegion(Texture2D texture, Texture source, XnaRectangle region, Vector2 min, Vector2 size, in Matrix3x2 toArea, XnaColor color)
+    // The inset, in pixels of the picture, keeps the quad's sampling inside the region at those edges.
+    private void DrawRegion(Texture2D texture, Texture source, XnaRectangle region, Vector2 min, Vector2 size, in Matrix3x2 toArea, XnaColor color,
+        (float Left, float Top, float Right, float Bottom) inset = default)
     {
         if (region.Width < 2 * StripWidth || toArea.M12 != 0f || toArea.M21 != 0f)
         {
             var coverage = _textures.Coverage(source, region.X, region.Y, region.Width, region.Height);
-            AddQuad(texture, coverage, source.Width, source.Height, region, min, size, toArea, color, plain: false);
+            AddQuad(texture, coverage, source.Width, source.Height, region, min, size, toArea, color, plain: false, inset);
             return;
         }
 
@@ -306,7 +319,8 @@ internal sealed class SceneRenderer : IDisposable
             var coverage = _textures.Coverage(source, strip.X, strip.Y, strip.Width, strip.Height);
             float left = min.X + (size.X * from / region.Width);
             float right = from + width == region.Width ? min.X + size.X : min.X + (size.X * (from + width) / region.Width);
-            AddQuad(texture, coverage, source.Width, source.Height, strip, new Vector2(left, min.Y), new Vector2(right - left, size.Y), toArea, color, plain: false);
+            var stripInset = (from == 0 ? inset.Left : 0f, inset.Top, from + width == region.Width ? inset.Right : 0f, inset.Bottom);
+            AddQuad(texture, coverage, source.Width, source.Height, strip, new Vector2(left, min.Y), new Vector2(right - left, size.Y), toArea, color, plain: false, stripInset);
         }
     }
 
@@ -315,7 +329,7 @@ internal sealed class SceneRenderer : IDisposable
     // A straight quad loses the margins where its region shows nothing, and an opaque band
     // across it is drawn apart, without blending.
     private void AddQuad(Texture2D texture, in RegionCoverage coverage, int textureWidth, int textureHeight, XnaRectangle region,
-        Vector2 min, Vector2 size, in Matrix3x2 toArea, XnaColor color, bool plain)
+        Vector2 min, Vector2 size, in Matrix3x2 toArea, XnaColor color, bool plain, (float Left, float Top, float Right, float Bottom) inset = default)
     {
         if (coverage.ShowsNothing)
         {
@@ -326,10 +340,10 @@ internal sealed class SceneRenderer : IDisposable
         var topRight = Vector2.Transform(new Vector2(min.X + size.X, min.Y + size.Y), toArea);
         var bottomLeft = Vector2.Transform(min, toArea);
         var bottomRight = Vector2.Transform(new Vector2(min.X + size.X, min.Y), toArea);
-        float u0 = region.X / (float)textureWidth;
-        float u1 = (region.X + region.Width) / (float)textureWidth;
-        float v0 = region.Y / (float)textureHeight;
-        float v1 = (region.Y + region.Height) / (float)textureHeight;
+        float u0 = (region.X + inset.Left) / textureWidth;
+        float u1 = (region.X + region.Width - inset.Right) / textureWidth;
+        float v0 = (region.Y + inset.Top) / textureHeight;
+        float v1 = (region.Y + region.Height - inset.Bottom) / textureHeight;
         var quad = new DrawQuad
         {
             Texture = texture,

@@ -189,8 +189,12 @@ public sealed class Runtime
     /// <summary>Tells every created behaviour that the app came back.</summary>
     public void NotifyForeground() => Broadcast(static b => b.OnForeground(), "foreground");
 
-    /// <summary>Tells every created behaviour that the app is quitting.</summary>
-    public void NotifyQuit() => Broadcast(static b => b.OnQuit(), "quit");
+    /// <summary>
+    /// Tells every created behaviour that the app is quitting: those of the loaded scene and the overlays first, in
+    /// scene order, and those kept across scenes last. The kept ones outlive every scene and keep what the scene
+    /// hands them on its way out (a record to save), so they must hear of the quit after it.
+    /// </summary>
+    public void NotifyQuit() => Broadcast(static b => b.OnQuit(), "quit", keptLast: true);
 
     /// <summary>
     /// Runs the main-thread work posted so far, then what that work posted in turn, for at most
@@ -397,11 +401,32 @@ public sealed class Runtime
         }
     }
 
-    private void Broadcast(Action<Behaviour> moment, string name)
+    private void Broadcast(Action<Behaviour> moment, string name, bool keptLast = false)
     {
         RebuildOrderIfChanged();
         _ticking.Clear();
-        _ticking.AddRange(_order);
+        if (keptLast)
+        {
+            for (int i = 0; i < _order.Count; i++)
+            {
+                if (_order[i].Owner.Scene != PersistentScene)
+                {
+                    _ticking.Add(_order[i]);
+                }
+            }
+
+            for (int i = 0; i < _order.Count; i++)
+            {
+                if (_order[i].Owner.Scene == PersistentScene)
+                {
+                    _ticking.Add(_order[i]);
+                }
+            }
+        }
+        else
+        {
+            _ticking.AddRange(_order);
+        }
         for (int i = 0; i < _ticking.Count; i++)
         {
             var b = _ticking[i];

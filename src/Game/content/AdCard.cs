@@ -1,3 +1,4 @@
+using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 
@@ -9,9 +10,9 @@ namespace Purrlong.Game.Content;
 /// <param name="Title_ko">The heading in Korean.</param>
 /// <param name="Body">A line or two under the heading.</param>
 /// <param name="Body_ko">The line in Korean.</param>
-/// <param name="Picture">Paints the picture; safe from any thread.</param>
+/// <param name="Picture">Paints the picture for a box of that size in canvas units, into which it is fitted; safe from any thread.</param>
 /// <param name="Backdrop">The colour around the card.</param>
-public sealed record AdCard(AdCard.Topic Kind, string Title, string Title_ko, string Body, string Body_ko, Func<Sprite> Picture, Color4 Backdrop)
+public sealed record AdCard(AdCard.Topic Kind, string Title, string Title_ko, string Body, string Body_ko, Func<Vector2, Sprite> Picture, Color4 Backdrop)
 {
     /// <summary>What a card tells.</summary>
     public enum Topic

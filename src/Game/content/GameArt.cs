@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Numerics;
 using Purrlong.Engine.Animation;
 using Purrlong.Engine.Graphics;
 
@@ -17,12 +19,18 @@ public static class GameArt
     /// <summary>Canvas units one pixel of the scenery covers (the layers are painted at half resolution).</summary>
     public const float SceneryUnitsPerPixel = 2f;
 
+    /// <summary>How tall, in canvas units, the skin screen's slots show a skin's picture (<see cref="SkinArtwork"/>).</summary>
+    public const int ArtworkHeight = 196;
+
+    /// <summary>How tall, in canvas units, the skin screen's detail and the draw result show a skin (<see cref="SkinPortrait"/>).</summary>
+    public const int PortraitHeight = 360;
+
     private const float RunFramesPerSecond = 12f;
     private const float CrowFramesPerSecond = 10f;
     private const float ItemFramesPerSecond = 6f;
 
     private static readonly LazyTable<CatArt> Cats = new(CatSkins.Count, BuildCat);
-    private static readonly LazyTable<Sprite> Artworks = new(CatSkins.Count, BuildArtwork);
+    private static readonly ConcurrentDictionary<(int Skin, CatPose Pose, int Height), Lazy<Sprite>> Portraits = new();
     private static readonly LazyTable<StageArt> Stages = new(StageCount, BuildStage);
     private static readonly Lazy<ItemArt> ItemsLazy = new(BuildItems);
     private static readonly Lazy<UiArt> UiLazy = new(BuildUi);
@@ -44,8 +52,44 @@ public static class GameArt
     /// <summary>A skin's cat.</summary>
     public static CatArt Cat(int skinNo) => Cats.Get(skinNo, nameof(skinNo));
 
-    /// <summary>A skin's portrait for the skin screen, painted without the rest of the skin's frames.</summary>
-    public static Sprite SkinArtwork(int skinNo) => Artworks.Get(skinNo, nameof(skinNo));
+    /// <summary>A skin's picture for the skin screen's slots, whole and at the size they show it; painted without the rest of the skin's frames.</summary>
+    public static Sprite SkinArtwork(int skinNo) => CatPortrait(skinNo, CatPose.Idle, ArtworkHeight);
+
+    /// <summary>A skin's large portrait, whole and at the size the skin screen's detail and the draw result show it.</summary>
+    public static Sprite SkinPortrait(int skinNo) => CatPortrait(skinNo, CatPose.Idle, PortraitHeight);
+
+    /// <summary>
+    /// A skin's cat in a pose, whole, painted <paramref name="height"/> pixels tall for a picture shown that many canvas
+    /// units tall (see <see cref="PortraitBox"/>). Made on first request and kept; its pixels come when first needed.
+    /// </summary>
+    public static Sprite CatPortrait(int skinNo, CatPose pose, int height)
+    {
+        var skin = CatSkins.Get(skinNo);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return Portraits.GetOrAdd((skinNo, pose, height), static key => new Lazy<Sprite>(() => BuildPortrait(key.Skin, key.Pose, key.Height))).Value;
+    }
+
+    /// <summary>The box, in canvas units, that shows a portrait <paramref name="height"/> units tall at exactly its pixels.</summary>
+    public static Vector2 PortraitBox(int height)
+    {
+        var (w, h) = CatPainter.PortraitSize(height);
+        return new Vector2(w, h);
+    }
+
+    /// <summary>
+    /// The tallest portrait that fits a box of <paramref name="box"/> canvas units whole, as a picture fitted into the box
+    /// shows it: what an advertisement asks of its picture box.
+    /// </summary>
+    public static int PortraitHeightFor(Vector2 box)
+    {
+        int height = (int)MathF.Floor(box.Y);
+        while (height > 1 && CatPainter.PortraitSize(height).Width > box.X)
+        {
+            height--;
+        }
+
+        return Math.Max(1, height);
+    }
 
     /// <summary>A stage's obstacles, crow and scenery.</summary>
     public static StageArt Stage(int stageNo) => Stages.Get(stageNo, nameof(stageNo));
@@ -103,6 +147,11 @@ public static class GameArt
             textures.Add(SkinArtwork(skinNo).Texture);
         }
 
+        for (int skinNo = 0; skinNo < SkinCount; skinNo++)
+        {
+            textures.Add(SkinPortrait(skinNo).Texture);
+        }
+
         return textures;
     }
 
@@ -126,10 +175,10 @@ public static class GameArt
             sprites[5]);
     }
 
-    private static Sprite BuildArtwork(int skinNo)
+    private static Sprite BuildPortrait(int skinNo, CatPose pose, int height)
     {
         var skin = CatSkins.Get(skinNo);
-        return SpriteAtlas.Single($"artwork.{skin.Key}", CatPainter.Paint(skin, CatPose.Idle));
+        return SpriteAtlas.Single($"portrait.{skin.Key}.{pose}.{height}", CatPainter.Portrait(skin, pose, height));
     }
 
     private static StageArt BuildStage(int stageNo)

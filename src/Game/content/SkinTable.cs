@@ -18,7 +18,7 @@ public static class SkinTable
     private static readonly Lazy<SkinRow[]> ShippedRows = new(() => Read(ReadResource()));
 
     // The portraits are painted from the looks, so the skins come after the rows, never inside their reading.
-    private static readonly Lazy<Skin[]> Rows = new(() => ToSkins(ShippedRows.Value, GameArt.SkinArtwork));
+    private static readonly Lazy<Skin[]> Rows = new(() => ToSkins(ShippedRows.Value, GameArt.SkinArtwork, GameArt.SkinPortrait));
 
     /// <summary>The shipped table. Rows are authored data that nothing changes, so every scene shares them.</summary>
     public static Skin[] Load() => Rows.Value;
@@ -26,8 +26,12 @@ public static class SkinTable
     /// <summary>The shipped table's rows as read.</summary>
     public static IReadOnlyList<SkinRow> Shipped => ShippedRows.Value;
 
-    /// <summary>Reads a table and gives each skin the picture <paramref name="artwork"/> makes for its number.</summary>
-    public static Skin[] FromJson(string json, Func<int, Engine.Graphics.Sprite?> artwork) => ToSkins(Read(json), artwork);
+    /// <summary>
+    /// Reads a table and gives each skin the picture <paramref name="artwork"/> makes for its number, and the large one
+    /// <paramref name="portrait"/> makes (the artwork again when there is none).
+    /// </summary>
+    public static Skin[] FromJson(string json, Func<int, Engine.Graphics.Sprite?> artwork, Func<int, Engine.Graphics.Sprite?>? portrait = null) =>
+        ToSkins(Read(json), artwork, portrait);
 
     /// <summary>
     /// Reads a table: a JSON array with one object per skin in number order, each with skinNo, skinName, skinName_ko,
@@ -91,14 +95,14 @@ public static class SkinTable
         return [.. rows];
     }
 
-    private static Skin[] ToSkins(IReadOnlyList<SkinRow> rows, Func<int, Engine.Graphics.Sprite?> artwork)
+    private static Skin[] ToSkins(IReadOnlyList<SkinRow> rows, Func<int, Engine.Graphics.Sprite?> artwork, Func<int, Engine.Graphics.Sprite?>? portrait)
     {
         ArgumentNullException.ThrowIfNull(artwork);
         var skins = new Skin[rows.Count];
         for (int i = 0; i < skins.Length; i++)
         {
             var r = rows[i];
-            skins[i] = new Skin(r.SkinNo, r.SkinName, r.SkinName_ko, r.SkinDetail, r.SkinDetail_ko, artwork(r.SkinNo));
+            skins[i] = new Skin(r.SkinNo, r.SkinName, r.SkinName_ko, r.SkinDetail, r.SkinDetail_ko, artwork(r.SkinNo), portrait?.Invoke(r.SkinNo));
         }
 
         return skins;

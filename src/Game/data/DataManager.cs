@@ -37,6 +37,12 @@ public sealed class DataManager : Behaviour
     public string? cloudDataString;
 
     /// <summary>
+    /// Set when a confirmed cloud record has replaced the player's and the game scene is loaded again over it;
+    /// the title clears it once it has told the player.
+    /// </summary>
+    public bool cloudRecordJustLoaded;
+
+    /// <summary>
     /// The quit's cloud step, run after the quit save: the game-services binder's upload of the save
     /// file to the cloud slot, which it makes only while the player is signed in.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Purrlong.Game.Frame;
 
 namespace Purrlong.Game.Progression;
 
@@ -15,20 +16,49 @@ public sealed class QuestDB
     /// <summary>The start of the repeating chain: what follows a quest whose next number the table lacks.</summary>
     public const int RepeatQuestNum = 1000;
 
-    public QuestDB(IEnumerable<Quest> quests)
+    /// <param name="quests">The rows.</param>
+    /// <param name="conditionNames">What the quest panel calls each condition; a condition without a row shows its own name.</param>
+    public QuestDB(IEnumerable<Quest> quests, IEnumerable<QuestConditionName>? conditionNames = null)
     {
         ArgumentNullException.ThrowIfNull(quests);
         QuestList = [.. quests];
+        ConditionNames = [.. conditionNames ?? []];
     }
 
     public List<Quest> QuestList { get; }
+
+    /// <summary>The shown names of the conditions, one row each.</summary>
+    public IReadOnlyList<QuestConditionName> ConditionNames { get; }
+
+    /// <summary>The name of a quest's condition in the player's language; a condition the names lack shows as the table writes it.</summary>
+    public string ShownCondition(Quest quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        for (int i = 0; i < ConditionNames.Count; i++)
+        {
+            var row = ConditionNames[i];
+            if (string.Equals(row.Condition, quest.QuestConditionString, StringComparison.Ordinal))
+            {
+                return Language.Pick(row.Name, row.Name_ko);
+            }
+        }
+
+        return quest.QuestConditionString;
+    }
 
     /// <summary>
     /// Reads a table: a JSON array with one object per quest, each with the keys questNum, questCondition, maxTodo,
     /// questReward, questDetail and questDetail_ko. A text that is not of that form is refused with a
     /// <see cref="FormatException"/> that names the row and the key; what the rows say is judged by <see cref="Problems"/>.
     /// </summary>
-    public static QuestDB FromJson(string json)
+    public static QuestDB FromJson(string json) => FromJson(json, null);
+
+    /// <summary>
+    /// Reads a table as <see cref="FromJson(string)"/> does, with the conditions' shown names from
+    /// <paramref name="conditionNamesJson"/>: a JSON array with one object per condition, each with the keys
+    /// questCondition, name and name_ko.
+    /// </summary>
+    public static QuestDB FromJson(string json, string? conditionNamesJson)
     {
         ArgumentNullException.ThrowIfNull(json);
         using var document = ParseDocument(json);
@@ -56,7 +86,7 @@ public sealed class QuestDB
             row++;
         }
 
-        return new QuestDB(quests);
+        return new QuestDB(quests, conditionNamesJson is null ? null : ReadConditionNames(conditionNamesJson));
     }
 
     /// <summary>
@@ -92,7 +122,7 @@ public sealed class QuestDB
     /// <summary>
     /// What is wrong with the table, one line each; empty for a table the game can run on: every number once, quests
     /// 1 and 1000 there, every row on one of the two chains, a known condition, a target and a reward above 0 and a
-    /// description in both languages.
+    /// description in both languages; and, when the conditions have shown names, one for each in both languages.
     /// </summary>
     public IReadOnlyList<string> Problems()
     {
@@ -143,6 +173,29 @@ public sealed class QuestDB
             }
         }
 
+        // A table given no shown names at all shows the conditions as it writes them; one given some must name each once.
+        foreach (var condition in ConditionNames.Count == 0 ? [] : Enum.GetValues<Quest.QuestCondition>())
+        {
+            string name = condition.ToString();
+            int rows = 0;
+            foreach (var row in ConditionNames)
+            {
+                if (string.Equals(row.Condition, name, StringComparison.Ordinal))
+                {
+                    rows++;
+                    if (string.IsNullOrWhiteSpace(row.Name) || string.IsNullOrWhiteSpace(row.Name_ko))
+                    {
+                        problems.Add("the condition " + name + " lacks its English or its Korean shown name");
+                    }
+                }
+            }
+
+            if (rows != 1)
+            {
+                problems.Add("the condition " + name + " has " + rows.ToString(CultureInfo.InvariantCulture) + " shown names instead of one");
+            }
+        }
+
         return problems;
     }
 
@@ -183,6 +236,36 @@ public sealed class QuestDB
 
         return true;
     }
+
+    private static List<QuestConditionName> ReadConditionNames(string json)
+    {
+        using var document = ParseDocument(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Array)
+        {
+            throw new FormatException("the quest conditions' names are not a JSON array");
+        }
+
+        var names = new List<QuestConditionName>();
+        int row = 0;
+        foreach (var element in document.RootElement.EnumerateArray())
+        {
+            if (element.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("quest condition row " + (row + 1).ToString(CultureInfo.InvariantCulture) + " is not a JSON object");
+            }
+
+            names.Add(new QuestConditionName(
+                ConditionText(element, row, "questCondition"), ConditionText(element, row, "name"), ConditionText(element, row, "name_ko")));
+            row++;
+        }
+
+        return names;
+    }
+
+    private static string ConditionText(JsonElement row, int index, string key) =>
+        row.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()!
+            : throw new FormatException("quest condition row " + (index + 1).ToString(CultureInfo.InvariantCulture) + " needs a text '" + key + "'");
 
     private static JsonDocument ParseDocument(string json)
     {

@@ -45,7 +45,7 @@ public sealed class QuestManager : Behaviour
 
         txtQuestDetail?.Value = Language.Pick(quest.QuestDetail, quest.QuestDetail_ko);
         txtRewardAmount?.Value = quest.QuestReward.ToString(CultureInfo.InvariantCulture);
-        txtQuestType?.Value = quest.QuestConditionString;
+        txtQuestType?.Value = QuestDB is { } table ? table.ShownCondition(quest) : quest.QuestConditionString;
         imgHalo?.SetShown(quest._isCleard);
         btnGetReward?.Interactable = quest._isCleard;
     }

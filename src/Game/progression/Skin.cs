@@ -14,8 +14,10 @@ public sealed class Skin
     private readonly string skinDetail;
     private readonly string skinDetail_ko;
     private readonly Sprite? artwork;
+    private readonly Sprite? portrait;
 
-    public Skin(int skinNo, string skinName, string skinName_ko, string skinDetail, string skinDetail_ko, Sprite? artwork)
+    /// <summary>A row; <paramref name="portrait"/> is the large picture of the detail pane and the draw result, the artwork when there is none.</summary>
+    public Skin(int skinNo, string skinName, string skinName_ko, string skinDetail, string skinDetail_ko, Sprite? artwork, Sprite? portrait = null)
     {
         ArgumentNullException.ThrowIfNull(skinName);
         ArgumentNullException.ThrowIfNull(skinName_ko);
@@ -27,6 +29,7 @@ public sealed class Skin
         this.skinDetail = skinDetail;
         this.skinDetail_ko = skinDetail_ko;
         this.artwork = artwork;
+        this.portrait = portrait ?? artwork;
     }
 
     public int SkinNo => skinNo;
@@ -39,6 +42,9 @@ public sealed class Skin
 
     public string SkinDetail_ko => skinDetail_ko;
 
-    /// <summary>The skin's portrait: the standing cat, drawn unsliced.</summary>
+    /// <summary>The skin's picture in the collection's slots: the standing cat, drawn unsliced.</summary>
     public Sprite? Artwork => artwork;
+
+    /// <summary>The skin's large portrait, for the detail pane and the draw result: the standing cat, drawn unsliced.</summary>
+    public Sprite? Portrait => portrait;
 }

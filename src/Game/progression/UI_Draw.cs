@@ -47,7 +47,7 @@ public sealed class UI_Draw : UI_Base, IUpdateableObject
         ArgumentNullException.ThrowIfNull(n_skin);
         panelDuplicate?.SetShown(false);
         txtSkinName?.Value = Language.Pick(n_skin.SkinName, n_skin.SkinName_ko);
-        imgSkin?.Sprite = n_skin.Artwork;
+        imgSkin?.Sprite = n_skin.Portrait;
     }
 
     /// <summary>The drawn skin was owned already: the notice comes up over the panel.</summary>

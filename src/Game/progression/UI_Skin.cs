@@ -442,7 +442,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         if (imgSkinDetail is not null)
         {
             imgSkinDetail.Owner.SetShown(true);
-            imgSkinDetail.Sprite = skin.Artwork;
+            imgSkinDetail.Sprite = skin.Portrait;
         }
 
         txtSkinDetailName?.Value = Language.Pick(skin.SkinName, skin.SkinName_ko);

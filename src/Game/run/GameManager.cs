@@ -109,6 +109,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     private int _rewardWaits;
 
+    // The revive advertisement is on screen: a quit now cuts it short, as closing it early would.
+    private bool _reviveAdShowing;
+
     // Changes whenever the game over on screen ends (a new run, the title, a revive resumed) or a new one begins,
     // so an advertisement that ends after its game over was left pays into the record, not into another run.
     private int _gameOverSerial;
@@ -204,7 +207,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         theGenerator?.initGenerator();
     }
 
-    /// <summary>Starts the run: the play screen shows and the first obstacle group comes at once.</summary>
+    /// <summary>
+    /// Starts the run: the title steps aside (whoever starts the run: the title's button, the how-to guide closed
+    /// outside the settings, a retry), the play screen shows and the first obstacle group comes at once.
+    /// </summary>
     public void StartPlay()
     {
         if (gameOverCountForAdMob == 3)
@@ -213,6 +219,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
 
         DestroyBannerAd();
+        titleUI?.SetShown(false);
         isGameStart = true;
         SetShown(PlayUI, true);
         changeItem(null);
@@ -356,14 +363,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         gameOverCountForAdMob -= 1;
         theAdmob?.LoadBannerAd();
-        SetShown(PlayUI, false);
-        isGameStart = false;
-        isPaused = true;
-        SetScore();
-        _gameOverSerial++;
-        reviveGranted = false;
-        _tripleGain = 0;
-        _gameOverUiPending = true;
+        EndRun();
         if (gameOverCountForAdMob > 0)
         {
             ActivateGameOverUI();
@@ -433,6 +433,55 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         var next = _afterGameOverUi;
         _afterGameOverUi = null;
         next?.Invoke();
+    }
+
+    /// <summary>
+    /// The app quits: a run still under way (playing, paused, or revived and waiting for the revive panel's start
+    /// button) ends as leaving it from the pause screen ends it, and a game over that an interstitial holds back
+    /// has its game-over step now, since no frame follows for the advertisement to close in. The run's coins, quest,
+    /// bests and achievements are credited once and saved; a game over already credited is left as it is, and a
+    /// revive advertisement cut short by the quit gives its use back as one closed early does. The tutorial's run
+    /// credits nothing, there or at quit.
+    /// </summary>
+    public void EndRunAtQuit()
+    {
+        if (Owner.Scene.Name == SceneNames.Tutorial)
+        {
+            return;
+        }
+
+        // A paid revive has taken the game over's credit back: the run is on again, only not yet moving.
+        if (reviveGranted && !isGameStart)
+        {
+            isGameStart = true;
+        }
+
+        // The revive advertisement never gets to its end: the revive is not had, and its use comes back.
+        if (_reviveAdShowing)
+        {
+            _reviveAdShowing = false;
+            ReturnWithReviveOffer();
+        }
+
+        if (isGameStart)
+        {
+            EndRun();
+        }
+
+        ActivateGameOverUI();
+    }
+
+    // The run stops where it is and its final figures are worked out; the game-over step that credits them is due.
+    private void EndRun()
+    {
+        SetShown(PlayUI, false);
+        isGameStart = false;
+        isPaused = true;
+        SetScore();
+        _gameOverSerial++;
+        reviveGranted = false;
+        _tripleGain = 0;
+        _gameOverUiPending = true;
     }
 
     // A quest row the table got wrong fails its own check, said in the log, and clears nothing; the rest of the game
@@ -528,7 +577,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
 
         _rewardWaits++;
+        _reviveAdShowing = true;
         yield return RewardEnd;
+        _reviveAdShowing = false;
         _rewardWaits--;
         var ads = theAdmob!;
         ads.isReawrdEnd = false;
@@ -628,6 +679,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
 
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    // The scene hears of the quit before the data manager, whose quit save and cloud copy then hold the run.
+    protected override void OnQuit() => EndRunAtQuit();
 
     protected override void OnRemoved()
     {

@@ -177,7 +177,8 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>
     /// Chooses how the next revive is paid and shows its picture: by advertisement while the allowance lasts, by
     /// coins while it waits out its half hour or while the device is offline. A wait that is over fills the allowance.
-    /// Nothing is saved here; the next save keeps the change.
+    /// Whatever added to it before (a use given back after a refill, a record an earlier version wrote), the
+    /// allowance leaves here at most <see cref="ReviveAdAllowance"/>. Nothing is saved here; the next save keeps the change.
     /// </summary>
     public void ReviveAdRemainCheck()
     {
@@ -195,6 +196,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         }
         else if (record.reviveAdRemain > 0)
         {
+            record.reviveAdRemain = Math.Min(record.reviveAdRemain, ReviveAdAllowance);
             byAd = true;
         }
         else if (now <= waitEnds)
@@ -243,7 +245,10 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         }
     }
 
-    /// <summary>After a revive advertisement that gave nothing: the revive offer is back, with its allowance given back.</summary>
+    /// <summary>
+    /// After a revive advertisement that gave nothing: the revive offer is back, with its use given back. The check
+    /// that follows keeps the allowance within its maximum when the wait ran out (and filled it) meanwhile.
+    /// </summary>
     public void ResetReviveUI()
     {
         SettingUIOnOff(btnReviveUI, true);

@@ -33,7 +33,7 @@ internal static class GameOverBuilder
         Captioned(Label(panel, "txtHeading", new Vector2(0f, 300f), new Vector2(900f, 130f), 104f), "Game Over", "게임 오버");
 
         (string Name, string English, string Korean)[] rows =
-            [("Distance", "Distance (m)", "거리 (m)"), ("Score", "Score", "점수"), ("Coin", "Nyang", "냥")];
+            [("Distance", "Distance (m)", "거리 (m)"), ("Score", "Score", "점수"), ("Coin", "Coins", "냥")];
         var values = new Text[rows.Length];
         var marks = new SceneObject[2];
         for (int i = 0; i < rows.Length; i++)
@@ -97,11 +97,11 @@ internal static class GameOverBuilder
     private static void BuildTriplingOffer(SceneObject panel, UI_GameOver ui)
     {
         var button = Child(panel, nameof(UI_GameOver.Buttons.BtnX3Coin), Centre, Centre, new Vector2(OffersX, -150f), OfferSize);
-        OfferFace(button, UiPainter.ButtonColor.Pink, "txtX3Coin", "Nyang ×3", "냥 ×3");
+        OfferFace(button, UiPainter.ButtonColor.Pink, "txtX3Coin", "Coins ×3", "냥 ×3");
         var ad = Child(button, "imgAdX3", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f));
         WorldImage(ad, GameArt.Ui.Ad);
         ui.txtX3AdState = AdStateLine(ad, "txtX3AdState");
-        ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "Watch an ad: this run's Nyang ×3", "광고 보고 이번 판 냥 ×3")];
+        ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "Watch an ad: this run's coins ×3", "광고 보고 이번 판 냥 ×3")];
     }
 
     // In the places of the offers once they are used: what was had, and below all the run banked.

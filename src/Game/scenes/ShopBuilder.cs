@@ -28,12 +28,12 @@ internal static class ShopBuilder
     /// <summary>What the player reads of each bonus, in <see cref="UI_Shop.bonusLvs"/> order.</summary>
     private static readonly (UI_Shop.bonusLvs Kind, string Name, string Name_ko, string Detail, string Detail_ko)[] Rows =
     [
-        (UI_Shop.bonusLvs.NyangBonus, "Nyang Bonus", "냥 보너스",
-            "Each level adds 1% to the Nyang of a run", "레벨마다 한 판에 모은 냥이 1% 늘어요"),
+        (UI_Shop.bonusLvs.NyangBonus, "Coin Bonus", "냥 보너스",
+            "Each level adds 1% to the coins of a run", "레벨마다 한 판에 모은 냥이 1% 늘어요"),
         (UI_Shop.bonusLvs.ScoreBonus, "Score Bonus", "점수 보너스",
             "Each level adds 1% to the score of a run", "레벨마다 한 판의 점수가 1% 늘어요"),
         (UI_Shop.bonusLvs.FishBonus, "Fish Bonus", "생선 보너스",
-            "Fish worth 10 Nyang turn up more often", "10냥짜리 생선이 더 자주 나와요"),
+            "Fish worth 10 coins turn up more often", "10냥짜리 생선이 더 자주 나와요"),
         (UI_Shop.bonusLvs.FeverTimeBonus, "Fever Time Bonus", "피버 타임 보너스",
             "Each level makes a fever 0.04 s longer", "레벨마다 피버가 0.04초 더 길어져요"),
     ];

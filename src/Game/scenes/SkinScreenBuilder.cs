@@ -21,9 +21,6 @@ internal static class SkinScreenBuilder
     private const float SlotStep = 236f;
     private const float RightX = 440f;
 
-    // A portrait keeps the painted cat's proportions inside its box.
-    private const float PortraitAspect = (float)CatPainter.Width / CatPainter.Height;
-
     private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
     private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
     private static readonly Color4 Tile = Color4.FromHex(0xF4DEBA);
@@ -69,8 +66,7 @@ internal static class SkinScreenBuilder
             tile.SliceScale = 0.5f;
             tile.Color = Tile;
             slot.AddBehaviour<Button>();
-            float h = SlotSize - 30f;
-            portraits[i] = WorldImage(Child(slot, "imgSkin", Centre, Centre, new Vector2(0f, 2f), new Vector2(h * PortraitAspect, h)), null);
+            portraits[i] = WorldImage(Child(slot, "imgSkin", Centre, Centre, new Vector2(0f, 2f), GameArt.PortraitBox(GameArt.ArtworkHeight)), null);
             var mark = Child(slot, "imgWorn", TopRight, Centre, new Vector2(-18f, -18f), new Vector2(64f, 64f));
             WorldImage(mark, GameArt.Ui.Star);
             mark.SetShown(false);
@@ -110,8 +106,7 @@ internal static class SkinScreenBuilder
         back.SliceScale = 0.6f;
         back.Color = Pane;
 
-        const float h = 330f;
-        var portrait = Child(pane, "imgSkinDetail", Centre, Centre, new Vector2(-215f, 40f), new Vector2(h * PortraitAspect, h));
+        var portrait = Child(pane, "imgSkinDetail", Centre, Centre, new Vector2(-215f, 40f), GameArt.PortraitBox(GameArt.PortraitHeight));
         ui.imgSkinDetail = WorldImage(portrait, null);
 
         ui.txtSkinDetailName = Label(pane, "txtSkinDetailName", new Vector2(170f, 170f), new Vector2(420f, 100f), 68f);
@@ -165,8 +160,7 @@ internal static class SkinScreenBuilder
         var ui = screen.AddBehaviour<UI_Draw>();
         var panel = Panel(screen, "DrawPanel", Vector2.Zero, new Vector2(760f, 840f));
         Captioned(Label(panel, "txtDrawHeading", new Vector2(0f, 335f), new Vector2(660f, 110f), 84f), "You drew…", "뽑은 고양이는…");
-        const float h = 340f;
-        ui.imgSkin = WorldImage(Child(panel, "imgSkin", Centre, Centre, new Vector2(0f, 95f), new Vector2(h * PortraitAspect, h)), null);
+        ui.imgSkin = WorldImage(Child(panel, "imgSkin", Centre, Centre, new Vector2(0f, 95f), GameArt.PortraitBox(GameArt.PortraitHeight)), null);
         ui.txtSkinName = Label(panel, "txtSkinName", new Vector2(0f, -135f), new Vector2(640f, 100f), 76f);
         ui.txtSkinName.Color = Figure;
         Captioned(Button(panel, nameof(UI_Draw.Buttons.BtnNewSkinOK), "txtNewSkinOK", new Vector2(0f, -305f), new Vector2(300f, 120f), UiPainter.ButtonColor.Green),
@@ -188,7 +182,7 @@ internal static class SkinScreenBuilder
         string refund = UI_DuplicateBorad.DuplicateRefund.ToString(CultureInfo.InvariantCulture);
         var detail = Label(panel, "txtDuplicateDetail", new Vector2(0f, 18f), new Vector2(780f, 60f), 44f);
         detail.Color = Note;
-        Captioned(detail, refund + " Nyang come back to you.", refund + "냥을 돌려받아요.");
+        Captioned(detail, refund + " coins come back to you.", refund + "냥을 돌려받아요.");
         Captioned(Button(panel, nameof(UI_DuplicateBorad.Buttons.BtnExcuseOK), "txtExcuseOK", new Vector2(0f, -82f), new Vector2(260f, 104f), UiPainter.ButtonColor.Orange),
             "OK", "확인");
         notice.SetShown(false);

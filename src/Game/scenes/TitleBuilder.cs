@@ -34,6 +34,9 @@ internal static class TitleBuilder
 
         ui.txtNyang = Balance(screen);
         (ui.txtBestScore, ui.txtBestDistance) = BestRecords(screen);
+        ui.txtNotice = Label(screen, "txtNotice", new Vector2(0f, 78f), new Vector2(1400f, 60f), 42f);
+        ui.txtNotice.Color = SceneValues.Cream;
+        ui.txtNotice.Outline = SceneValues.Outline;
         ServiceButtons(screen);
 
         var start = Button(screen, nameof(UI_Title.Buttons.BtnStart), "txtStart", new Vector2(0f, ButtonRowY), new Vector2(460f, 160f), UiPainter.ButtonColor.Orange);

@@ -26,7 +26,7 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
     public const string CurDistanceLabel_ko = "현재 거리  : ";
     public const string CurScoreLabel = "Now Score : ";
     public const string CurScoreLabel_ko = "현재 점수 : ";
-    public const string CurNyangLabel = "Now Nyang : ";
+    public const string CurNyangLabel = "Now Coins : ";
     public const string CurNyangLabel_ko = "현재 냥 : ";
 
     public GameManager? theGame;

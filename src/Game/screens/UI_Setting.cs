@@ -37,6 +37,8 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     public const string NoticeCloudEmpty_ko = "아직 클라우드 저장본이 없어요. 기록은 그대로예요.";
     public const string NoticeCloudNotARecord = "The cloud copy could not be read. Your record is unchanged.";
     public const string NoticeCloudNotARecord_ko = "클라우드 저장본을 읽을 수 없어요. 기록은 그대로예요.";
+    public const string NoticeCloudLoadFailed = "The cloud copy could not be fetched. Your record is unchanged.";
+    public const string NoticeCloudLoadFailed_ko = "클라우드 저장본을 가져오지 못했어요. 기록은 그대로예요.";
     public const string NoticeCloudSaved = "Saved to the cloud.";
     public const string NoticeCloudSaved_ko = "클라우드에 저장했어요.";
     public const string NoticeCloudSaveFailed = "The cloud save did not go through.";
@@ -179,28 +181,58 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
 
         // The record on disk is what goes up: what the player changed here is saved first.
         DataManager.Instance.SaveGameData();
-        Binder.SaveCloud(GPGSBinder.CloudSlotName, saved => ShowNotice(saved ? NoticeCloudSaved : NoticeCloudSaveFailed, saved ? NoticeCloudSaved_ko : NoticeCloudSaveFailed_ko));
+        Binder.SaveCloud(GPGSBinder.CloudSlotName, saved => AnswerNotice(saved ? NoticeCloudSaved : NoticeCloudSaveFailed, saved ? NoticeCloudSaved_ko : NoticeCloudSaveFailed_ko));
         InteractGoogleBtn();
     }
 
+    /// <summary>Downloads the cloud copy while signed in; one that cannot be fetched is said on the notice line.</summary>
     public void OnClickCloudLoad()
     {
         if (SignedIn)
         {
             ShowNotice("", "");
-            Binder.LoadCloud(GPGSBinder.CloudSlotName, null);
+            Binder.LoadCloud(GPGSBinder.CloudSlotName, (loaded, _) =>
+            {
+                if (!loaded)
+                {
+                    AnswerNotice(NoticeCloudLoadFailed, NoticeCloudLoadFailed_ko);
+                }
+            });
         }
     }
 
     public void OnClickExitCloudLoad() => CloudLoadUI?.SetShown(false);
 
+    /// <summary>
+    /// Makes the waiting cloud record the player's and loads the game scene again over it: every screen, the
+    /// quest, the owned skins, the cat's look and the volumes then start from the cloud's values, as at a start of
+    /// the game, and the title says what happened. The sign-in choice and a cleared tutorial are this device's:
+    /// the player is signed in here and has seen the tutorial, so the new start neither asks again nor teaches again.
+    /// </summary>
     public void OnClickCommitCloudLoad()
     {
         CloudLoadUI?.SetShown(false);
-        DataManager.Instance.CloudDataOverwrite();
+        var data = DataManager.Instance;
+        if (data.cloudDataTmp is null)
+        {
+            return;
+        }
 
-        // The switch shows the record's value, which the cloud's has just replaced.
-        pushAlarmToggle?.SetIsOnWithoutNotify(DataManager.Instance.gameData.pushAlarmAllow);
+        var record = data.gameData;
+        bool allowLogin = record.isAllowLogin;
+        bool rejectLogin = record.isRejectLogin;
+        bool clearTutorial = record.isClearTutorial;
+        data.CloudDataOverwrite();
+        if (record.isAllowLogin != allowLogin || record.isRejectLogin != rejectLogin || (clearTutorial && !record.isClearTutorial))
+        {
+            record.isAllowLogin = allowLogin;
+            record.isRejectLogin = rejectLogin;
+            record.isClearTutorial |= clearTutorial;
+            data.SaveGameData();
+        }
+
+        data.cloudRecordJustLoaded = true;
+        Owner.Runtime.LoadScene(SceneNames.Sample);
     }
 
     public void OnClickTutorial() => TutorialUI?.SetShown(true);
@@ -292,7 +324,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     private static string Summary(GameData record) =>
         Language.Pick(UI_Title.BestScoreLabel, UI_Title.BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture) + "\n"
         + Language.Pick(UI_Title.BestDistanceLabel, UI_Title.BestDistanceLabel_ko) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
-        + Language.Pick("Nyang : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
+        + Language.Pick("Coins : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
 
     // A double click, or a key held down, would otherwise open the page again and again: one page a second at
     // most, on the real clock, which a paused game or a changed device clock does not stop. A page that cannot
@@ -344,4 +376,13 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     }
 
     private void ShowNotice(string english, string korean) => txtNotice?.Value = Language.Pick(english, korean);
+
+    // A services' answer may come after the player closed the screen: it belongs to that visit only.
+    private void AnswerNotice(string english, string korean)
+    {
+        if (IsLive && Owner.ShownInHierarchy)
+        {
+            ShowNotice(english, korean);
+        }
+    }
 }

@@ -37,6 +37,13 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     public const string BestDistanceLabel = "BestDistance : ";
     public const string BestDistanceLabel_ko = "최대거리 : ";
 
+    /// <summary>What the notice line says after a confirmed cloud load brought the game back to the title.</summary>
+    public const string NoticeCloudLoaded = "Your record was loaded from the cloud.";
+    public const string NoticeCloudLoaded_ko = "클라우드에서 기록을 불러왔어요.";
+
+    /// <summary>How long the notice line stays, in real seconds.</summary>
+    public const double NoticeSeconds = 6.0;
+
     public SceneObject? ShopUI;
     public SceneObject? SkinUI;
     public SceneObject? SettingUI;
@@ -46,6 +53,9 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     public Text? txtBestScore;
     public Text? txtBestDistance;
 
+    /// <summary>A line under the best records for what the player should hear once; empty otherwise.</summary>
+    public Text? txtNotice;
+
     public AudioManager? theAudio;
     public QuestManager? theQuest;
     public DataManager? theData;
@@ -54,6 +64,9 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     private int _shownNyang = int.MinValue;
     private int _shownBestScore = int.MinValue;
     private float _shownBestDistance = float.NaN;
+
+    // When the notice line was filled, in real seconds; it empties itself NoticeSeconds later.
+    private double _noticeSince = double.NaN;
 
     public override bool Init()
     {
@@ -99,6 +112,11 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         ShowFigures((theData ?? DataManager.Instance).gameData);
 
         var runtime = Owner.Scene.Runtime;
+        if (runtime.Clock.RealTime - _noticeSince >= NoticeSeconds)
+        {
+            ClearNotice();
+        }
+
         if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !pressUsed && !InFront(ExitUI) && !InFront(ShopUI)
             && !InFront(SkinUI) && !InFront(SettingUI) && ExitUI is not null)
         {
@@ -110,6 +128,13 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     protected override void OnShown()
     {
         UpdateManager.Instance?.RegisterUpdateablObject(this);
+        var data = theData ?? DataManager.Instance;
+        if (data.cloudRecordJustLoaded)
+        {
+            data.cloudRecordJustLoaded = false;
+            txtNotice?.Value = Language.Pick(NoticeCloudLoaded, NoticeCloudLoaded_ko);
+            _noticeSince = Owner.Runtime.Clock.RealTime;
+        }
 
         // The labels are right from the first frame the title is seen, not one tick later.
         if (_init)
@@ -118,7 +143,11 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         }
     }
 
-    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+    protected override void OnHidden()
+    {
+        UpdateManager.Instance?.DeregisterUpdateableObject(this);
+        ClearNotice();
+    }
 
     protected override void OnFirstFrame()
     {
@@ -160,6 +189,15 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         if (GetButton((int)Buttons.BtnAchievement) is { Interactable: true })
         {
             GPGSBinder.Inst.ShowAchievementUI();
+        }
+    }
+
+    private void ClearNotice()
+    {
+        if (!double.IsNaN(_noticeSince))
+        {
+            _noticeSince = double.NaN;
+            txtNotice?.Value = "";
         }
     }
 

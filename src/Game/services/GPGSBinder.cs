@@ -64,7 +64,9 @@ public sealed class GPGSBinder
     /// <summary>
     /// Uploads the save file to the slot. The file's text is read now, so a save made while the
     /// request runs is not what goes up. A file that cannot be read, or that holds no record, is
-    /// not uploaded: it would replace a good cloud copy with nothing.
+    /// not uploaded: it would replace a good cloud copy with nothing. The callback hears false as
+    /// well when the slot cannot be opened (no network, a slot the services cannot read), so a
+    /// player who asked is told it did not go through.
     /// </summary>
     public void SaveCloud(string fileName, Action<bool>? onCloudSaved)
     {
@@ -82,6 +84,7 @@ public sealed class GPGSBinder
         {
             if (status != ServiceStatus.Success || game is null)
             {
+                onCloudSaved?.Invoke(false);
                 return;
             }
 
@@ -91,7 +94,8 @@ public sealed class GPGSBinder
 
     /// <summary>
     /// Downloads the slot. A text that holds a record is kept in the data manager for the player to
-    /// confirm, and a shown settings screen asks them; the record itself is not touched here.
+    /// confirm, and a shown settings screen asks them; the record itself is not touched here. A slot
+    /// that cannot be opened or read answers (false, null).
     /// </summary>
     public void LoadCloud(string fileName, Action<bool, string?>? onCloudLoaded)
     {
@@ -100,6 +104,7 @@ public sealed class GPGSBinder
         {
             if (status != ServiceStatus.Success || game is null)
             {
+                onCloudLoaded?.Invoke(false, null);
                 return;
             }
 

@@ -85,22 +85,13 @@ public sealed class UI_Tutorial : UI_Base, IUpdateableObject
     }
 
     /// <summary>
-    /// Closes the guide. Over the settings the player is back there; a guide shown over the bare title starts a
-    /// run, as the title's start button does (the title steps aside first).
+    /// Closes the guide. Over the settings the player is back there; a guide shown without them starts a run (the
+    /// run's start puts the title away).
     /// </summary>
     public void OnClickBtnExit()
     {
         Owner.SetShown(false);
-        if (SettingUI is { ShownInHierarchy: true })
-        {
-            return;
-        }
-
-        if (Owner.Scene.FindFirst<UI_Title>() is { } title)
-        {
-            title.OnClickStart();
-        }
-        else
+        if (SettingUI is not { ShownInHierarchy: true })
         {
             GameManager.instance.StartPlay();
         }

@@ -18,6 +18,7 @@ internal sealed class BannerStrip
     private BannerStrip(SceneObject root, Image picture, Text title, Text body, Text loading, Text mark)
     {
         Root = root;
+        PictureBox = picture.Owner.Rect.SizeDelta;
         _picture = picture;
         _title = title;
         _body = body;
@@ -27,6 +28,9 @@ internal sealed class BannerStrip
 
     /// <summary>The strip's object; hidden while there is nothing to show.</summary>
     public SceneObject Root { get; }
+
+    /// <summary>The box a card's picture is fitted into, in canvas units; fixed when the strip is built, so any thread may read it.</summary>
+    public Vector2 PictureBox { get; }
 
     /// <summary>Whether a card is shown in the strip.</summary>
     public bool HasCard { get; private set; }
@@ -77,7 +81,7 @@ internal sealed class BannerStrip
         _body.Value = korean ? card.BodyKorean : card.BodyEnglish;
         _mark.Value = HouseAdTexts.Mark(korean);
         _picture.Sprite = picture;
-        _picture.Owner.Rect.SizeDelta = Fit(picture, new Vector2(Root.Rect.SizeDelta.Y - 16f, Root.Rect.SizeDelta.Y - 16f));
+        _picture.Owner.Rect.SizeDelta = Fit(picture, PictureBox);
         SetContentShown(true);
         _picture.Owner.SetShown(picture is not null);
         Root.SetShown(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 
@@ -11,6 +12,9 @@ namespace Purrlong.Platform.Ads;
 /// <param name="TitleKorean">The heading, in Korean.</param>
 /// <param name="BodyEnglish">The text under the heading, in English.</param>
 /// <param name="BodyKorean">The text under the heading, in Korean.</param>
-/// <param name="Picture">Makes the card's picture; null for a card of text only.</param>
+/// <param name="Picture">
+/// Makes the card's picture for a box of the given size in canvas units, into which it is fitted keeping its
+/// proportions: a picture painted to the box's size shows at its own pixels. Null for a card of text only.
+/// </param>
 /// <param name="Backdrop">The colour behind the card.</param>
-public sealed record HouseAdCard(string TitleEnglish, string TitleKorean, string BodyEnglish, string BodyKorean, Func<Sprite?>? Picture, Color4 Backdrop);
+public sealed record HouseAdCard(string TitleEnglish, string TitleKorean, string BodyEnglish, string BodyKorean, Func<Vector2, Sprite?>? Picture, Color4 Backdrop);

@@ -83,7 +83,7 @@ public sealed class HouseAds : IAdvertisingSdk, IDisposable
         ArgumentNullException.ThrowIfNull(onLoaded);
         Worker.After(Settings.LoadSeconds, () =>
         {
-            if (TryTakeCard(out var card, out var picture))
+            if (TryTakeCard(FullScreenAdCard.PictureBox, out var card, out var picture))
             {
                 onLoaded(new HouseRewardedAd(this, card, picture), null);
             }
@@ -100,7 +100,7 @@ public sealed class HouseAds : IAdvertisingSdk, IDisposable
         ArgumentNullException.ThrowIfNull(onLoaded);
         Worker.After(Settings.LoadSeconds, () =>
         {
-            if (TryTakeCard(out var card, out var picture))
+            if (TryTakeCard(FullScreenAdCard.PictureBox, out var card, out var picture))
             {
                 onLoaded(new HouseInterstitialAd(this, card, picture), null);
             }
@@ -127,8 +127,8 @@ public sealed class HouseAds : IAdvertisingSdk, IDisposable
     /// <summary>Runs work on the main thread, for changes to the overlay.</summary>
     internal void OnMainThread(Action work) => _runtime.MainThread.Post(work);
 
-    /// <summary>The next card and its picture, made here on the loading thread; false when every load fails.</summary>
-    internal bool TryTakeCard(out HouseAdCard card, out Sprite? picture)
+    /// <summary>The next card and its picture for a box of <paramref name="pictureBox"/> canvas units, made here on the loading thread; false when every load fails.</summary>
+    internal bool TryTakeCard(Vector2 pictureBox, out HouseAdCard card, out Sprite? picture)
     {
         card = PlainCard;
         picture = null;
@@ -140,7 +140,7 @@ public sealed class HouseAds : IAdvertisingSdk, IDisposable
         card = _cards[(int)((uint)Interlocked.Increment(ref _nextCard) % (uint)_cards.Length)];
         try
         {
-            picture = card.Picture?.Invoke();
+            picture = card.Picture?.Invoke(pictureBox);
         }
         catch (Exception ex)
         {

@@ -21,7 +21,7 @@ internal sealed class HouseBannerView(HouseAds house, BannerStrip strip) : IBann
         strip.ShowLoading(korean);
         house.Worker.After(house.Settings.LoadSeconds, () =>
         {
-            bool found = house.TryTakeCard(out var card, out var picture);
+            bool found = house.TryTakeCard(strip.PictureBox, out var card, out var picture);
             house.OnMainThread(() =>
             {
                 if (_destroyed)

@@ -7,20 +7,29 @@ using static Purrlong.Platform.Overlays.OverlayWidgets;
 
 namespace Purrlong.Platform.Overlays;
 
-/// <summary>The services' achievements screen: every achievement of the project with the player's progress, two columns of rows.</summary>
+/// <summary>The services' achievements screen: every achievement of the project with the player's progress, a page of rows at a time.</summary>
 internal sealed class AchievementsScreen
 {
     public const string RootName = "ServicesAchievements";
     public const string CloseButtonName = "BtnServicesAchievementsClose";
+    public const string PreviousButtonName = "BtnServicesAchievementsPrevious";
+    public const string NextButtonName = "BtnServicesAchievementsNext";
 
-    private const int RowsPerColumn = 10;
-    private const float RowStep = 84f;
-    private static readonly Vector2 RowSize = new(840f, 76f);
+    // One row a line across the panel, so that a description reads on one line at a size that reads.
+    public const int RowsPerPage = 10;
+    private const float RowStep = 80f;
+    private const float FirstRowY = 360f;
+    private static readonly Vector2 RowSize = new(1700f, 74f);
 
     private readonly Text _title;
     private readonly Text _count;
     private readonly Text _close;
+    private readonly SceneObject _pager;
+    private readonly Text _pageLabel;
+    private readonly (Button Button, Text Label) _previous;
+    private readonly (Button Button, Text Label) _next;
     private readonly List<Row> _rows = [];
+    private int _filled;
 
     public AchievementsScreen(SceneObject parent, int achievementCount)
     {
@@ -33,11 +42,13 @@ internal sealed class AchievementsScreen
         _close = close.Label;
         for (int i = 0; i < achievementCount; i++)
         {
-            float x = i < RowsPerColumn ? -440f : 440f;
-            float y = 350f - (i % RowsPerColumn * RowStep);
-            _rows.Add(new Row(panel, i, new Vector2(x, y)));
+            _rows.Add(new Row(panel, i, new Vector2(0f, FirstRowY - (i % RowsPerPage * RowStep))));
         }
 
+        _pager = Child(panel, "Pager", new Vector2(0f, -455f), new Vector2(1000f, 80f));
+        _previous = Button(_pager, PreviousButtonName, new Vector2(-300f, 0f), new Vector2(260f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, () => TurnTo(Page - 1));
+        _pageLabel = Label(_pager, "Page", Vector2.Zero, new Vector2(240f, 50f), OverlayStyle.BodySize, OverlayStyle.Subdued);
+        _next = Button(_pager, NextButtonName, new Vector2(300f, 0f), new Vector2(260f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, () => TurnTo(Page + 1));
         Root.SetShown(false);
     }
 
@@ -45,19 +56,20 @@ internal sealed class AchievementsScreen
 
     public bool IsShown => Root.ShownSelf;
 
+    /// <summary>The page shown, from 0.</summary>
+    public int Page { get; private set; }
+
+    /// <summary>How many pages the achievements shown take.</summary>
+    public int Pages => Math.Max(1, (_filled + RowsPerPage - 1) / RowsPerPage);
+
     /// <summary>Fills the rows from the catalogue and the player's states and shows the screen.</summary>
     public void Show(ServicesCatalogue catalogue, IReadOnlyDictionary<string, AchievementState> states, bool korean)
     {
         int unlocked = 0;
         var all = catalogue.Achievements;
-        for (int i = 0; i < _rows.Count; i++)
+        _filled = Math.Min(all.Count, _rows.Count);
+        for (int i = 0; i < _filled; i++)
         {
-            if (i >= all.Count)
-            {
-                _rows[i].Root.SetShown(false);
-                continue;
-            }
-
             var state = states.GetValueOrDefault(all[i].Id);
             unlocked += state is { Unlocked: true } ? 1 : 0;
             _rows[i].Fill(all[i], state, korean);
@@ -66,7 +78,25 @@ internal sealed class AchievementsScreen
         _title.Value = OverlayTexts.Achievements(korean);
         _count.Value = OverlayTexts.UnlockedCount(korean, unlocked, all.Count);
         _close.Value = OverlayTexts.Close(korean);
+        _previous.Label.Value = OverlayTexts.Previous(korean);
+        _next.Label.Value = OverlayTexts.Next(korean);
+        TurnTo(0);
         Root.SetShown(true);
+    }
+
+    /// <summary>Shows a page of rows; one past either end stays where it is.</summary>
+    public void TurnTo(int page)
+    {
+        Page = Math.Clamp(page, 0, Pages - 1);
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            _rows[i].Root.SetShown(i < _filled && i / RowsPerPage == Page);
+        }
+
+        _pager.SetShown(Pages > 1);
+        _pageLabel.Value = OverlayTexts.PageOf(Page, Pages);
+        _previous.Button.Interactable = Page > 0;
+        _next.Button.Interactable = Page < Pages - 1;
     }
 
     public void Hide() => Root.SetShown(false);
@@ -82,11 +112,12 @@ internal sealed class AchievementsScreen
         public Row(SceneObject panel, int index, Vector2 position)
         {
             Root = Box(panel, "Achievement" + index.ToString(CultureInfo.InvariantCulture), position, RowSize, OverlayStyle.Row).Owner;
-            _badge = Disc(Root, "Badge", new Vector2(-376f, 0f), 56f, OverlayStyle.Locked);
-            _mark = Label(Root, "Mark", new Vector2(-376f, 0f), new Vector2(56f), 34f, OverlayStyle.Subdued, bold: true);
-            _name = Label(Root, "Name", new Vector2(-66f, 15f), new Vector2(560f, 36f), 28f, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
-            _description = Label(Root, "Description", new Vector2(-66f, -18f), new Vector2(560f, 30f), 21f, OverlayStyle.Subdued, TextAnchor.MiddleLeft);
-            _progress = Label(Root, "Progress", new Vector2(316f, 0f), new Vector2(180f, 40f), 21f, OverlayStyle.Subdued, TextAnchor.MiddleRight);
+            // Badge, then the name over its description, then the progress at the right end.
+            _badge = Disc(Root, "Badge", new Vector2(-800f, 0f), 56f, OverlayStyle.Locked);
+            _mark = Label(Root, "Mark", new Vector2(-800f, 0f), new Vector2(56f), OverlayStyle.HeadingSize, OverlayStyle.Subdued, bold: true);
+            _name = Label(Root, "Name", new Vector2(-185f, 16f), new Vector2(1130f, 38f), OverlayStyle.BodySize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
+            _description = Label(Root, "Description", new Vector2(-185f, -18f), new Vector2(1130f, 36f), OverlayStyle.SmallSize, OverlayStyle.Subdued, TextAnchor.MiddleLeft);
+            _progress = Label(Root, "Progress", new Vector2(620f, 0f), new Vector2(400f, 44f), OverlayStyle.SmallSize, OverlayStyle.Subdued, TextAnchor.MiddleRight);
         }
 
         public SceneObject Root { get; }
@@ -107,7 +138,6 @@ internal sealed class AchievementsScreen
                 : def.IsIncremental && !secret
                     ? Math.Min(state?.Steps ?? 0, def.Steps).ToString(CultureInfo.InvariantCulture) + " / " + def.Steps.ToString(CultureInfo.InvariantCulture)
                     : "";
-            Root.SetShown(true);
         }
     }
 }

@@ -14,11 +14,14 @@ internal sealed class LeaderboardsScreen
     public const string RootName = "ServicesLeaderboards";
     public const string CloseButtonName = "BtnServicesLeaderboardsClose";
 
-    private const float ShownWidth = 1400f;
+    private const float ShownWidth = 1480f;
     private const float RowStep = 64f;
 
     /// <summary>Rows a column has room for, one a player.</summary>
     private const int Rows = 10;
+
+    // A row is never wider than this, so a lone board's row does not spread its figures across the panel.
+    private const float RowWidth = 700f;
 
     private readonly Text _title;
     private readonly Text _close;
@@ -29,12 +32,12 @@ internal sealed class LeaderboardsScreen
     public LeaderboardsScreen(SceneObject parent, int boardCount)
     {
         Root = Veil(parent, RootName);
-        _panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1560f, 960f), OverlayStyle.Panel).Owner;
-        _title = Label(_panel, "Title", new Vector2(-420f, 410f), new Vector2(600f, 70f), OverlayStyle.TitleSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
-        var close = Button(_panel, CloseButtonName, new Vector2(640f, 410f), new Vector2(220f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, Hide);
+        _panel = Box(Root, "Panel", Vector2.Zero, new Vector2(1640f, 960f), OverlayStyle.Panel).Owner;
+        _title = Label(_panel, "Title", new Vector2(-460f, 410f), new Vector2(600f, 70f), OverlayStyle.TitleSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
+        var close = Button(_panel, CloseButtonName, new Vector2(680f, 410f), new Vector2(220f, 80f), OverlayStyle.Quiet, OverlayStyle.Text, Hide);
         close.Button.Owner.Tag = Engine.UI.Button.DismissTag;
         _close = close.Label;
-        _note = Label(_panel, "Note", new Vector2(0f, -440f), new Vector2(1400f, 40f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
+        _note = Label(_panel, "Note", new Vector2(0f, -436f), new Vector2(1480f, 48f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
         for (int i = 0; i < boardCount; i++)
         {
             _columns.Add(new Column(_panel, i));
@@ -75,24 +78,31 @@ internal sealed class LeaderboardsScreen
 
     private sealed class Column
     {
+        private const float Margin = 20f;
+        private const float Gap = 16f;
+        private const float RankWidth = 56f;
+        private const float PlayerWidth = 232f;
+        private const float ValueWidth = 186f;
+        private const float DateWidth = 154f;
+
         private readonly Text _name;
         private readonly Text _empty;
         private readonly List<(SceneObject Row, Image Box, Text Rank, Text Player, Text Score, Text Date)> _rows = [];
 
         public Column(SceneObject panel, int index)
         {
-            Root = Child(panel, "Board" + index.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(680f, 800f));
-            _name = Label(Root, "Name", new Vector2(0f, 330f), new Vector2(640f, 56f), OverlayStyle.HeadingSize, OverlayStyle.Accent, bold: true);
-            _empty = Label(Root, "Empty", new Vector2(0f, 200f), new Vector2(640f, 50f), OverlayStyle.BodySize, OverlayStyle.Subdued);
+            Root = Child(panel, "Board" + index.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(RowWidth + 40f, 800f));
+            _name = Label(Root, "Name", new Vector2(0f, 330f), new Vector2(RowWidth, 56f), OverlayStyle.HeadingSize, OverlayStyle.Accent, bold: true);
+            _empty = Label(Root, "Empty", new Vector2(0f, 200f), new Vector2(RowWidth, 50f), OverlayStyle.BodySize, OverlayStyle.Subdued);
             for (int r = 0; r < Rows; r++)
             {
-                var box = Box(Root, "Score" + r.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 250f - (r * RowStep)), new Vector2(640f, 56f), OverlayStyle.Row);
+                var box = Box(Root, "Score" + r.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 250f - (r * RowStep)), new Vector2(RowWidth, 56f), OverlayStyle.Row);
                 var row = box.Owner;
                 _rows.Add((row, box,
-                    Label(row, "Rank", Vector2.Zero, new Vector2(60f, 44f), 26f, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true),
-                    Label(row, "Player", Vector2.Zero, new Vector2(200f, 44f), 24f, OverlayStyle.Subdued, TextAnchor.MiddleLeft),
-                    Label(row, "Value", Vector2.Zero, new Vector2(200f, 44f), 28f, OverlayStyle.Text, TextAnchor.MiddleRight, bold: true),
-                    Label(row, "Date", Vector2.Zero, new Vector2(150f, 44f), 20f, OverlayStyle.Subdued, TextAnchor.MiddleRight)));
+                    Label(row, "Rank", Vector2.Zero, new Vector2(RankWidth, 44f), OverlayStyle.BodySize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true),
+                    Label(row, "Player", Vector2.Zero, new Vector2(PlayerWidth, 44f), OverlayStyle.SmallSize, OverlayStyle.Subdued, TextAnchor.MiddleLeft),
+                    Label(row, "Value", Vector2.Zero, new Vector2(ValueWidth, 44f), OverlayStyle.BodySize, OverlayStyle.Text, TextAnchor.MiddleRight, bold: true),
+                    Label(row, "Date", Vector2.Zero, new Vector2(DateWidth, 44f), OverlayStyle.SmallSize, OverlayStyle.Subdued, TextAnchor.MiddleRight)));
             }
         }
 
@@ -103,7 +113,7 @@ internal sealed class LeaderboardsScreen
             Root.Rect.AnchoredPosition = new Vector2(x, 0f);
             _name.Value = korean ? board.Name_ko : board.Name;
             _empty.Value = scores.Count == 0 ? OverlayTexts.NoScores(korean) : "";
-            float rowWidth = MathF.Min(640f, width);
+            float rowWidth = MathF.Min(RowWidth, width);
             for (int r = 0; r < _rows.Count; r++)
             {
                 var (row, box, rank, player, value, date) = _rows[r];
@@ -116,11 +126,13 @@ internal sealed class LeaderboardsScreen
                 var s = scores[r];
                 row.Rect.SizeDelta = new Vector2(rowWidth, row.Rect.SizeDelta.Y);
                 box.Color = r == 0 ? OverlayStyle.Quiet : OverlayStyle.Row;
-                float left = -rowWidth / 2f;
-                rank.Owner.Rect.AnchoredPosition = new Vector2(left + 50f, 0f);
-                player.Owner.Rect.AnchoredPosition = new Vector2(left + 190f, 0f);
-                value.Owner.Rect.AnchoredPosition = new Vector2((rowWidth / 2f) - 280f, 0f);
-                date.Owner.Rect.AnchoredPosition = new Vector2((rowWidth / 2f) - 95f, 0f);
+                // Rank and player from the left edge, the date at the right edge and the figure just before it.
+                float left = (-rowWidth / 2f) + Margin;
+                float right = (rowWidth / 2f) - Margin;
+                rank.Owner.Rect.AnchoredPosition = new Vector2(left + (RankWidth / 2f), 0f);
+                player.Owner.Rect.AnchoredPosition = new Vector2(left + RankWidth + Gap + (PlayerWidth / 2f), 0f);
+                date.Owner.Rect.AnchoredPosition = new Vector2(right - (DateWidth / 2f), 0f);
+                value.Owner.Rect.AnchoredPosition = new Vector2(right - DateWidth - Gap - (ValueWidth / 2f), 0f);
                 rank.Value = s.Rank.ToString(CultureInfo.InvariantCulture);
                 rank.Color = r == 0 ? OverlayStyle.Gold : OverlayStyle.Text;
                 player.Value = s.PlayerName;

@@ -20,9 +20,11 @@ internal static class OverlayStyle
     /// <summary>Drawn on the badge of an unlocked achievement.</summary>
     public const string StarMark = "\u2605";
 
+    // Sized so that at the smallest window (800 pixels across the 1920 of the canvas) the smallest
+    // still draws at 12 pixels: nothing here goes below SmallSize.
     public const float TitleSize = 54f;
-    public const float HeadingSize = 34f;
-    public const float BodySize = 28f;
-    public const float SmallSize = 24f;
+    public const float HeadingSize = 36f;
+    public const float BodySize = 32f;
+    public const float SmallSize = 30f;
     public const float ButtonHeight = 96f;
 }

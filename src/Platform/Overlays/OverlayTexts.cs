@@ -24,6 +24,12 @@ internal static class OverlayTexts
     public static string UnlockedCount(bool ko, int unlocked, int total) =>
         Pick(ko, unlocked + " of " + total + " unlocked", total + "개 중 " + unlocked + "개 달성");
 
+    public static string Previous(bool ko) => Pick(ko, "Previous", "이전");
+
+    public static string Next(bool ko) => Pick(ko, "Next", "다음");
+
+    public static string PageOf(int page, int pages) => (page + 1) + " / " + pages;
+
     public static string HiddenName(bool ko) => Pick(ko, "Hidden achievement", "숨겨진 업적");
 
     public static string HiddenDescription(bool ko) => Pick(ko, "Keep playing to find out.", "계속 플레이하면 알 수 있어요.");

@@ -46,12 +46,13 @@ internal sealed class SignInPrompt
         bar.RaycastTarget = false;
         _bar = bar.Owner;
         _bar.Rect.Place(Middle, new Vector2(0f, 0.5f), new Vector2(-BarWidth * 0.5f, -20f), new Vector2(0f, 20f));
-        _note = Label(panel, "Note", new Vector2(0f, -85f), new Vector2(920f, 70f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
+        // Room for three lines of the note.
+        _note = Label(panel, "Note", new Vector2(0f, -100f), new Vector2(980f, 136f), OverlayStyle.SmallSize, OverlayStyle.Subdued);
         var buttonSize = new Vector2(400f, OverlayStyle.ButtonHeight);
-        var no = Button(panel, NotNowButtonName, new Vector2(-220f, -225f), buttonSize, OverlayStyle.Quiet, OverlayStyle.Text, () => Answer(false));
+        var no = Button(panel, NotNowButtonName, new Vector2(-220f, -235f), buttonSize, OverlayStyle.Quiet, OverlayStyle.Text, () => Answer(false));
         no.Button.Owner.Tag = Engine.UI.Button.DismissTag;
         _no = no.Label;
-        _yes = Button(panel, SignInButtonName, new Vector2(220f, -225f), buttonSize, OverlayStyle.Accent, OverlayStyle.AccentInk, () => Answer(true)).Label;
+        _yes = Button(panel, SignInButtonName, new Vector2(220f, -235f), buttonSize, OverlayStyle.Accent, OverlayStyle.AccentInk, () => Answer(true)).Label;
         Root.SetShown(false);
     }
 

@@ -34,8 +34,8 @@ internal sealed class UnlockToast
         Box(Root, "Card", Vector2.Zero, new Vector2(808f, 112f), OverlayStyle.Toast).RaycastTarget = false;
         Disc(Root, "Badge", new Vector2(-330f, 0f), 76f, OverlayStyle.Gold);
         Label(Root, "Star", new Vector2(-330f, 2f), new Vector2(76f), 46f, OverlayStyle.Toast, bold: true).Value = OverlayStyle.StarMark;
-        _heading = Label(Root, "Heading", new Vector2(40f, 24f), new Vector2(680f, 36f), OverlayStyle.SmallSize, OverlayStyle.Accent, TextAnchor.MiddleLeft, bold: true);
-        _name = Label(Root, "Name", new Vector2(40f, -20f), new Vector2(680f, 48f), OverlayStyle.HeadingSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
+        _heading = Label(Root, "Heading", new Vector2(40f, 26f), new Vector2(680f, 40f), OverlayStyle.SmallSize, OverlayStyle.Accent, TextAnchor.MiddleLeft, bold: true);
+        _name = Label(Root, "Name", new Vector2(40f, -20f), new Vector2(680f, 46f), OverlayStyle.HeadingSize, OverlayStyle.Text, TextAnchor.MiddleLeft, bold: true);
         Root.SetShown(false);
     }
 

@@ -1,5 +1,5 @@
-using Purrlong.Desktop.Tests.Support;
 using Purrlong.Bench.Headless;
+using Purrlong.Desktop.Tests.Support;
 
 namespace Purrlong.Desktop.Tests.Bench;
 

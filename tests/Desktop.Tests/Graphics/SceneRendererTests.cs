@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Desktop.Probe;
 using Purrlong.Desktop.Tests.Support;
 using Purrlong.Desktop.Tests.Window;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
 
 namespace Purrlong.Desktop.Tests.Graphics;
 
@@ -143,6 +145,56 @@ public class SceneRendererTests(WindowFixture window)
 
         Assert.True(ink > 500, "the label does not show");
         Assert.Equal(0, differing);
+    }
+
+    // Every row of a stretched cat's body is the same row of its picture, so on screen, between the
+    // head's last row and the feet's first, every row must be the same too, on every skin. The head's
+    // and feet's own edge rows, smeared down the stretch by filtering, showed as a streak under the
+    // collar and above the feet.
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AStretchedCatShowsNoSeamUnderItsHeadNorAboveItsFeet(int page)
+    {
+        var run = window.Run(Programs.Probe, ["skin-sheet", page.ToString(CultureInfo.InvariantCulture), "--", "--frames", "5", "--screenshot", "{shot}", "--data-dir", "{data}"]);
+        Assert.True(run.Finished.ExitCode == 0, run.Finished.Stderr);
+        var shot = run.Shot;
+        var box = new Letterbox(shot.Width, shot.Height);
+        var seams = new List<string>();
+        for (int slot = 0; slot < SkinSheetScene.PerPage; slot++)
+        {
+            var (centre, size) = SkinSheetScene.RunningCat(slot);
+            var half = size / 2f;
+            var topLeft = box.CanvasToWindow(centre + new Vector2(-half.X, half.Y - CatPainter.TopBorder));
+            var bottomRight = box.CanvasToWindow(centre + new Vector2(half.X, -half.Y + CatPainter.BottomBorder));
+
+            // A pixel row of the window may straddle the line where the head ends or the feet begin.
+            int top = (int)MathF.Ceiling(topLeft.Y) + 1, bottom = (int)MathF.Floor(bottomRight.Y) - 2;
+            int left = (int)topLeft.X, right = (int)MathF.Ceiling(bottomRight.X);
+            int middle = (top + bottom) / 2;
+            int worstRow = -1, worst = 0;
+            for (int y = top; y <= bottom; y++)
+            {
+                int differing = 0;
+                for (int x = left; x <= right; x++)
+                {
+                    var (a, b) = (shot.At(x, y), shot.At(x, middle));
+                    differing += Math.Abs(a.R - b.R) > 6 || Math.Abs(a.G - b.G) > 6 || Math.Abs(a.B - b.B) > 6 ? 1 : 0;
+                }
+
+                if (differing > worst)
+                {
+                    (worst, worstRow) = (differing, y);
+                }
+            }
+
+            if (worst > 0)
+            {
+                seams.Add($"skin {(page * SkinSheetScene.PerPage) + slot}: row {worstRow - top} of {bottom - top + 1} under the head differs in {worst} pixels");
+            }
+        }
+
+        Assert.True(seams.Count == 0, string.Join("; ", seams));
     }
 
     private static (int Drawn, int Run) Drawn(Programs.Finished finished)

@@ -175,23 +175,28 @@ public class BehaviourLifecycleTests
         Assert.Contains(logged, l => l.Contains("boom", StringComparison.Ordinal));
     }
 
+    // What is kept across scenes hears last, so what the scene hands it at quit is there when it keeps it.
     [Fact]
-    public void Quit_reaches_every_created_behaviour()
+    public void Quit_reaches_every_created_behaviour_the_scenes_before_the_kept_ones()
     {
         var journal = new List<string>();
         var fx = new RuntimeFixture(scene =>
         {
+            var kept = scene.CreateObject("kept");
+            kept.AddBehaviour(new Probe { Journal = journal, Label = "kept" });
+            kept.KeepAcrossScenes();
             scene.CreateObject("a").AddBehaviour(new Probe { Journal = journal, Label = "a" });
             var hidden = scene.CreateObject("b");
             hidden.SetShown(false);
             hidden.AddBehaviour(new Probe { Journal = journal, Label = "b" });
         });
+        fx.Runtime.OverlayScene.CreateObject("overlay").AddBehaviour(new Probe { Journal = journal, Label = "overlay" });
         fx.Step();
+        journal.Clear();
 
         fx.Runtime.NotifyQuit();
 
-        Assert.Contains("a:quit", journal);
-        Assert.Contains("b:quit", journal);
+        Assert.Equal(["a:quit", "b:quit", "overlay:quit", "kept:quit"], journal);
     }
 
     private sealed class LookupOnCreate(Action<Scene> lookup) : Behaviour

@@ -9,6 +9,12 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
     /// <summary>The body never contracts below this many canvas units, whatever the cat's start height.</summary>
     private const int ShrinkFloor = 128;
 
+    /// <summary>Stands for the ground tile in the table of a stage's layers.</summary>
+    private const int Ground = -1;
+
+    /// <summary>Column pairs on either side of a layer's wrap that it is compared with.</summary>
+    private const int SeamNeighbours = 4;
+
     [Fact]
     public void Every_sprite_lies_inside_its_texture_and_its_borders_inside_it()
     {
@@ -185,6 +191,57 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
         Assert.Empty(seams);
     }
 
+    /// <remarks>
+    /// Where the layer wraps, its last column is followed by its first, so the two must join as any two
+    /// neighbouring columns of the same spot do. A tree whose copy on the left is painted in other colours,
+    /// or a building cut off at the edge, shows as a jump across the wrap many times rougher than the column
+    /// pairs beside it on either side.
+    /// </remarks>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(0, 3)]
+    [InlineData(0, Ground)]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(1, 3)]
+    [InlineData(1, Ground)]
+    public void Each_layer_joins_across_its_wrap_as_smoothly_as_beside_it(int stage, int layer)
+    {
+        var s = layer == Ground ? GameArt.Stage(stage).Ground : GameArt.Stage(stage).Layers[layer];
+        int w = s.Width;
+        double beside = 0;
+        for (int k = 0; k < SeamNeighbours; k++)
+        {
+            beside = Math.Max(beside, Math.Max(ShownColumnDifference(s, w - 2 - k, w - 1 - k), ShownColumnDifference(s, k, k + 1)));
+        }
+
+        double across = ShownColumnDifference(s, w - 1, 0);
+        Assert.True(across <= (2 * beside) + 0.001,
+            $"{s.Name}: the wrap changes {across:F4}, the {SeamNeighbours} column pairs beside it at most {beside:F4}");
+
+        // A cut shows in part of the height only; so it counts row by row too: no row may jump across the
+        // wrap by much more than it moves over the columns beside it.
+        var jumps = new List<int>();
+        for (int y = 0; y < s.Height; y++)
+        {
+            int near = 0;
+            for (int k = 0; k < SeamNeighbours; k++)
+            {
+                near = Math.Max(near, Math.Max(ShownDifference(s, w - 2 - k, w - 1 - k, y), ShownDifference(s, k, k + 1, y)));
+            }
+
+            if (ShownDifference(s, w - 1, 0, y) > (2 * near) + 24)
+            {
+                jumps.Add(y);
+            }
+        }
+
+        Assert.True(jumps.Count == 0, $"{s.Name}: rows {string.Join(", ", jumps)} jump across the wrap");
+    }
+
     [Fact]
     public void Painting_is_deterministic()
     {
@@ -260,6 +317,35 @@ public class GameArtTests(SpriteCatalogueFixture art) : IClassFixture<SpriteCata
         }
 
         return sum / (a.Width * a.Height * 4 * 255.0);
+    }
+
+    /// <summary>
+    /// The largest difference of one channel between two pixels of a row as they show (premultiplied: the
+    /// colour of a pixel that is all but clear hardly counts), 0 to 255.
+    /// </summary>
+    private static int ShownDifference(Sprite s, int x0, int x1, int y)
+    {
+        uint p = SpriteCatalogueFixture.Pixel(s, x0, y), q = SpriteCatalogueFixture.Pixel(s, x1, y);
+        int pa = (int)(p >> 24), qa = (int)(q >> 24);
+        int most = Math.Abs(pa - qa);
+        for (int k = 0; k < 24; k += 8)
+        {
+            most = Math.Max(most, Math.Abs(((int)((p >> k) & 0xFF) * pa / 255) - ((int)((q >> k) & 0xFF) * qa / 255)));
+        }
+
+        return most;
+    }
+
+    /// <summary>The mean over the rows of <see cref="ShownDifference"/> between two columns, 0 to 1.</summary>
+    private static double ShownColumnDifference(Sprite s, int x0, int x1)
+    {
+        double sum = 0;
+        for (int y = 0; y < s.Height; y++)
+        {
+            sum += ShownDifference(s, x0, x1, y);
+        }
+
+        return sum / (s.Height * 255.0);
     }
 
     private static double ColumnDifference(Sprite s, int x0, int x1)

@@ -108,50 +108,57 @@ public class PixelCanvasTests
         Assert.Equal(1f, target[5, 10].R, 3);
     }
 
+    // The same steps on a canvas four times finer, shifted by a frame that starts 5 units higher, averaged back down.
     [Fact]
-    public void A_scaled_canvas_paints_the_same_shapes_larger_and_as_sharp()
+    public void A_scaled_canvas_paints_the_same_picture_finer_and_its_frame_gives_room_around_it()
     {
-        // The painter's 10 x 10 square with a circle in it, shown four times larger from the painter's point (5, 5).
-        var plain = new PixelCanvas(10, 10);
-        var large = new PixelCanvas(40, 40, 4f, 5f, 5f);
-        foreach (var c in (PixelCanvas[])[plain, large])
+        static PixelCanvas Paint(PixelCanvas c)
         {
-            c.Fill(new CircleShape(10, 10, 4.1f), Red);
+            var layer = c.Layer();
+            layer.FillOutlined(new CircleShape(14, 12, 7), new LinearGradient(7, 0, 21, 0, (0f, Red), (1f, Blue)), Red, 1.5f);
+            c.Fill(new BoxShape(4, 20, 20, 6, 2), Blue);
+            c.Draw(layer, 2, 1);
+            c.OutlineBehind(Red, 2f);
+            c.RepeatRow(23, 22, 24);
+            return c;
         }
 
-        // The circle's centre lands on (20, 20) and its edge on x = 36.4, one pixel soft, not four.
-        Assert.Equal(1f, large[20, 20].A, 3);
-        Assert.Equal(1f, large[34, 20].A, 3);
-        Assert.InRange(large[36, 20].A, 0.05f, 0.95f);
-        Assert.Equal(0f, large[38, 20].A, 3);
-        Assert.Equal(0f, large[2, 2].A, 3);
-        Assert.Equal(plain[9, 9], large[16, 16]);
+        const int scale = 4, room = 5;
+        var plain = Paint(new PixelCanvas(30, 30));
+        var fine = Paint(new PixelCanvas(30 * scale, (30 + room) * scale, scale, 0f, -room));
+
+        // Edges differ as far as one pixel's smoothing goes (the outline behind, found from pixel to pixel, most), but the
+        // picture is the same: an outline, an offset or a shape left at the plain size would differ by a quarter or more.
+        double total = 0;
+        int painted = 0;
+        for (int y = 0; y < 30; y++)
+        {
+            for (int x = 0; x < 30; x++)
+            {
+                float sum = 0f;
+                for (int k = 0; k < scale * scale; k++)
+                {
+                    sum += fine[(x * scale) + (k % scale), ((y + room) * scale) + (k / scale)].A;
+                }
+
+                if (sum > 0f || plain[x, y].A > 0f)
+                {
+                    total += Math.Abs((sum / (scale * scale)) - plain[x, y].A);
+                    painted++;
+                }
+            }
+        }
+
+        Assert.True(painted > 200 && total / painted < 0.1, "coverage differs by " + (total / painted) + " on average over " + painted + " pixels");
+        Assert.Equal(plain[16, 13], fine[16 * scale, (13 + room) * scale], new ColorNear());
+        Assert.All(Enumerable.Range(0, room * scale), y => Assert.Equal(0f, fine[14 * scale, y].A));
     }
 
-    [Fact]
-    public void A_small_canvas_keeps_an_ink_line_at_least_a_pixel_wide()
+    private sealed class ColorNear : IEqualityComparer<Purrlong.Engine.Core.Color4>
     {
-        // A 3-unit line at a tenth of the size would be a third of a pixel: too faint to ring anything.
-        var small = new PixelCanvas(20, 20, 0.1f, 0f, 0f);
-        small.Fill(new BoxShape(50, 50, 100, 100), Red);
-        small.OutlineBehind(Blue, 3f);
+        public bool Equals(Purrlong.Engine.Core.Color4 a, Purrlong.Engine.Core.Color4 b) =>
+            MathF.Abs(a.R - b.R) < 0.05f && MathF.Abs(a.G - b.G) < 0.05f && MathF.Abs(a.B - b.B) < 0.05f && MathF.Abs(a.A - b.A) < 0.05f;
 
-        Assert.Equal(Red, small[10, 10]);
-        Assert.Equal(Blue with { A = 1f }, small[4, 10] with { A = 1f });
-        Assert.InRange(small[4, 10].A, 0.4f, 1f);
-        Assert.Equal(0f, small[2, 10].A, 3);
-    }
-
-    [Fact]
-    public void A_layer_shows_the_painters_units_as_its_canvas_does()
-    {
-        var large = new PixelCanvas(40, 40, 4f, 5f, 5f);
-        var layer = large.Layer();
-        layer.Fill(new CircleShape(10, 10, 4f), Red);
-        large.Draw(layer, 0, 0);
-
-        Assert.Equal((40, 40, 4f, 5f, 5f), (layer.Width, layer.Height, layer.Scale, layer.OriginX, layer.OriginY));
-        Assert.Equal(1f, large[20, 20].A, 3);
-        Assert.Equal(0f, large[2, 2].A, 3);
+        public int GetHashCode(Purrlong.Engine.Core.Color4 c) => 0;
     }
 }

@@ -87,6 +87,17 @@ public partial class QuestDBTests
     }
 
     [Theory]
+    [InlineData("""[{"questCondition": "Score", "name": "Score", "name_ko": "점수"}, {"questCondition": "Coin", "name": "Coins", "name_ko": "냥"}]""", "the condition Distance has 0 shown names instead of one")]
+    [InlineData("""[{"questCondition": "Score", "name": "Score", "name_ko": "점수"}, {"questCondition": "Score", "name": "Points", "name_ko": "점수"}, {"questCondition": "Coin", "name": "Coins", "name_ko": "냥"}, {"questCondition": "Distance", "name": "Distance", "name_ko": "거리"}]""", "the condition Score has 2 shown names instead of one")]
+    [InlineData("""[{"questCondition": "Score", "name": "Score", "name_ko": " "}, {"questCondition": "Coin", "name": "Coins", "name_ko": "냥"}, {"questCondition": "Distance", "name": "Distance", "name_ko": "거리"}]""", "the condition Score lacks its English or its Korean shown name")]
+    public void Shown_condition_names_that_miss_a_condition_or_a_language_are_reported(string names, string problem)
+    {
+        var table = QuestDB.FromJson(Expand("[R1, R1000]"), names);
+
+        Assert.Contains(table.Problems(), p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("""{"questNum": 1}""", "not a JSON array")]
     [InlineData("""[R1, 5]""", "row 2 is not a JSON object")]
     [InlineData("""[R1, {"questNum": 2, "questCondition": "Coin", "maxTodo": "5", "questReward": 5, "questDetail": "a", "questDetail_ko": "가"}]""", "row 2 needs a whole number 'maxTodo'")]

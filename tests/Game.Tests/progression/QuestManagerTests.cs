@@ -100,4 +100,26 @@ public class QuestManagerTests
         Assert.Equal((2, true), (DataManager.Instance.gameData.nowQuestNum, DataManager.Instance.gameData.nowQuestClear));
         Assert.False(quests.btnGetReward!.Interactable);
     }
+
+    // Quest 1 is a distance, 2 coins and 3 a score.
+    [Theory]
+    [InlineData(SystemLanguage.Korean, 1, "거리")]
+    [InlineData(SystemLanguage.Korean, 2, "냥")]
+    [InlineData(SystemLanguage.Korean, 3, "점수")]
+    [InlineData(SystemLanguage.English, 1, "Distance")]
+    [InlineData(SystemLanguage.English, 2, "Coins")]
+    [InlineData(SystemLanguage.English, 3, "Score")]
+    public void The_title_names_the_quests_condition_in_the_players_language(SystemLanguage language, int questNum, string shown)
+    {
+        var device = new MemoryDevice { Language = language };
+        SaveFiles.Seed(device, d => d.nowQuestNum = questNum);
+        using var host = new GameHost(device);
+
+        host.Step();
+        var quests = host.Get<QuestManager>();
+
+        Assert.Equal(questNum, quests.questNow!.QuestNum);
+        Assert.Equal(shown, quests.txtQuestType!.Value);
+        Assert.True(host.Find("txtQuestType").ShownInHierarchy);
+    }
 }

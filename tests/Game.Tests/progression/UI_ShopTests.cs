@@ -43,7 +43,7 @@ public class UI_ShopTests
 
         Assert.Equal(948, shop.Record.alNyang);
         Assert.Equal([2, 1, 1, 1], shop.Record.bonusLvArr);
-        Assert.Equal("Nyang Bonus Lv 2", shop.LevelLabel(UI_Shop.bonusLvs.NyangBonus));
+        Assert.Equal("Coin Bonus Lv 2", shop.LevelLabel(UI_Shop.bonusLvs.NyangBonus));
         Assert.Equal(["54", "52", "52", "52"], shop.Prices);
         Assert.Equal(["LvUp"], shop.Sounding());
     }
@@ -204,7 +204,7 @@ public class UI_ShopTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Bonus Shop", "Fish Bonus Lv 1", "Fish worth 10 Nyang turn up more often", "Buy")]
+    [InlineData(SystemLanguage.English, "Bonus Shop", "Fish Bonus Lv 1", "Fish worth 10 coins turn up more often", "Buy")]
     [InlineData(SystemLanguage.Korean, "보너스 상점", "생선 보너스 Lv 1", "10냥짜리 생선이 더 자주 나와요", "구매")]
     public void The_shop_speaks_the_players_language(SystemLanguage language, string heading, string fish, string detail, string buy)
     {

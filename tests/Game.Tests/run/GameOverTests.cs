@@ -200,7 +200,7 @@ public class GameOverTests
         Assert.Equal(balance + 100, stage.Record.alNyang);
         Assert.Equal(2, quests.questNow!.QuestNum);
         Assert.False(stage.IsShown("imgHalo"));
-        Assert.Equal("Collect 10 Nyang in one run", quests.txtQuestDetail!.Value);
+        Assert.Equal("Collect 10 coins in one run", quests.txtQuestDetail!.Value);
     }
 
     [Fact]

@@ -147,6 +147,41 @@ public class ReviveTests
         Assert.Equal(1030, stage.Record.alNyang);
     }
 
+    // The last revive of the allowance starts the half-hour wait; its advertisement stays on screen past the wait and is
+    // closed early. The game-over screen that comes back refills the allowance, and the use given back for the
+    // unrewarded advertisement must not add to a full one.
+    [Fact]
+    public void An_unrewarded_last_revive_closed_after_the_wait_leaves_a_full_allowance_not_more()
+    {
+        using var stage = new GameOverStage(d => d.reviveAdRemain = 1);
+        stage.EndRun(coins: 20);
+        stage.PressRevive();
+        var started = (stage.Record.reviveAdRemain, stage.Record.timeReviveAdDelayString);
+
+        stage.Device.Now = Now.AddMinutes(GameManager.ReviveAdDelayMinutes + 1);
+        stage.FinishAd(rewarded: false);
+
+        Assert.Equal((0, DateText.Format(Now.AddMinutes(GameManager.ReviveAdDelayMinutes))), started);
+        Assert.True(stage.GameOverShown);
+        Assert.True(stage.ReviveByAdShown);
+        Assert.Equal(UI_GameOver.ReviveAdAllowance, stage.Record.reviveAdRemain);
+
+        // The whole allowance is there to be used, a revive a run, and not a revive more.
+        for (int use = 0; use < UI_GameOver.ReviveAdAllowance; use++)
+        {
+            Assert.True(stage.ReviveByAdShown, "revive " + use + " of the refilled allowance is not by advertisement");
+            stage.PressRevive();
+            stage.FinishAd(rewarded: true);
+            stage.PressStart();
+            stage.EndRun(coins: 1, seconds: 40f);
+            stage.PressRetry();
+            stage.EndRun(coins: 1);
+        }
+
+        Assert.Equal(0, stage.Record.reviveAdRemain);
+        Assert.False(stage.ReviveByAdShown);
+    }
+
     public static TheoryData<bool, int, int, bool, int> AllowanceChecks() => new()
     {
         // online, allowance, minutes until the wait ends, by advertisement, allowance after
@@ -158,6 +193,10 @@ public class ReviveTests
         { true, -1, -1, true, 2 },
         { false, 2, -60, false, -1 },
         { true, -1, 10, false, -1 },
+
+        // A record that an earlier version left above the allowance.
+        { true, 3, 30, true, 2 },
+        { true, 7, -5, true, 2 },
     };
 
     [Theory]

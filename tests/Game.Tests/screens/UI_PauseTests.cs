@@ -21,9 +21,9 @@ public class UI_PauseTests
 
     // 10 s of game time is 3.0 m, which is 1500, and 5 coins 500; the crows count only at game over.
     [Theory]
-    [InlineData(SystemLanguage.English, "en-US", "Now Distance : 3.0M", "Now Score : 2000", "Now Nyang : 5")]
+    [InlineData(SystemLanguage.English, "en-US", "Now Distance : 3.0M", "Now Score : 2000", "Now Coins : 5")]
     [InlineData(SystemLanguage.Korean, "ko-KR", "현재 거리  : 3.0M", "현재 점수 : 2000", "현재 냥 : 5")]
-    [InlineData(SystemLanguage.English, "de-DE", "Now Distance : 3,0M", "Now Score : 2000", "Now Nyang : 5")]
+    [InlineData(SystemLanguage.English, "de-DE", "Now Distance : 3,0M", "Now Score : 2000", "Now Coins : 5")]
     public void The_pause_screen_shows_the_runs_distance_score_and_coins_of_the_moment_it_came(
         SystemLanguage language, string culture, string distance, string score, string nyang)
     {

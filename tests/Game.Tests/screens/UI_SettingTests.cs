@@ -5,6 +5,9 @@ using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
 using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Progression;
+using Purrlong.Game.Run;
 using Purrlong.Game.Screens;
 using Purrlong.Game.Services;
 using Purrlong.Game.Tests.Data;
@@ -186,8 +189,8 @@ public class UI_SettingTests
         DataManager.Instance.gameData.alNyang = 10;
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
         host.StepUntil(() => ui.CloudLoadUI!.ShownSelf, 10);
-        Assert.Equal("BestScore : 0\nBestDistance : 0M\nNyang : 5000", ui.txtCloudRecord!.Value);
-        Assert.Equal("BestScore : 0\nBestDistance : 0M\nNyang : 10", ui.txtLocalRecord!.Value);
+        Assert.Equal("BestScore : 0\nBestDistance : 0M\nCoins : 5000", ui.txtCloudRecord!.Value);
+        Assert.Equal("BestScore : 0\nBestDistance : 0M\nCoins : 10", ui.txtLocalRecord!.Value);
 
         if (answer == "back key")
         {
@@ -205,21 +208,140 @@ public class UI_SettingTests
         }
 
         Assert.False(ui.CloudLoadUI!.ShownSelf);
-        Assert.True(ui.Owner.ShownSelf);
         var data = DataManager.Instance;
         Assert.Equal(replaced ? 5000 : 10, data.gameData.alNyang);
         if (replaced)
         {
+            // The game starts again over the new record, on the title.
+            host.Step();
             Assert.Null(data.cloudDataTmp);
             Assert.Equal(5000, Saved(host).alNyang);
+            Assert.False(host.Get<UI_Setting>().Owner.ShownSelf);
+            Assert.Equal("5000", host.Get<UI_Title>().txtNyang!.Value);
         }
         else
         {
             // Kept waiting: loading again asks again.
+            Assert.True(ui.Owner.ShownSelf);
             Assert.Equal(5000, data.cloudDataTmp!.alNyang);
             host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
             host.StepUntil(() => ui.CloudLoadUI.ShownSelf, 10);
         }
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, UI_Title.NoticeCloudLoaded)]
+    [InlineData(SystemLanguage.Korean, UI_Title.NoticeCloudLoaded_ko)]
+    public void A_confirmed_cloud_load_starts_every_screen_again_from_the_cloud_record_on_the_title_with_a_notice(SystemLanguage language, string notice)
+    {
+        var device = new MemoryDevice { Language = language };
+        SaveFiles.Seed(device, d =>
+        {
+            d.isAllowLogin = true;
+            d.isRejectLogin = false;
+            d.nowQuestNum = 1;
+            d.nowQuestClear = true;
+            d.haveSkinNoList = [0, 1, 2];
+            d.selectedSkinNo = 2;
+            d.bgmVol = 1f;
+            d.sfxVol = 1f;
+        });
+
+        // A record from another phone, where this player once chose to play offline and never cleared the
+        // tutorial there: neither choice must reach this start.
+        var cloud = SaveFiles.Record(device, d =>
+        {
+            d.isAllowLogin = false;
+            d.isRejectLogin = true;
+            d.isClearTutorial = false;
+            d.nowQuestNum = 7;
+            d.nowQuestClear = true;
+            d.haveSkinNoList = [0, 3, 5];
+            d.selectedSkinNo = 5;
+            d.bgmVol = 0.25f;
+            d.sfxVol = 0.5f;
+            d.alNyang = 2222;
+        });
+        using var host = new GameHost(device);
+        host.Services.SignedIn = true;
+        host.Services.Slots[GPGSBinder.CloudSlotName] = Encoding.UTF8.GetBytes(GameDataJson.Write(cloud));
+        host.Step();
+
+        // The skin screen has been opened once on the local record, so its owned list was built from it.
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnSkin)));
+        Assert.Equal([0, 1, 2], host.Get<UI_Skin>().haveSkinArr.Select(k => k.SkinNo));
+        host.Click(GameHost.Find(nameof(UI_Skin.Buttons.BtnExit), host.Get<UI_Skin>().Owner));
+        var ui = Open(host);
+        int signIns = host.Services.SignIns;
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
+        host.StepUntil(() => ui.CloudLoadUI!.ShownSelf, 10);
+        host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCommitCloudLoad), ui.Owner));
+        host.Step(2);
+
+        // The game scene again, on the title, neither asking to sign in nor teaching again; the settings closed.
+        Assert.Equal(SceneNames.Sample, host.Scene.Name);
+        var title = host.Get<UI_Title>();
+        Assert.True(title.Owner.ShownInHierarchy);
+        Assert.False(host.Get<UI_Setting>().Owner.ShownSelf);
+        Assert.False(host.Get<GPGSManager>().loginCanvas!.ShownSelf);
+        Assert.Equal(signIns, host.Services.SignIns);
+        Assert.Equal(notice, title.txtNotice!.Value);
+        var record = DataManager.Instance.gameData;
+        Assert.True(record.isAllowLogin);
+        Assert.False(record.isRejectLogin);
+        Assert.True(record.isClearTutorial);
+        Assert.Equal(2222, Saved(host).alNyang);
+        Assert.True(Saved(host).isClearTutorial);
+
+        // The quest: quest 7, its reward waiting on the panel.
+        var quests = host.Get<QuestManager>();
+        Assert.Equal(7, quests.questNow!.QuestNum);
+        Assert.Equal(Language.Pick(quests.questNow.QuestDetail, quests.questNow.QuestDetail_ko), quests.txtQuestDetail!.Value);
+        Assert.Equal(quests.questNow.QuestReward.ToString(System.Globalization.CultureInfo.InvariantCulture), quests.txtRewardAmount!.Value);
+        Assert.True(quests.imgHalo!.ShownSelf);
+        Assert.True(quests.btnGetReward!.Interactable);
+
+        // The cat wears the cloud's skin; the music and the effects play at the cloud's volumes, shown on the sliders.
+        var cat = host.Get<PlayerController>();
+        Assert.Same(cat.anims[5 - 1], cat.animator!.Controller);
+        var audio = AudioManager.instance!;
+        Assert.Equal(0.25f, audio.bgmSlider!.Value);
+        Assert.Equal(0.5f, audio.sfxSlider!.Value);
+        Assert.True(audio.bgmPlayer!.IsPlaying);
+        Assert.Equal(0.25f, audio.bgmPlayer.Volume);
+        Assert.Same(host.Scene, audio.Owner.Scene);
+
+        // Taking the reward goes on along the cloud's chain: quest 7's reward, then quest 8.
+        int reward = quests.questNow.QuestReward;
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnGetReward)));
+        Assert.Equal(8, quests.questNow!.QuestNum);
+        Assert.Equal(8, record.nowQuestNum);
+        Assert.False(record.nowQuestClear);
+        Assert.Equal(2222 + reward, record.alNyang);
+
+        // The skin screen offers the cloud's skins only, marks the cloud's worn one, and wears only what is owned.
+        host.Click(host.Find(nameof(UI_Title.Buttons.BtnSkin)));
+        Assert.Equal(0.5f, audio.sfxPlayer.First(p => p.IsPlaying).Volume);
+        var skins = host.Get<UI_Skin>();
+        Assert.Equal([0, 3, 5], skins.haveSkinArr.Select(k => k.SkinNo));
+        Assert.Equal([true, false, false, true, false, true, false, false, false], skins.skinObjArr.Select(o => o.GetBehaviour<Button>()!.Interactable));
+        Assert.Equal([false, false, false, false, false, true, false, false, false], skins.wornMarkArr.Select(o => o.ShownSelf));
+        var select = skins.GetButton((int)UI_Skin.Buttons.BtnSelectSkin)!;
+        host.Click(skins.skinObjArr[2]);
+        Assert.False(select.Interactable);
+        host.Click(select.Owner);
+        Assert.Equal(5, record.selectedSkinNo);
+        host.Click(skins.skinObjArr[3]);
+        Assert.True(select.Interactable);
+        host.Click(select.Owner);
+        Assert.Equal(3, record.selectedSkinNo);
+        Assert.Same(cat.anims[3 - 1], cat.animator.Controller);
+        Assert.Contains(3, record.haveSkinNoList);
+
+        // The notice goes after a while.
+        host.Click(GameHost.Find(nameof(UI_Skin.Buttons.BtnExit), skins.Owner));
+        host.Step((int)(UI_Title.NoticeSeconds * 60) + 2);
+        Assert.Equal("", title.txtNotice.Value);
     }
 
     [Fact]
@@ -236,12 +358,13 @@ public class UI_SettingTests
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCloudLoad), ui.Owner));
         host.StepUntil(() => ui.CloudLoadUI!.ShownSelf, 10);
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnCommitCloudLoad), ui.Owner));
+        host.Step();
 
         var record = DataManager.Instance.gameData;
         Assert.Equal(777, record.alNyang);
         Assert.Equal(0, record.bestScore);
         Assert.False(record.pushAlarmAllow);
-        Assert.False(ui.pushAlarmToggle.IsOn);
+        Assert.False(Open(host).pushAlarmToggle!.IsOn);
         string file = host.Memory.Files[SaveFiles.PathOn(host.Memory)];
         Assert.Equal(25, SaveFiles.Keys(file).Count);
         Assert.DoesNotContain("petName", file, StringComparison.Ordinal);
@@ -280,6 +403,64 @@ public class UI_SettingTests
         host.Click(GameHost.Find(nameof(UI_Setting.Buttons.BtnExit), ui.Owner));
         host.Click(host.Find(nameof(UI_Title.Buttons.BtnSetting)));
         Assert.Equal("", ui.txtNotice.Value);
+    }
+
+    [Theory]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.Korean, UI_Setting.NoticeCloudSaveFailed_ko)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.InternalError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudLoadFailed)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.InternalError, SystemLanguage.Korean, UI_Setting.NoticeCloudLoadFailed_ko)]
+    public void A_cloud_request_whose_slot_cannot_be_opened_says_it_did_not_go_through(string button, ServiceStatus open, SystemLanguage language, string notice)
+    {
+        var device = new MemoryDevice { Language = language };
+        using var host = new GameHost(device);
+        host.Services.SignedIn = true;
+        host.Services.OpenAnswer = open;
+        byte[] cloud = Encoding.UTF8.GetBytes(GameDataJson.Write(SaveFiles.Record(device, d => d.alNyang = 77)));
+        host.Services.Slots[GPGSBinder.CloudSlotName] = cloud;
+        host.Step();
+        var ui = Open(host);
+        var press = GameHost.Find(button, ui.Owner);
+
+        host.Click(press);
+        host.Step(3);
+        Assert.Equal(notice, ui.txtNotice!.Value);
+        Assert.Equal(cloud, host.Services.Slots[GPGSBinder.CloudSlotName]);
+        Assert.Null(DataManager.Instance.cloudDataTmp);
+        Assert.False(ui.CloudLoadUI!.ShownSelf);
+
+        // Once the slot opens again, the same button goes through.
+        host.Services.OpenAnswer = ServiceStatus.Success;
+        host.Click(press);
+        host.Step(3);
+        if (button == nameof(UI_Setting.Buttons.BtnCloudSave))
+        {
+            Assert.Equal(language == SystemLanguage.Korean ? UI_Setting.NoticeCloudSaved_ko : UI_Setting.NoticeCloudSaved, ui.txtNotice.Value);
+            Assert.NotEqual(cloud, host.Services.Slots[GPGSBinder.CloudSlotName]);
+        }
+        else
+        {
+            Assert.Equal("", ui.txtNotice.Value);
+            Assert.True(ui.CloudLoadUI.ShownSelf);
+        }
+    }
+
+    [Fact]
+    public void A_cloud_answer_that_comes_after_the_screen_closed_leaves_the_next_visit_without_a_notice()
+    {
+        using var host = new GameHost();
+        host.Services.SignedIn = true;
+        host.Services.OpenAnswer = ServiceStatus.NetworkError;
+        host.Step();
+        var ui = Open(host);
+
+        ui.OnClickCloudSave();
+        ui.OnClickExit();
+        host.Step(3);
+        Open(host);
+
+        Assert.Equal("", ui.txtNotice!.Value);
     }
 
     [Fact]

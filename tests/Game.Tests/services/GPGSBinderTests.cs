@@ -127,7 +127,7 @@ public sealed class GPGSBinderTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_open_ends_a_cloud_save_silently_and_a_failed_commit_answers_false()
+    public void A_cloud_save_whose_slot_does_not_open_or_commit_answers_false_and_uploads_nothing()
     {
         Services.SignedIn = true;
         var answers = new List<bool>();
@@ -135,7 +135,8 @@ public sealed class GPGSBinderTests : IDisposable
         Services.OpenAnswer = ServiceStatus.NetworkError;
         Binder.SaveCloud(GPGSBinder.CloudSlotName, answers.Add);
         _host.Step(2);
-        Assert.Empty(answers);
+        Assert.Equal([false], answers);
+        answers.Clear();
 
         Services.OpenAnswer = ServiceStatus.Success;
         Services.CommitAnswer = ServiceStatus.InternalError;
@@ -244,7 +245,7 @@ public sealed class GPGSBinderTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_open_ends_a_cloud_load_silently_and_a_failed_read_answers_false()
+    public void A_cloud_load_whose_slot_does_not_open_or_read_answers_false_and_offers_nothing()
     {
         Services.SignedIn = true;
         var answers = new List<(bool, string?)>();
@@ -252,7 +253,8 @@ public sealed class GPGSBinderTests : IDisposable
         Services.OpenAnswer = ServiceStatus.NetworkError;
         Binder.LoadCloud(GPGSBinder.CloudSlotName, (ok, t) => answers.Add((ok, t)));
         _host.Step(2);
-        Assert.Empty(answers);
+        Assert.Equal([(false, null)], answers);
+        answers.Clear();
 
         Services.OpenAnswer = ServiceStatus.Success;
         Services.ReadAnswer = ServiceStatus.InternalError;

@@ -80,6 +80,22 @@ public sealed class UI_TutorialTests : IDisposable
         Assert.False(_host.Get<UI_Title>().Owner.ShownSelf);
     }
 
+    // The guide closed outside the settings starts the run with the run controller's start alone, as the retry does;
+    // it is the start that puts the title away, so no caller needs the title's own button for it.
+    [Fact]
+    public void A_run_started_by_the_run_controller_alone_has_the_title_put_away()
+    {
+        var title = _host.Get<UI_Title>().Owner;
+        Assert.True(title.ShownInHierarchy);
+
+        GameManager.instance.StartPlay();
+        _host.Step();
+
+        Assert.True(GameManager.instance.isGameStart);
+        Assert.False(title.ShownInHierarchy);
+        Assert.True(GameManager.instance.PlayUI[0].ShownInHierarchy);
+    }
+
     [Fact]
     public void The_back_key_closes_the_guide_and_leaves_the_settings_under_it()
     {

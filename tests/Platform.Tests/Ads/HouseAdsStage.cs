@@ -18,13 +18,13 @@ internal sealed class HouseAdsStage : IDisposable
 
     public static readonly HouseAdCard[] Cards =
     [
-        new("First card", "첫 번째 카드", "One line.", "한 줄.", () => null, Color4.Black),
+        new("First card", "첫 번째 카드", "One line.", "한 줄.", _ => null, Color4.Black),
         new("Second card", "두 번째 카드", "Another line.", "또 한 줄.", null, Color4.Black),
     ];
 
     private readonly Action<string> _previousSink;
 
-    public HouseAdsStage(HouseAdsSettings? settings = null, SystemLanguage language = SystemLanguage.English)
+    public HouseAdsStage(HouseAdsSettings? settings = null, SystemLanguage language = SystemLanguage.English, IReadOnlyList<HouseAdCard>? cards = null)
     {
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
@@ -38,7 +38,7 @@ internal sealed class HouseAdsStage : IDisposable
             below.AddBehaviour<Button>().OnClick.Add(() => GameClicks++);
         });
         Runtime.LoadSceneNow("Game");
-        Ads = new HouseAds(Runtime, Cards, settings ?? new HouseAdsSettings { LoadSeconds = 0.5f, RewardedSeconds = 3f, InterstitialSeconds = 2f }, worker: Worker);
+        Ads = new HouseAds(Runtime, cards ?? Cards, settings ?? new HouseAdsSettings { LoadSeconds = 0.5f, RewardedSeconds = 3f, InterstitialSeconds = 2f }, worker: Worker);
         Runtime.Step(Frame);
     }
 

@@ -48,4 +48,16 @@ public sealed class CatalogueTests
         Assert.Equal(19, Catalogue.Achievements.Select(a => a.Name).Distinct().Count());
         Assert.Equal(19, Catalogue.Achievements.Select(a => a.Name_ko).Distinct().Count());
     }
+
+    [Fact]
+    public void The_achievements_call_the_coins_as_the_game_does_coins_in_english_and_nyang_in_korean()
+    {
+        var english = Catalogue.Achievements.SelectMany(a => new[] { a.Name, a.Description }).ToList();
+        var korean = Catalogue.Achievements.SelectMany(a => new[] { a.Name_ko, a.Description_ko }).ToList();
+
+        Assert.All(english, t => Assert.DoesNotContain("nyang", t, StringComparison.OrdinalIgnoreCase));
+        Assert.All(korean, t => Assert.DoesNotMatch("코인|동전|골드|금화", t));
+        Assert.Contains(english, t => t.Contains("coins", StringComparison.Ordinal));
+        Assert.Contains(korean, t => t.Contains("냥을", StringComparison.Ordinal));
+    }
 }

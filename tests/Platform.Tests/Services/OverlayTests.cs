@@ -58,6 +58,47 @@ public sealed class OverlayTests
         Assert.False(stage.Services.IsShowingAchievements);
     }
 
+    // Each row takes the panel's width so its description reads on one line; the rest come on the next pages.
+    [Fact]
+    public void The_achievements_screen_shows_a_page_of_rows_and_turns_to_the_rest_and_back()
+    {
+        using var stage = new ServicesStage(_device);
+        stage.SignIn();
+        stage.Services.ShowAchievementsUI();
+        stage.Step();
+        var screen = stage.Find(AchievementsScreen.RootName);
+        int count = stage.Services.Catalogue.Achievements.Count;
+        int pages = (count + AchievementsScreen.RowsPerPage - 1) / AchievementsScreen.RowsPerPage;
+        Assert.True(pages > 1);
+        var previous = stage.Find(AchievementsScreen.PreviousButtonName).GetBehaviour<Button>()!;
+        var next = stage.Find(AchievementsScreen.NextButtonName).GetBehaviour<Button>()!;
+
+        for (int page = 0; page < pages; page++)
+        {
+            var shown = Enumerable.Range(0, count).Where(i => FindIn(screen, "Achievement" + i)!.ShownInHierarchy).ToList();
+            var expected = Enumerable.Range(page * AchievementsScreen.RowsPerPage, Math.Min(AchievementsScreen.RowsPerPage, count - (page * AchievementsScreen.RowsPerPage))).ToList();
+            Assert.Equal(expected, shown);
+            Assert.Equal((page + 1) + " / " + pages, TextOf(screen, "Page"));
+            Assert.Equal(page > 0, previous.Interactable);
+            Assert.Equal(page < pages - 1, next.Interactable);
+            if (page < pages - 1)
+            {
+                stage.Click(AchievementsScreen.NextButtonName);
+            }
+        }
+
+        // Past the last page a click changes nothing; back goes a page back, and the screen opens again on the first.
+        stage.Click(AchievementsScreen.NextButtonName);
+        Assert.False(FindIn(screen, "Achievement0")!.ShownInHierarchy);
+        stage.Click(AchievementsScreen.PreviousButtonName);
+        Assert.Equal(pages - 1 + " / " + pages, TextOf(screen, "Page"));
+        stage.Click(AchievementsScreen.CloseButtonName);
+        stage.Services.ShowAchievementsUI();
+        stage.Step();
+        Assert.True(FindIn(screen, "Achievement0")!.ShownInHierarchy);
+        Assert.False(previous.Interactable);
+    }
+
     [Fact]
     public void The_leaderboards_screen_shows_one_board_or_all_of_them_with_the_best_once()
     {

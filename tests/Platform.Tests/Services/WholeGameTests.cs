@@ -4,6 +4,7 @@ using Purrlong.Game.Data;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
 using Purrlong.Game.Scenes;
+using Purrlong.Game.Screens;
 using Purrlong.Game.Services;
 using Purrlong.Platform.Overlays;
 using Purrlong.Platform.Services;
@@ -135,6 +136,34 @@ public sealed class WholeGameTests
         Assert.Equal(boardsFile, _device.Files[ServicesStage.ServicesFile(LocalGameServices.LeaderboardsFileName)]);
     }
 
+    [Fact]
+    public void A_cloud_save_or_load_over_a_slot_file_the_services_cannot_read_says_it_did_not_go_through_and_keeps_the_file()
+    {
+        var device = new FailingDevice(_device);
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
+            GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true, isAllowLogin = true, alNyang = 4200 });
+        string slot = ServicesStage.SlotFile(GPGSBinder.CloudSlotName);
+        _device.Files[slot] = "{\"data\":\"e30=\"}";
+        device.UnreadablePaths.Add(slot);
+        using var stage = new ServicesStage(device, configure: false, boot: GameScenes.Boot);
+        stage.Step((int)(SignInPrompt.StepSeconds * 60f) + 10);
+        Assert.True(stage.Services.IsAuthenticated);
+        var scene = stage.Runtime.ActiveScene!;
+
+        stage.Click(scene.Find("BtnSetting")!);
+        stage.Click(scene.Find(nameof(UI_Setting.Buttons.BtnCloudSave))!);
+        stage.Step(3);
+
+        var settings = scene.FindFirst<UI_Setting>()!;
+        Assert.Equal(UI_Setting.NoticeCloudSaveFailed, settings.txtNotice!.Value);
+        stage.Click(scene.Find(nameof(UI_Setting.Buttons.BtnCloudLoad))!);
+        stage.Step(3);
+        Assert.Equal(UI_Setting.NoticeCloudLoadFailed, settings.txtNotice.Value);
+        Assert.False(settings.CloudLoadUI!.ShownSelf);
+        Assert.Equal("{\"data\":\"e30=\"}", _device.Files[slot]);
+        Assert.Equal(4200, DataManager.Instance.gameData.alNyang);
+    }
+
     private static long[] Board(ServicesStage stage, string id) =>
         [.. stage.Ask<Engine.Services.LeaderboardScore[]>(done => stage.Services.LoadScores(id, done)).Select(s => s.Value)];
 
@@ -147,5 +176,43 @@ public sealed class WholeGameTests
         Assert.False(stage.Services.IsAskingToSignIn);
         Assert.False(GPGSBinder.Inst.IsAuthenticated);
         Assert.False(DataManager.Instance.gameData.isAllowLogin);
+    }
+
+    // The words that count the levels bought, so that what the achievement says can be held against what earns it.
+    private static readonly Dictionary<int, (string[] English, string[] Korean)> Counted = new()
+    {
+        [1] = (["one", "first", "once"], ["한 ", "첫", "하나"]),
+        [2] = (["two", "second", "twice"], ["두 ", "둘"]),
+    };
+
+    [Fact]
+    public void The_upgrade_achievement_says_how_many_levels_the_shop_must_sell_to_earn_it()
+    {
+        _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
+            GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true, isAllowLogin = true, alNyang = 1000 });
+        using var stage = new ServicesStage(_device, configure: false, boot: GameScenes.Boot);
+        stage.Step((int)(SignInPrompt.StepSeconds * 60f) + 10);
+        Assert.True(stage.Services.IsAuthenticated);
+        var scene = stage.Runtime.ActiveScene!;
+        stage.Click(scene.Find(nameof(UI_Title.Buttons.BtnShop))!);
+
+        int bought = 0;
+        while (!(stage.Services.AchievementStates.TryGetValue(GPGSIds.achievement_upgrade, out var state) && state.Unlocked))
+        {
+            Assert.True(bought < 4, "four levels bought and still locked");
+            stage.Click(scene.Find(nameof(UI_Shop.Buttons.BtnLvUp0))!);
+            bought++;
+        }
+
+        var upgrade = ServicesCatalogue.Game.Achievement(GPGSIds.achievement_upgrade)!;
+        Assert.Equal(2, bought);
+        Assert.Equal(upgrade.Name, stage.Services.ToastShowing);
+        foreach (var (count, words) in Counted)
+        {
+            bool english = words.English.Any(w => (upgrade.Name + " " + upgrade.Description).Contains(w, StringComparison.OrdinalIgnoreCase));
+            bool korean = words.Korean.Any(w => (upgrade.Name_ko + " " + upgrade.Description_ko).Contains(w, StringComparison.Ordinal));
+            Assert.True(english == (count == bought), upgrade.Name + ": " + upgrade.Description);
+            Assert.True(korean == (count == bought), upgrade.Name_ko + ": " + upgrade.Description_ko);
+        }
     }
 }

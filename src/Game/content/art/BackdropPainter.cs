@@ -50,14 +50,16 @@ public static class BackdropPainter
     {
         c.Fill(shape, paint, opacity, feather: feather);
         var b = shape.Bounds;
+        // The copy carries its paint along: a gradient left where it was would colour the copy's half
+        // differently, and the thing would show as two halves of two things across the wrap.
         if (b.MaxX + feather > c.Width)
         {
-            c.Fill(shape.Move(-c.Width, 0), paint, opacity, feather: feather);
+            c.Fill(shape.Move(-c.Width, 0), paint.Move(-c.Width, 0), opacity, feather: feather);
         }
 
         if (b.MinX - feather < 0)
         {
-            c.Fill(shape.Move(c.Width, 0), paint, opacity, feather: feather);
+            c.Fill(shape.Move(c.Width, 0), paint.Move(c.Width, 0), opacity, feather: feather);
         }
     }
 
@@ -244,16 +246,20 @@ public static class BackdropPainter
         var c = new PixelCanvas(LayerWidth, FarHeight);
         var rng = new Random(6406);
         var color = Palette.Hex(0x40396E);
-        float x = 0;
-        while (x < LayerWidth)
+        // The towers stand side by side once round the layer, from a little left of its edge, so the wrap
+        // falls inside the first tower (painted again at the right) and never between a cut tower and the next.
+        float start = -(20 + rng.Next(0, 20)), end = start + LayerWidth;
+        float x = start;
+        while (x < end)
         {
             float w = 40 + rng.Next(0, 50), h = 70 + rng.Next(0, 130);
-            float bw = MathF.Min(w, LayerWidth - x);
+            // The last tower ends where the first began; it takes in what would be a sliver after it.
+            float bw = end - x - w < 40 ? end - x : w;
             var tower = new BoxShape(x, FarHeight - h, bw + 1, h + 2);
-            c.Fill(tower, color);
+            FillWrapped(c, tower, color);
             if (rng.Next(3) == 0)
             {
-                c.Fill(new BoxShape(x + (bw / 2) - 3, FarHeight - h - 18, 6, 20), color);
+                FillWrapped(c, new BoxShape(x + (bw / 2) - 3, FarHeight - h - 18, 6, 20), color);
             }
 
             for (float wy = FarHeight - h + 12; wy < FarHeight - 10; wy += 16)
@@ -262,7 +268,7 @@ public static class BackdropPainter
                 {
                     if (rng.Next(5) == 0)
                     {
-                        c.Fill(new BoxShape(wx, wy, 6, 8, 1), Palette.Hex(0xFFD98A, 0.75f));
+                        FillWrapped(c, new BoxShape(wx, wy, 6, 8, 1), Palette.Hex(0xFFD98A, 0.75f));
                     }
                 }
             }

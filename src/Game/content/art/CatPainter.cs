@@ -21,6 +21,17 @@ public static class CatPainter
     /// <summary>Rows of the hips and feet that never stretch.</summary>
     public const int BottomBorder = 40;
 
+    /// <summary>
+    /// Room a portrait keeps above the frame, in the frame's pixels: the ear tips and a hat's crown reach past its
+    /// top row, where a frame of the running cat cuts them.
+    /// </summary>
+    public const int PortraitHeadroom = 8;
+
+    /// <summary>Room a portrait keeps below the frame for the outline under the feet, in the frame's pixels.</summary>
+    public const int PortraitFootroom = 5;
+
+    private const int PortraitRows = Height + PortraitHeadroom + PortraitFootroom;
+
     private const float Ink = 3f;
     private const float InnerInk = 2f;
     internal const float BodyLeft = 33f;
@@ -35,9 +46,27 @@ public static class CatPainter
     public static bool UsesSecondMarking(CatPattern pattern) => pattern is CatPattern.Calico or CatPattern.Tortoiseshell;
 
     /// <summary>Paints one frame.</summary>
-    public static PixelCanvas Paint(CatSkin skin, CatPose pose)
+    public static PixelCanvas Paint(CatSkin skin, CatPose pose) => Paint(new PixelCanvas(Width, Height), skin, pose);
+
+    /// <summary>The size in pixels of a portrait <paramref name="height"/> pixels tall: the frame's proportions with its headroom and footroom.</summary>
+    public static (int Width, int Height) PortraitSize(int height)
     {
-        var canvas = new PixelCanvas(Width, Height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return (Math.Max(1, (int)MathF.Round(Width * (float)height / PortraitRows)), height);
+    }
+
+    /// <summary>
+    /// The cat whole, ears and hat and feet, painted <paramref name="height"/> pixels tall for a picture shown at that
+    /// size: the frame's own drawing, finer, with room above and below it.
+    /// </summary>
+    public static PixelCanvas Portrait(CatSkin skin, CatPose pose, int height)
+    {
+        var (w, h) = PortraitSize(height);
+        return Paint(new PixelCanvas(w, h, (float)h / PortraitRows, 0f, -PortraitHeadroom), skin, pose);
+    }
+
+    private static PixelCanvas Paint(PixelCanvas canvas, CatSkin skin, CatPose pose)
+    {
         var ink = Palette.Ink(skin.Fur);
         var stride = Stride(pose);
 
@@ -69,7 +98,9 @@ public static class CatPainter
         ArgumentNullException.ThrowIfNull(skin);
         var ink = Palette.Ink(skin.Fur);
         PaintHead(canvas, skin, ink, CatPose.Idle);
-        canvas.OutlineBehind(ink, Ink);
+
+        // Never thinner than a pixel, so a face a few pixels wide still stands out from what is behind it.
+        canvas.OutlineBehind(ink, MathF.Max(Ink, 1f / canvas.Scale));
         if (whiskers && skin.Pattern != CatPattern.Hairless)
         {
             PaintWhiskers(canvas, skin, ink);

@@ -8,6 +8,9 @@ public abstract class Paint
     /// <summary>The colour at a pixel centre.</summary>
     public abstract Color4 At(float x, float y);
 
+    /// <summary>The same paint carried along with a shape moved by (<paramref name="dx"/>, <paramref name="dy"/>).</summary>
+    public virtual Paint Move(float dx, float dy) => new MovedPaint(this, dx, dy);
+
     /// <summary>One colour everywhere.</summary>
     public static implicit operator Paint(Color4 color) => new SolidPaint(color);
 }
@@ -18,6 +21,8 @@ public sealed class SolidPaint(Color4 color) : Paint
     public Color4 Color { get; } = color;
 
     public override Color4 At(float x, float y) => Color;
+
+    public override Paint Move(float dx, float dy) => this;
 }
 
 /// <summary>A blend between colour stops along the line from (x0, y0) to (x1, y1); constant beyond its ends.</summary>

@@ -12,6 +12,12 @@ namespace Purrlong.Game.Content;
 /// picture is needed: on a worker, and for a picture kept from an earlier start, never. The pixels come out
 /// exactly as if every step had been done at once. Painting is done on one thread; reading may be on another.
 /// </para>
+/// <para>
+/// Shapes, widths, offsets and rows are given in the units of the canvas's frame, which are its pixels unless it was
+/// made with a scale: a painter written for a small picture paints the same picture, finer, on a scaled canvas,
+/// and a frame that starts above or left of the painter's own gives it room around the picture. Reading and copying
+/// the pixels is always in pixels.
+/// </para>
 /// </summary>
 public sealed class PixelCanvas
 {
@@ -26,12 +32,11 @@ public sealed class PixelCanvas
     }
 
     /// <summary>
-    /// A canvas that shows a painter's picture at another size: a painter's point (x, y) lands on the pixel
-    /// ((x - <paramref name="originX"/>) * <paramref name="scale"/>, (y - <paramref name="originY"/>) * <paramref name="scale"/>),
-    /// and its shapes stay shapes, so the picture is as sharp at any size as at its own. Crisp edges stay one pixel
-    /// soft and ink lines at least one pixel wide, so a small copy still reads.
+    /// A canvas of <paramref name="width"/> by <paramref name="height"/> pixels drawn on in units of which
+    /// <paramref name="scale"/> pixels make one, the top left corner of its first pixel at the point
+    /// (<paramref name="left"/>, <paramref name="top"/>) in those units.
     /// </summary>
-    public PixelCanvas(int width, int height, float scale, float originX, float originY)
+    public PixelCanvas(int width, int height, float scale, float left, float top)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -39,32 +44,34 @@ public sealed class PixelCanvas
         Width = width;
         Height = height;
         Scale = scale;
-        OriginX = originX;
-        OriginY = originY;
+        Left = left;
+        Top = top;
     }
 
     // A copy that shares the steps so far, made when another canvas reads this one.
     private PixelCanvas(PixelCanvas source)
-        : this(source.Width, source.Height, source.Scale, source.OriginX, source.OriginY)
+        : this(source.Width, source.Height, source.Scale, source.Left, source.Top)
     {
         _steps = [.. source._steps!];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>Pixels per painter's unit; 1 for a canvas painted at its own size.</summary>
+    /// <summary>Pixels to one unit of the drawing; 1 for a canvas drawn in its own pixels.</summary>
     public float Scale { get; }
 
-    /// <summary>The painter's point drawn at the canvas's top left corner.</summary>
-    public float OriginX { get; }
+    /// <summary>Where the canvas's left edge is, in units.</summary>
+    public float Left { get; }
 
-    /// <inheritdoc cref="OriginX"/>
-    public float OriginY { get; }
+    /// <summary>Where the canvas's top edge is, in units.</summary>
+    public float Top { get; }
 
-    /// <summary>An empty canvas of the same size that shows the painter's units the same way, to paint a part on.</summary>
-    public PixelCanvas Layer() => new(Width, Height, Scale, OriginX, OriginY);
+    /// <summary>An empty canvas of the same size and frame, to paint a part on before drawing it onto this one.</summary>
+    public PixelCanvas Layer() => new(Width, Height, Scale, Left, Top);
 
     /// <summary>The straight (not premultiplied) colour of one pixel.</summary>
     public Color4 this[int x, int y]
@@ -102,12 +109,13 @@ public sealed class PixelCanvas
     /// </summary>
     public void OutlineBehind(Color4 ink, float width) => Record(c => c.OutlineBehindNow(ink, width));
 
-    /// <summary>Draws another canvas, as it is now, onto this one at a whole-pixel offset.</summary>
+    /// <summary>Draws another canvas of the same frame, as it is now, onto this one, offset by whole units.</summary>
     public void Draw(PixelCanvas source, int dx, int dy, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         ArgumentNullException.ThrowIfNull(source);
         var picture = source.Snapshot();
-        Record(c => c.DrawNow(picture, dx, dy, opacity, mode));
+        int px = (int)MathF.Round(dx * Scale), py = (int)MathF.Round(dy * Scale);
+        Record(c => c.DrawNow(picture, px, py, opacity, mode));
     }
 
     /// <summary>A copy turned by <paramref name="degrees"/> (clockwise on screen) about a point, same size.</summary>
@@ -115,7 +123,8 @@ public sealed class PixelCanvas
     {
         var picture = Snapshot();
         var result = Layer();
-        result.Record(c => c.RotateFrom(picture, degrees, cx, cy));
+        float px = (cx - Left) * Scale, py = (cy - Top) * Scale;
+        result.Record(c => c.RotateFrom(picture, degrees, px, py));
         return result;
     }
 
@@ -129,11 +138,18 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Copies one row over a run of rows, so those rows are identical and stretch without a seam.</summary>
-    public void RepeatRow(int sourceRow, int firstRow, int lastRow) => Record(c => c.RepeatRowNow(sourceRow, firstRow, lastRow));
+    public void RepeatRow(int sourceRow, int firstRow, int lastRow)
+    {
+        var (source, first, last) = PixelRun(sourceRow, firstRow, lastRow, Top, Height);
+        Record(c => c.RepeatRowNow(source, first, last));
+    }
 
     /// <summary>Copies one column over a run of columns.</summary>
-    public void RepeatColumn(int sourceColumn, int firstColumn, int lastColumn) =>
-        Record(c => c.RepeatColumnNow(sourceColumn, firstColumn, lastColumn));
+    public void RepeatColumn(int sourceColumn, int firstColumn, int lastColumn)
+    {
+        var (source, first, last) = PixelRun(sourceColumn, firstColumn, lastColumn, Left, Width);
+        Record(c => c.RepeatColumnNow(source, first, last));
+    }
 
     /// <summary>Copies this canvas's pixels into a texture's straight RGBA at an offset.</summary>
     public void CopyTo(Texture texture, int left, int top)
@@ -168,6 +184,22 @@ public sealed class PixelCanvas
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
+    // The pixel rows (or columns) that a run of unit rows covers, and the one at the middle of the source row.
+    private (int Source, int First, int Last) PixelRun(int source, int first, int last, float origin, int length)
+    {
+        if (Scale == 1f && origin == 0f)
+        {
+            return (source, first, last);
+        }
+
+        int Clamp(float v) => Math.Clamp((int)v, 0, length - 1);
+        return (Clamp(MathF.Floor((source + 0.5f - origin) * Scale)), Clamp(MathF.Round((first - origin) * Scale)),
+            Clamp(MathF.Round((last + 1 - origin) * Scale) - 1));
+    }
+
+    // A feather of 1 is the crisp edge of one pixel at any scale; what goes beyond it is a width in units.
+    private float PixelFeather(float feather) => Scale == 1f ? feather : 1f + ((feather - 1f) * Scale);
+
     // A step is done at once on a filled canvas and written down on one that is not.
     private void Record(Action<PixelCanvas> step)
     {
@@ -191,7 +223,7 @@ public sealed class PixelCanvas
         {
             if (_pixels is not null)
             {
-                var copy = new PixelCanvas(Width, Height, Scale, OriginX, OriginY) { _steps = null, _pixels = (float[])_pixels.Clone() };
+                var copy = new PixelCanvas(Width, Height, Scale, Left, Top) { _steps = null, _pixels = (float[])_pixels.Clone() };
                 return copy;
             }
 
@@ -227,21 +259,18 @@ public sealed class PixelCanvas
 
     private void FillNow(Shape shape, Paint paint, float opacity, BlendMode mode, float feather)
     {
-        // A crisp edge stays one pixel soft at any scale; a soft one grows with the picture.
-        float edge = feather <= 1f ? feather : MathF.Max(1f, feather * Scale);
-        var b = shape.Bounds;
-        float reach = edge / Scale;
-        int x0 = Math.Max(0, (int)MathF.Floor((b.MinX - reach - OriginX) * Scale));
-        int y0 = Math.Max(0, (int)MathF.Floor((b.MinY - reach - OriginY) * Scale));
-        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling((b.MaxX + reach - OriginX) * Scale));
-        int y1 = Math.Min(Height - 1, (int)MathF.Ceiling((b.MaxY + reach - OriginY) * Scale));
+        float edge = PixelFeather(feather);
+        var b = shape.Bounds.Grow(edge / Scale);
+        int x0 = Math.Max(0, (int)MathF.Floor((b.MinX - Left) * Scale)), y0 = Math.Max(0, (int)MathF.Floor((b.MinY - Top) * Scale));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling((b.MaxX - Left) * Scale));
+        int y1 = Math.Min(Height - 1, (int)MathF.Ceiling((b.MaxY - Top) * Scale));
         float inv = Scale / edge;
         for (int y = y0; y <= y1; y++)
         {
-            float py = ((y + 0.5f) / Scale) + OriginY;
+            float py = UnitY(y);
             for (int x = x0; x <= x1; x++)
             {
-                float px = ((x + 0.5f) / Scale) + OriginX;
+                float px = UnitX(x);
                 float cover = Math.Clamp(0.5f - (shape.Distance(px, py) * inv), 0f, 1f);
                 if (cover <= 0f)
                 {
@@ -257,18 +286,16 @@ public sealed class PixelCanvas
     {
         for (int y = 0; y < Height; y++)
         {
-            float py = ((y + 0.5f) / Scale) + OriginY;
             for (int x = 0; x < Width; x++)
             {
-                Blend((y * Width) + x, paint.At(((x + 0.5f) / Scale) + OriginX, py), opacity, mode);
+                Blend((y * Width) + x, paint.At(UnitX(x), UnitY(y)), opacity, mode);
             }
         }
     }
 
     private void OutlineBehindNow(Color4 ink, float width)
     {
-        // In pixels; never thinner than one, so a small copy keeps its silhouette.
-        width = MathF.Max(width * Scale, MathF.Min(width, 1f));
+        width *= Scale;
         var px = _pixels!;
         int r = (int)MathF.Ceiling(width) + 1;
         var near = NearAnything(r);
@@ -460,6 +487,11 @@ public sealed class PixelCanvas
             }
         }
     }
+
+    // The middle of a pixel, in units.
+    private float UnitX(int x) => Scale == 1f ? Left + x + 0.5f : Left + ((x + 0.5f) / Scale);
+
+    private float UnitY(int y) => Scale == 1f ? Top + y + 0.5f : Top + ((y + 0.5f) / Scale);
 
     private void Blend(int pixel, Color4 c, float cover, BlendMode mode)
     {
