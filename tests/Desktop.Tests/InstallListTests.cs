@@ -16,7 +16,7 @@ public partial class InstallListTests
             .ToArray();
         Assert.Contains("xvfb", ci);
 
-        string[] readme = [.. File.ReadLines(Path.Combine(root, "README.md")).Where(l => l.Contains("apt-get install", StringComparison.Ordinal) && l.Contains("xvfb", StringComparison.Ordinal))];
+        string[] readme = [.. File.ReadLines(Path.Combine(root, "docs", "DEVELOPING.md")).Where(l => l.Contains("apt-get install", StringComparison.Ordinal) && l.Contains("xvfb", StringComparison.Ordinal))];
         string[] testScript = [.. File.ReadLines(Path.Combine(root, "test.sh")).Where(l => l.Contains("apt-get install", StringComparison.Ordinal))];
         Assert.Single(readme);
         Assert.Single(testScript);

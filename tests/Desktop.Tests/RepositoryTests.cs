@@ -1,11 +1,12 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Purrlong.Desktop.Tests.Packaging;
 
 namespace Purrlong.Desktop.Tests;
 
 /// <summary>The repository keeps one place for each package's version and names the SDK it builds with.</summary>
-public class RepositoryTests
+public partial class RepositoryTests
 {
     private static string Root => PackageBuild.Root;
 
@@ -56,4 +57,51 @@ public class RepositoryTests
             Assert.Contains(command, contributing, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void The_readme_fits_a_screen_shows_the_games_own_pictures_and_every_link_it_gives_leads_somewhere()
+    {
+        string readme = File.ReadAllText(Path.Combine(Root, "README.md"));
+        int lines = readme.Split('\n').Length;
+        Assert.True(lines <= 45, $"the README is {lines} lines; what does not fit one screen belongs in docs/PLAYING.md or docs/DEVELOPING.md");
+        Assert.Contains("./test.sh", readme, StringComparison.Ordinal);
+        Assert.Contains("dotnet run -c Release --project src/Desktop", readme, StringComparison.Ordinal);
+        Assert.Contains("| hold (stretch) |", readme, StringComparison.Ordinal);
+
+        string[] targets = [.. LocalLinks().Matches(readme).Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value)];
+        Assert.Contains("docs/title.png", targets);
+        Assert.Contains("docs/PLAYING.md", targets);
+        Assert.Contains("docs/DEVELOPING.md", targets);
+        foreach (string target in targets)
+        {
+            Assert.True(File.Exists(Path.Combine(Root, target)), "the README links to " + target + ", which is not there");
+        }
+
+        // The docs' own links between them lead to headings that exist.
+        foreach (string doc in (string[])["PLAYING.md", "DEVELOPING.md"])
+        {
+            string text = File.ReadAllText(Path.Combine(Root, "docs", doc));
+            foreach (Match link in DocLinks().Matches(text))
+            {
+                string file = link.Groups[1].Value.Length == 0 ? doc : link.Groups[1].Value;
+                string path = Path.GetFullPath(Path.Combine(Root, "docs", file));
+                Assert.True(File.Exists(path), doc + " links to " + file + ", which is not there");
+                if (link.Groups[2].Success && path.EndsWith(".md", StringComparison.Ordinal))
+                {
+                    var anchors = File.ReadLines(path).Where(l => l.StartsWith('#')).Select(Anchor).ToHashSet(StringComparer.Ordinal);
+                    Assert.True(anchors.Contains(link.Groups[2].Value), doc + " links to " + file + "#" + link.Groups[2].Value + ", a heading it has not");
+                }
+            }
+        }
+    }
+
+    // A heading's anchor as a code host makes it: lower case, spaces to hyphens, punctuation dropped.
+    private static string Anchor(string heading) =>
+        new string([.. heading.TrimStart('#').Trim().ToLowerInvariant().Replace(' ', '-').Where(c => char.IsLetterOrDigit(c) || c is '-' or '_')]);
+
+    [GeneratedRegex(@"\]\(((?!https?:)[^)#\s]+)\)|src=""([^""]+)""")]
+    private static partial Regex LocalLinks();
+
+    [GeneratedRegex(@"\]\(((?:\.\./)?[A-Za-z./]*?)(?:#([a-z0-9_-]+))?\)")]
+    private static partial Regex DocLinks();
 }
