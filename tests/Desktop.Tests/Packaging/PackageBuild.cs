@@ -21,8 +21,11 @@ public sealed partial class PackageBuild
     public static string Version { get; } =
         VersionProperty().Match(File.ReadAllText(Path.Combine(Root, "Directory.Build.props"))).Groups[1].Value;
 
-    /// <summary>Why the package tests cannot run here, or null; made on first use.</summary>
+    /// <summary>Why nothing could be made here, or null; made on first use.</summary>
     public string? SkipReason => _made.Value.SkipReason;
+
+    /// <summary>Why the Debian package in particular could not be made here, or null.</summary>
+    public string? DebSkipReason => SkipReason ?? _made.Value.DebSkipReason;
 
     /// <summary>The package; fails the test when it could not be made.</summary>
     public string Deb => _made.Value.Deb ?? throw new Xunit.Sdk.XunitException(_made.Value.Failure);
@@ -32,11 +35,6 @@ public sealed partial class PackageBuild
 
     private static Made Make()
     {
-        if (!Programs.OnPath("dpkg-deb"))
-        {
-            return new Made(null, null, "dpkg-deb is not installed (Debian's dpkg package): the package tests need it to build the .deb", "");
-        }
-
         string output = Path.Combine(Root, "artifacts", "test-package");
         var start = Programs.StartInfo(Path.Combine(Root, "build", "package.sh"), ["--out", output]);
 
@@ -47,23 +45,28 @@ public sealed partial class PackageBuild
             start.Environment.Remove(name);
         }
 
-        var done = Programs.Run(start, Patience);
         string deb = Path.Combine(output, $"purrlong_{Version}_amd64.deb");
         string tarball = Path.Combine(output, $"purrlong-{Version}-linux-x64.tar.gz");
-        if (done.ExitCode == 0 && File.Exists(deb) && File.Exists(tarball))
+        File.Delete(deb);
+        File.Delete(tarball);
+        var done = Programs.Run(start, Patience);
+        string all = done.Stdout + done.Stderr;
+        if (done.ExitCode == 0 && File.Exists(tarball))
         {
-            return new Made(deb, tarball, null, "");
+            // Without dpkg-deb the script makes the tarball alone, and says so.
+            return File.Exists(deb)
+                ? new Made(deb, tarball, null, null, "")
+                : new Made(null, tarball, null, "dpkg-deb is not installed (Debian's dpkg package), so build/package.sh made no .deb to test", "");
         }
 
         // The one thing that may stop a publish on a sound machine: no registry to restore the runtime packs from.
-        string all = done.Stdout + done.Stderr;
         if (RestoreFailure().IsMatch(all))
         {
             return new Made(null, null, "the self-contained publish cannot restore the .NET runtime packs here (no package registry reachable): " +
-                RestoreFailure().Match(all).Value, "");
+                RestoreFailure().Match(all).Value, null, "");
         }
 
-        return new Made(null, null, null, "build/package.sh failed with exit code " + done.ExitCode + ":\n" + all);
+        return new Made(null, null, null, null, "build/package.sh failed with exit code " + done.ExitCode + ":\n" + all);
     }
 
     private static string FindRoot()
@@ -82,8 +85,8 @@ public sealed partial class PackageBuild
     [GeneratedRegex("<Version>([^<]+)</Version>")]
     private static partial Regex VersionProperty();
 
-    [GeneratedRegex(@"error NU1(101|102|301|801)[^\r\n]*")]
+    [GeneratedRegex(@"error NU1(101|102|301|801|900)[^\r\n]*")]
     private static partial Regex RestoreFailure();
 
-    private sealed record Made(string? Deb, string? Tarball, string? SkipReason, string Failure);
+    private sealed record Made(string? Deb, string? Tarball, string? SkipReason, string? DebSkipReason, string Failure);
 }

@@ -145,6 +145,7 @@ public class PackageTests(WindowFixture window, PackageBuild build) : IClassFixt
     [SkippableFact]
     public void The_tarball_unpacked_anywhere_plays_by_its_launcher_and_puts_itself_in_the_menu()
     {
+        Skip.If(build.SkipReason is not null, build.SkipReason);
         string tarball = build.Tarball;
         SkipWithoutScreen();
         string dir = Scratch("tarball");
@@ -191,7 +192,7 @@ public class PackageTests(WindowFixture window, PackageBuild build) : IClassFixt
 
     private string Deb()
     {
-        Skip.If(build.SkipReason is not null, build.SkipReason);
+        Skip.If(build.DebSkipReason is not null, build.DebSkipReason);
         return build.Deb;
     }
 
