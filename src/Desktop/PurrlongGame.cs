@@ -56,6 +56,9 @@ internal sealed class PurrlongGame : XnaGame
     private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
 
     private readonly GraphicsDeviceManager _graphics;
+
+    // Painted on a worker from the start, while the window and its device are made.
+    private readonly Task<uint[]> _icon = WindowIcon.PaintAhead();
     private readonly DesktopOptions _options;
     private readonly StartUp _startUp;
     private readonly DesktopInput _input = new();
@@ -175,7 +178,7 @@ internal sealed class PurrlongGame : XnaGame
         _runtime = started.Runtime;
         _ads = started.Ads;
         base.Initialize();
-        WindowIcon.Set(Window.Handle);
+        WindowIcon.Set(Window.Handle, _icon);
         WindowSurface.KeepAtLeast(Window.Handle, Math.Min(WindowFit.MinWidth, _windowedSize.X), Math.Min(WindowFit.MinHeight, _windowedSize.Y));
         if (_graphics.IsFullScreen)
         {

@@ -10,16 +10,20 @@ internal static class WindowIcon
     // Four bytes a pixel in the order R, G, B, A, as the game's pixels are laid out on a little-endian machine.
     private const uint PixelFormatAbgr8888 = 0x16762004;
 
+    /// <summary>Starts painting the icon on a worker, so the window opening beside it need not wait for it.</summary>
+    public static Task<uint[]> PaintAhead() => Task.Run(() => IconFiles.Pixels(Game.Content.IconPainter.WindowSize));
+
     /// <summary>Sets the icon; a window system that takes none, or a missing SDL, leaves the window as it was.</summary>
-    public static void Set(IntPtr sdlWindow)
+    public static void Set(IntPtr sdlWindow, Task<uint[]> painted)
     {
+        ArgumentNullException.ThrowIfNull(painted);
         if (sdlWindow == IntPtr.Zero)
         {
             return;
         }
 
         int size = Game.Content.IconPainter.WindowSize;
-        var pixels = IconFiles.Pixels(size);
+        var pixels = painted.GetAwaiter().GetResult();
         try
         {
             var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
