@@ -1,7 +1,9 @@
+using Purrlong.Engine.Graphics;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Progression;
 using Purrlong.Game.Run;
+using Purrlong.Game.Scenes;
 using Purrlong.Game.Screens;
 using Purrlong.Game.Tests.Host;
 using Purrlong.Game.Tutorial;
@@ -29,6 +31,11 @@ public class ScreenAllocationTests
         host.Step();
         Open(host, screen);
         host.Step(WarmUpFrames);
+
+        // On a busy machine the picture workers can still be at it after the warm-up, and frames that met their late
+        // pictures allocated (seen under load only, never once they were done): they are finished first.
+        TextureWorkers.MakeNow(GameScenes.InOrderOfNeed());
+        host.Step();
 
         var allocating = new List<string>();
         for (int frame = 0; frame < MeasuredFrames; frame++)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
@@ -455,6 +456,11 @@ internal sealed partial class SoakPlayer
         }
 
         _lastMemorySample = Figures.Frames;
+
+        // The pictures made ahead are a cache made once, by workers that a busy machine holds back for minutes of
+        // play: they are finished first, so that what the samples compare is the game's memory, not how far the
+        // workers had got.
+        TextureWorkers.MakeNow(GameScenes.InOrderOfNeed());
         Drain();
         GC.Collect();
         GC.WaitForPendingFinalizers();
