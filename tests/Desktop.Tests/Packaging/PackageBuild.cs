@@ -47,6 +47,8 @@ public sealed partial class PackageBuild
 
         string deb = Path.Combine(output, $"purrlong_{Version}_amd64.deb");
         string tarball = Path.Combine(output, $"purrlong-{Version}-linux-x64.tar.gz");
+        // A fresh clone has no output folder yet: deleting in a folder that does not exist throws.
+        Directory.CreateDirectory(output);
         File.Delete(deb);
         File.Delete(tarball);
         var done = Programs.Run(start, Patience);
