@@ -229,7 +229,8 @@ internal sealed class PurrlongGame : XnaGame
             }
         }
 
-        var input = _input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight), listening ? _edges : null, _between);
+        System.Numerics.Vector2? heldPointer = listening && _deviceEdges!.TryPointer(out int px, out int py) ? new System.Numerics.Vector2(px, py) : null;
+        var input = _input.Read(IsActive, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight), listening ? _edges : null, _between, heldPointer);
         for (int i = 0; i < _between.Count; i++)
         {
             runtime.FeedInput(_between[i]);

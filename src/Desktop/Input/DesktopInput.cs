@@ -48,8 +48,10 @@ internal sealed class DesktopInput
     /// are the presses delivered since the last frame (null when they cannot be had: then the steps and the
     /// back key come from the keys' states as each frame sees them); for each one a state is added to
     /// <paramref name="between"/>, in order, to be given to the runtime before the one returned.
+    /// <paramref name="heldPointer"/> is where the window system last saw the mouse (null when unknown): it is the
+    /// pointer while the left button is held, since the framework's mouse state stays at the press until the release.
     /// </summary>
-    public InputState Read(bool windowActive, in Letterbox letterbox, IReadOnlyList<DeviceEdge>? edges, List<InputState> between)
+    public InputState Read(bool windowActive, in Letterbox letterbox, IReadOnlyList<DeviceEdge>? edges, List<InputState> between, System.Numerics.Vector2? heldPointer = null)
     {
         ArgumentNullException.ThrowIfNull(between);
         var state = default(InputState);
@@ -81,7 +83,9 @@ internal sealed class DesktopInput
         }
 
         bool mouseDown = mouse.LeftButton == ButtonState.Pressed;
-        var window = touchCount > 0 ? firstTouch : new System.Numerics.Vector2(mouse.X, mouse.Y);
+        var window = touchCount > 0 ? firstTouch
+            : mouseDown && heldPointer is { } dragged ? dragged
+            : new System.Numerics.Vector2(mouse.X, mouse.Y);
         bool space = keys.IsKeyDown(Keys.Space);
         state.TouchCount = touchCount;
         state.PointerHeld = mouseDown || touchCount > 0;

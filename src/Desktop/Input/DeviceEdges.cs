@@ -13,6 +13,7 @@ internal sealed class DeviceEdges : IDisposable
     // The window library's event numbers and its event layouts, as it documents them.
     private const string Sdl = "libSDL2-2.0.so.0";
     private const uint KeyDown = 0x300;
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint PadButtonDown = 0x651;
     private const byte LeftButton = 1;
@@ -25,6 +26,9 @@ internal sealed class DeviceEdges : IDisposable
 
     private readonly object _gate = new();
     private readonly List<DeviceEdge> _kept = [];
+    private bool _pointerKnown;
+    private int _pointerX;
+    private int _pointerY;
 
     private DeviceEdges()
     {
@@ -65,6 +69,20 @@ internal sealed class DeviceEdges : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the mouse last was in the window, as the library's motion and button events said. While the left
+    /// button is held the framework's mouse state keeps the place of the press, so a drag reads the pointer here.
+    /// </summary>
+    public bool TryPointer(out int x, out int y)
+    {
+        lock (_gate)
+        {
+            x = _pointerX;
+            y = _pointerY;
+            return _pointerKnown;
+        }
+    }
+
     /// <summary>Forgets the presses kept so far (the window lost the keyboard).</summary>
     public void Forget()
     {
@@ -90,6 +108,16 @@ internal sealed class DeviceEdges : IDisposable
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             // It was added, so it can be taken away; nothing to do if the library went meanwhile.
+        }
+    }
+
+    private void KeepPointer(int x, int y)
+    {
+        lock (_gate)
+        {
+            _pointerKnown = true;
+            _pointerX = x;
+            _pointerY = y;
         }
     }
 
@@ -128,11 +156,22 @@ internal sealed class DeviceEdges : IDisposable
                         Shift: ((ushort)Marshal.ReadInt16(e, 24) & ShiftMods) != 0,
                         Repeat: Marshal.ReadByte(e, 13) != 0));
                     break;
+                case MouseMotion:
+                    // SDL_MouseMotionEvent: which at 12, x at 20, y at 24.
+                    if ((uint)Marshal.ReadInt32(e, 12) != TouchMouse)
+                    {
+                        edges.KeepPointer(Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
+                    }
+
+                    break;
                 case MouseButtonDown:
                     // SDL_MouseButtonEvent: which at 12, button at 16, x at 20, y at 24. A touch is read as a touch.
                     if (Marshal.ReadByte(e, 16) == LeftButton && (uint)Marshal.ReadInt32(e, 12) != TouchMouse)
                     {
-                        edges.Keep(new DeviceEdge(DeviceEdgeKind.Mouse, 0, X: Marshal.ReadInt32(e, 20), Y: Marshal.ReadInt32(e, 24)));
+                        int x = Marshal.ReadInt32(e, 20);
+                        int y = Marshal.ReadInt32(e, 24);
+                        edges.KeepPointer(x, y);
+                        edges.Keep(new DeviceEdge(DeviceEdgeKind.Mouse, 0, X: x, Y: y));
                     }
 
                     break;

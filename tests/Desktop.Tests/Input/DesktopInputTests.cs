@@ -97,6 +97,41 @@ public partial class DesktopInputTests(WindowFixture window)
         Assert.Single(frames, f => f["back"].Value == "1");
     }
 
+    // A drag as a player does it on a slider: the button goes down at the centre and stays down while the
+    // pointer travels to the right edge, and only then comes up.
+    private const string DragScript = """
+        set -e
+        "$DOTNET" "$PROBE" input -- --data-dir "$DATA" &
+        pid=$!
+        wid=$(xdotool search --sync --onlyvisible --name '^Purrlong$' | head -n 1)
+        xdotool mousemove --window "$wid" 640 360
+        sleep 0.3
+        xdotool mousedown 1
+        sleep 0.2
+        for x in 700 800 900 1000 1100 1200 1279; do xdotool mousemove --window "$wid" $x 360; sleep 0.05; done
+        sleep 0.3
+        xdotool mouseup 1
+        sleep 0.3
+        xdotool key Escape
+        wait "$pid"
+        """;
+
+    [WindowFact(drivesInput: true)]
+    public void The_pointer_held_down_follows_the_mouse_as_it_moves()
+    {
+        var done = WindowFixture.RunUnderXvfb(
+            ["sh", "-c", DragScript],
+            ("DOTNET", Programs.DotnetHost),
+            ("PROBE", Programs.Probe),
+            ("DATA", Path.Combine(window.Root, "drag-data")));
+        Assert.True(done.ExitCode == 0, done.Stderr);
+        var held = FrameLine().Matches(done.Stdout).Select(m => m.Groups).Where(f => f["pointer"].Value == "1").ToList();
+
+        // Held at the centre first, then, still held, at the right edge where the mouse went.
+        Assert.Contains(held, f => f["x"].Value == "0" && f["y"].Value == "0");
+        Assert.Contains(held, f => Math.Abs(int.Parse(f["x"].Value) - 959) <= 1 && f["y"].Value == "0");
+    }
+
     [Theory]
     [InlineData(DesktopInput.SdlSpace, false, false, true, true, false, NavigationMove.None)]
     [InlineData(DesktopInput.SdlSpace, false, true, false, false, false, NavigationMove.None)]
