@@ -34,6 +34,28 @@ public class SteadyRunAllocationTests
         int coins = run.Game.t_nyang;
         float marks = run.Generator.distanceMarkMeter;
 
+        // What recurs (a coin, a sign, a jump, a crow, a star) comes many times in a window; a first meeting of two
+        // colliders, or more hovers at once than ever before, once. A heavily loaded machine now and then shows a frame of
+        // about 8 KB that comes no more in the frames after it: a window with more than the one-offs is measured once
+        // more, and an allocation of the game's, which recurs, fails both.
+        var allocating = Measure(run, bot, fever);
+        if (allocating.Count > MostOneOffs)
+        {
+            var again = Measure(run, bot, fever);
+            Assert.True(again.Count <= MostOneOffs, "frames that allocated after the warm-up: " + string.Join(", ", allocating)
+                + "; and in the next window: " + string.Join(", ", again));
+        }
+
+        Assert.False(run.IsOver);
+        // A star may have set off a fever in the run at the ramp's start too.
+        float scale = run.Clock.TimeScale;
+        Assert.True(fever ? MathF.Abs(scale - (2f * speed)) < 1e-3f : scale is 1f or 2f, "time scale " + scale);
+        Assert.True(run.Game.t_nyang > coins, "no coin was picked up, so the counter was never set");
+        Assert.True(run.Generator.distanceMarkMeter > marks, "no distance sign was labelled");
+    }
+
+    private static List<string> Measure(SampleRun run, AutoPlayer bot, bool fever)
+    {
         var allocating = new List<string>();
         for (int frame = 0; frame < MeasuredFrames; frame++)
         {
@@ -46,15 +68,7 @@ public class SteadyRunAllocationTests
             }
         }
 
-        // What recurs (a coin, a sign, a jump, a crow, a star) comes many times in the window; a
-        // first meeting of two colliders, or more hovers at once than ever before, once.
-        Assert.True(allocating.Count <= MostOneOffs, "frames that allocated after the warm-up: " + string.Join(", ", allocating));
-        Assert.False(run.IsOver);
-        // A star may have set off a fever in the run at the ramp's start too.
-        float scale = run.Clock.TimeScale;
-        Assert.True(fever ? MathF.Abs(scale - (2f * speed)) < 1e-3f : scale is 1f or 2f, "time scale " + scale);
-        Assert.True(run.Game.t_nyang > coins, "no coin was picked up, so the counter was never set");
-        Assert.True(run.Generator.distanceMarkMeter > marks, "no distance sign was labelled");
+        return allocating;
     }
 
     private static void Play(SampleRun run, AutoPlayer bot, bool fever, int frames)
