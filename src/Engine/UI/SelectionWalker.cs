@@ -97,15 +97,12 @@ public sealed class SelectionWalker
         {
             Collect();
             int at = IndexOf(pointer.CurrentSelection);
-            if (!FrontSettled)
-            {
-                // A press while the screen settles does nothing on it, not even draw the ring.
-            }
-            else if (_drawn && at >= 0)
+            // A press while the screen settles does nothing on it, not even draw the ring.
+            if (FrontSettled && _drawn && at >= 0)
             {
                 _armed = _walk[at].Selectable;
             }
-            else if (_walk.Count > 0)
+            else if (FrontSettled && _walk.Count > 0)
             {
                 Choose(at >= 0 ? _walk[at].Selectable : StartingSelection(NavigationMove.None));
             }

@@ -32,12 +32,7 @@ public partial class DesktopInputTests(WindowFixture window)
     [WindowFact(drivesInput: true)]
     public void MouseSpaceAndEscapeReachTheGameAndEscapeQuitsAfterItsFrame()
     {
-        var done = WindowFixture.RunUnderXvfb(
-            ["sh", "-c", Script],
-            ("DOTNET", Programs.DotnetHost),
-            ("PROBE", Programs.Probe),
-            ("DATA", Path.Combine(window.Root, "input-data")));
-        Assert.True(done.ExitCode == 0, done.Stderr);
+        var done = DriveTheProbe(Script, "input-data");
         var frames = FrameLine().Matches(done.Stdout).Select(m => m.Groups).ToList();
         Assert.NotEmpty(frames);
 
@@ -82,12 +77,7 @@ public partial class DesktopInputTests(WindowFixture window)
     [WindowFact(drivesInput: true)]
     public void Clicks_and_keys_let_go_at_once_still_reach_a_frame_each_and_the_steps_come_in_order()
     {
-        var done = WindowFixture.RunUnderXvfb(
-            ["sh", "-c", TapScript],
-            ("DOTNET", Programs.DotnetHost),
-            ("PROBE", Programs.Probe),
-            ("DATA", Path.Combine(window.Root, "tap-data")));
-        Assert.True(done.ExitCode == 0, done.Stderr);
+        var done = DriveTheProbe(TapScript, "tap-data");
         var frames = FrameLine().Matches(done.Stdout).Select(m => m.Groups).ToList();
 
         Assert.Contains(frames, f => f["primary"].Value == "1" && f["pointer"].Value == "1" && f["x"].Value == "0" && f["y"].Value == "0");
@@ -119,12 +109,7 @@ public partial class DesktopInputTests(WindowFixture window)
     [WindowFact(drivesInput: true)]
     public void The_pointer_held_down_follows_the_mouse_as_it_moves()
     {
-        var done = WindowFixture.RunUnderXvfb(
-            ["sh", "-c", DragScript],
-            ("DOTNET", Programs.DotnetHost),
-            ("PROBE", Programs.Probe),
-            ("DATA", Path.Combine(window.Root, "drag-data")));
-        Assert.True(done.ExitCode == 0, done.Stderr);
+        var done = DriveTheProbe(DragScript, "drag-data");
         var held = FrameLine().Matches(done.Stdout).Select(m => m.Groups).Where(f => f["pointer"].Value == "1").ToList();
 
         // Held at the centre first, then, still held, at the right edge where the mouse went.
@@ -162,6 +147,18 @@ public partial class DesktopInputTests(WindowFixture window)
         Assert.True(press.PointerHeld && press.PrimaryHeld && press.PointerPresent);
         Assert.InRange(press.PointerPosition.X, 958f, 960f);
         Assert.Equal(540f, press.PointerPosition.Y, 0);
+    }
+
+    // The probe's input mode under Xvfb, driven by a script of xdotool steps, with a data folder of its own.
+    private Programs.Finished DriveTheProbe(string script, string dataFolder)
+    {
+        var done = WindowFixture.RunUnderXvfb(
+            ["sh", "-c", script],
+            ("DOTNET", Programs.DotnetHost),
+            ("PROBE", Programs.Probe),
+            ("DATA", Path.Combine(window.Root, dataFolder)));
+        Assert.True(done.ExitCode == 0, done.Stderr);
+        return done;
     }
 
     [GeneratedRegex(@"^frame (?<frame>\d+) primary=(?<primary>\d) pointer=(?<pointer>\d) present=(?<present>\d) at=(?<x>-?\d+),(?<y>-?\d+) back=(?<back>\d) submit=(?<submit>\d) move=(?<move>\w+)$", RegexOptions.Multiline)]
