@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Demo;
 
 namespace Purrlong.Bench;
 

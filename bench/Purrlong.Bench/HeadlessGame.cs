@@ -2,7 +2,8 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Game.Data;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Demo;
+using Purrlong.Game.Frame;
 
 namespace Purrlong.Bench;
 

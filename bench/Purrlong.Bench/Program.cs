@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using Purrlong.Bench.Table;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Demo;
+using Purrlong.Game.Run;
 
 namespace Purrlong.Bench;
 

@@ -5,7 +5,7 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Frame;
 
 namespace Purrlong.Desktop;
 

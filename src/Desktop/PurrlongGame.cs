@@ -1,6 +1,6 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework;
 using Purrlong.Desktop.Ads;
 using Purrlong.Desktop.Audio;
 using Purrlong.Desktop.Device;
@@ -10,7 +10,7 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Demo;
 using Purrlong.Platform.Ads;
 using Purrlong.Platform.Services;
 using XnaGame = Microsoft.Xna.Framework.Game;

@@ -1,6 +1,6 @@
 using Purrlong.Engine.Core;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
-using Purrlong.Game.Scenes;
 
 namespace Purrlong.Desktop.Probe;
 

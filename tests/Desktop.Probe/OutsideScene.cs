@@ -2,8 +2,14 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Frame;
-using Purrlong.Game.Scenes;
-using Purrlong.Game.Screens;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Pause;
+using Purrlong.Game.Run;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Title;
+using Purrlong.Game.Tutorial;
 using Purrlong.Platform.Overlays;
 
 namespace Purrlong.Desktop.Probe;

@@ -1,7 +1,8 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Content;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Services;
 using Purrlong.Platform.Overlays;
 

@@ -1,9 +1,10 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
-using Purrlong.Game.Scenes;
-using Purrlong.Game.Screens;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Services;
+using Purrlong.Game.Settings;
 using Purrlong.Platform.Overlays;
 
 namespace Purrlong.Desktop.Probe;

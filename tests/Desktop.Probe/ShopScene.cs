@@ -1,8 +1,8 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
-using Purrlong.Game.Progression;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Shop;
 using Purrlong.Platform.Overlays;
 
 namespace Purrlong.Desktop.Probe;

@@ -1,7 +1,8 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
-using Purrlong.Game.Progression;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Skins;
 
 namespace Purrlong.Desktop.Probe;
 
@@ -20,7 +21,7 @@ public static class SkinsScene
     /// <summary>Boots the game and adds the object that opens the screen.</summary>
     public static void Boot(Runtime runtime, string mode)
     {
-        Game.Scenes.GameScenes.Boot(runtime);
+        Game.Frame.GameScenes.Boot(runtime);
         runtime.ActiveScene!.CreateObject("SkinsProbe").AddBehaviour<Driver>().mode = mode;
     }
 

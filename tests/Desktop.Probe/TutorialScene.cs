@@ -1,6 +1,5 @@
 using Purrlong.Engine.Core;
 using Purrlong.Game.Frame;
-using Purrlong.Game.Scenes;
 
 namespace Purrlong.Desktop.Probe;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using Purrlong.Game.Demo;
 using Purrlong.Game.Run;
-using Purrlong.Game.Scenes;
 
 namespace Purrlong.Bench.Headless;
 

@@ -1,10 +1,16 @@
 using System.Diagnostics;
 using Purrlong.Bench.Window;
 using Purrlong.Game.Data;
+using Purrlong.Game.Demo;
 using Purrlong.Game.Frame;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Pause;
 using Purrlong.Game.Run;
-using Purrlong.Game.Scenes;
-using Purrlong.Game.Screens;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Title;
+using Purrlong.Game.Tutorial;
 
 namespace Purrlong.Bench.Headless;
 
@@ -155,8 +161,8 @@ internal static class ScreenBench
         return screen switch
         {
             "title" => scene?.FindFirst<UI_Title>(includeHidden: true)?.Owner.ShownInHierarchy == true,
-            "shop" => scene?.FindFirst<Game.Progression.UI_Shop>(includeHidden: true)?.Owner.ShownInHierarchy == true,
-            "skins" => scene?.FindFirst<Game.Progression.UI_Skin>(includeHidden: true)?.Owner.ShownInHierarchy == true,
+            "shop" => scene?.FindFirst<Game.Shop.UI_Shop>(includeHidden: true)?.Owner.ShownInHierarchy == true,
+            "skins" => scene?.FindFirst<Game.Skins.UI_Skin>(includeHidden: true)?.Owner.ShownInHierarchy == true,
             "settings" => scene?.FindFirst<UI_Setting>(includeHidden: true)?.Owner.ShownInHierarchy == true,
             "pause" => scene?.FindFirst<UI_Pause>(includeHidden: true)?.Owner.ShownInHierarchy == true,
             "game over" => manager.gameOverUI?.ShownInHierarchy == true,

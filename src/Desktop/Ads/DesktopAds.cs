@@ -1,5 +1,13 @@
 using Purrlong.Engine.Core;
 using Purrlong.Game.Content;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Pause;
+using Purrlong.Game.Run;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Title;
+using Purrlong.Game.Tutorial;
 using Purrlong.Platform.Ads;
 
 namespace Purrlong.Desktop.Ads;

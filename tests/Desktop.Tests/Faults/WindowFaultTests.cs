@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Purrlong.Desktop.Tests.Support;
 using Purrlong.Desktop.Tests.Window;
-using Purrlong.Game.Screens;
+using Purrlong.Game.Settings;
 
 namespace Purrlong.Desktop.Tests.Faults;
 

@@ -1,11 +1,12 @@
-using Purrlong.Desktop.Tests.Support;
 using FontStashSharp;
 using Purrlong.Desktop.Graphics;
+using Purrlong.Desktop.Tests.Support;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.UI;
-using Purrlong.Game.Scenes;
-using Purrlong.Game.Screens;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Pause;
+using Purrlong.Game.Title;
 
 namespace Purrlong.Desktop.Tests.Graphics;
 

@@ -9,8 +9,7 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Frame;
-using Purrlong.Game.Scenes;
-using Purrlong.Game.Screens;
+using Purrlong.Game.Settings;
 using Purrlong.Platform.Ads;
 using Purrlong.Platform.Services;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.UI;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Run;
 using Purrlong.Game.Tutorial;
 
 namespace Purrlong.Desktop.Tests.Graphics;

@@ -1,13 +1,20 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework;
 using Purrlong.Desktop.Input;
 using Purrlong.Desktop.Tests.Support;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Pause;
 using Purrlong.Game.Run;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Title;
+using Purrlong.Game.Tutorial;
 
 namespace Purrlong.Desktop.Tests.Input;
 

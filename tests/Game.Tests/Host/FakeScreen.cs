@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Tests.Services;
 
 namespace Purrlong.Game.Tests.Host;
 

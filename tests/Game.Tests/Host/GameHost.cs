@@ -3,7 +3,8 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Engine.UI;
-using Purrlong.Game.Scenes;
+using Purrlong.Game.Demo;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Tests.Data;
 
 namespace Purrlong.Game.Tests.Host;

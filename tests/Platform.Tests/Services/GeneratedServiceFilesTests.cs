@@ -5,7 +5,6 @@ using Purrlong.Engine.Device;
 using Purrlong.Engine.Services;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
-using Purrlong.Game.Scenes;
 using Purrlong.Platform.Overlays;
 using Purrlong.Platform.Services;
 

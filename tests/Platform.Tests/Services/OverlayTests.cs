@@ -1,6 +1,7 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Services;
 using Purrlong.Platform.Overlays;
 

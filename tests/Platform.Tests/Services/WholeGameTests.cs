@@ -1,11 +1,17 @@
 using System.Text;
 using Purrlong.Engine.Device;
+using Purrlong.Game.Achievements;
 using Purrlong.Game.Data;
-using Purrlong.Game.Progression;
+using Purrlong.Game.Frame;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Pause;
 using Purrlong.Game.Run;
-using Purrlong.Game.Scenes;
-using Purrlong.Game.Screens;
 using Purrlong.Game.Services;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Title;
+using Purrlong.Game.Tutorial;
 using Purrlong.Platform.Overlays;
 using Purrlong.Platform.Services;
 

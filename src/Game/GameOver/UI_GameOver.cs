@@ -1,0 +1,346 @@
+using System.Globalization;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Pause;
+using Purrlong.Game.Run;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Title;
+using Purrlong.Game.Tutorial;
+
+namespace Purrlong.Game.GameOver;
+
+/// <summary>
+/// The game-over screen: the run's figures with marks for a new best, and the ways on: another run, the title,
+/// a revive (for an advertisement or for coins, whichever the allowance says) and tripling the run's coins for an
+/// advertisement. Each offer hides while it is being used, so a run is revived and its coins tripled once; once
+/// used, its place says what it gave, and below them stands all the run banked.
+/// </summary>
+public sealed class UI_GameOver : UI_Base, IUpdateableObject
+{
+    /// <summary>How many advertisement revives the allowance gives each time it fills.</summary>
+    public const int ReviveAdAllowance = 2;
+
+    public enum Buttons
+    {
+        BtnRetry,
+        BtnTitle,
+        BtnRevive,
+        BtnX3Coin,
+    }
+
+    public GameManager? theGame;
+
+    /// <summary>What makes up the tripling offer besides its button.</summary>
+    public SceneObject[] coinAdUI = [];
+
+    /// <summary>What makes up the revive offer.</summary>
+    public SceneObject[] btnReviveUI = [];
+
+    public SceneObject? reviveUI;
+    public SceneObject? bestScoreMark;
+    public SceneObject? bestDistanceMark;
+
+    /// <summary>The revive button's two pictures: exactly one shows, for a revive by advertisement or by coins.</summary>
+    public SceneObject? imgAdRevive;
+    public SceneObject? imgCoinRevive;
+
+    /// <summary>The revive's price in coins.</summary>
+    public Text? txtCoinRevive;
+
+    /// <summary>Lines on the two advertisement pictures saying that the advertisement is on its way, or not there.</summary>
+    public Text? txtReviveAdState;
+    public Text? txtX3AdState;
+    public string adLoading = "";
+    public string adLoading_ko = "";
+    public string adMissing = "";
+    public string adMissing_ko = "";
+
+    /// <summary>
+    /// What takes an offer's place in the right column once it is used: the revive that was had and how it was
+    /// paid, the coins tripling banked, and under them all the run has banked. Each text is a format whose {0} is
+    /// the number (the price, the coins).
+    /// </summary>
+    public SceneObject? revivedNote;
+    public Text? txtRevivedDetail;
+    public SceneObject? tripledNote;
+    public Text? txtTripledDetail;
+    public Text? txtRunBanked;
+    public string revivedForCoins = "";
+    public string revivedForCoins_ko = "";
+    public string revivedForAd = "";
+    public string revivedForAd_ko = "";
+    public string tripledGain = "";
+    public string tripledGain_ko = "";
+    public string runBanked = "";
+    public string runBanked_ko = "";
+
+    private AdState _shownAdState = AdState.Unknown;
+    private bool _shownByAd;
+
+    // Until when the revive shown for coins waits for its advertisement allowance; past it the button is checked again.
+    private DateTime _coinReviveUntil = DateTime.MaxValue;
+
+    private enum AdState
+    {
+        Unknown,
+        Ready,
+        Loading,
+        Missing,
+    }
+
+    public override bool Init()
+    {
+        if (!base.Init())
+        {
+            return false;
+        }
+
+        BindButton(typeof(Buttons));
+        BindEvent(GetButton((int)Buttons.BtnRetry)?.Owner, OnClickRetry);
+        BindEvent(GetButton((int)Buttons.BtnTitle)?.Owner, OnClickTitle);
+        BindEvent(GetButton((int)Buttons.BtnRevive)?.Owner, OnClickRevive);
+        BindEvent(GetButton((int)Buttons.BtnX3Coin)?.Owner, OnClickCoinAd);
+        theGame = GameManager.instance;
+        txtCoinRevive?.Value = theGame.ReviveCoin.ToString(CultureInfo.InvariantCulture);
+        ReviveAdRemainCheck();
+        reviveUI?.SetShown(false);
+        SettingUIOnOff(coinAdUI, true);
+        return true;
+    }
+
+    /// <summary>The advertisement offers say whether their advertisement is there; the back key acts as the title button.</summary>
+    public void OnUpdate()
+    {
+        var runtime = Runtime;
+
+        // The wait may run out while the screen is up; the button then says what a press now does.
+        if (runtime.Device.Now > _coinReviveUntil && !Game.IsWaitingForRewardedAd)
+        {
+            ReviveAdRemainCheck();
+        }
+
+        ShowAdState();
+
+        // While an offer's advertisement is up, the back key is the advertisement's; while the screen settles it
+        // is nobody's, as every other press.
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !Game.IsWaitingForRewardedAd && SelectionGroup.TakesPressOn(Owner))
+        {
+            // The title that comes up must not take the same press for its own.
+            GameManager.instance.getKeyDownFlag = true;
+            OnClickTitle();
+        }
+    }
+
+    public void OnClickRetry() => Leave(retry: true);
+
+    public void OnClickTitle() => Leave(retry: false);
+
+    /// <summary>The revive button: the revive panel comes up and the run controller decides, by the allowance checked now, how the revive is paid.</summary>
+    public void OnClickRevive()
+    {
+        if (GetButton((int)Buttons.BtnRevive) is { Interactable: false })
+        {
+            return;
+        }
+
+        var game = Game;
+        game.isPaused = true;
+        CheckBestMarkInit();
+        ReviveAdRemainCheck();
+        SettingUIOnOff(btnReviveUI, false);
+        reviveUI?.SetShown(true);
+        Owner.SetShown(false);
+        game.Revive();
+    }
+
+    /// <summary>The tripling button: the offer hides while its advertisement runs.</summary>
+    public void OnClickCoinAd()
+    {
+        if (GetButton((int)Buttons.BtnX3Coin) is { Interactable: false })
+        {
+            return;
+        }
+
+        GetButton((int)Buttons.BtnX3Coin)?.Owner.SetShown(false);
+        SettingUIOnOff(coinAdUI, false);
+        var game = Game;
+        game.StartRoutine(game.CoinAdCoroutine());
+    }
+
+    public void CheckBestScoreMark(bool flag) => bestScoreMark?.SetShown(flag);
+
+    public void CheckBestDistanceMark(bool flag) => bestDistanceMark?.SetShown(flag);
+
+    public void CheckBestMarkInit()
+    {
+        CheckBestScoreMark(false);
+        CheckBestDistanceMark(false);
+    }
+
+    /// <summary>
+    /// Chooses how the next revive is paid and shows its picture: by advertisement while the allowance lasts, by
+    /// coins while it waits out its half hour or while the device is offline. A wait that is over fills the allowance.
+    /// Whatever added to it before (a use given back after a refill, a record an earlier version wrote), the
+    /// allowance leaves here at most <see cref="ReviveAdAllowance"/>. Nothing is saved here; the next save keeps the change.
+    /// </summary>
+    public void ReviveAdRemainCheck()
+    {
+        var record = DataManager.Instance.gameData;
+        var device = Runtime.Device;
+        var now = device.Now;
+
+        var waitEnds = WaitEnd.Read(ref record.timeReviveAdDelayString, device.Culture, now, GameManager.ReviveAdDelayMinutes);
+
+        bool byAd;
+        if (!device.InternetReachable)
+        {
+            record.reviveAdRemain = -1;
+            byAd = false;
+        }
+        else if (record.reviveAdRemain > 0)
+        {
+            record.reviveAdRemain = Math.Min(record.reviveAdRemain, ReviveAdAllowance);
+            byAd = true;
+        }
+        else if (now <= waitEnds)
+        {
+            byAd = false;
+        }
+        else
+        {
+            record.reviveAdRemain = ReviveAdAllowance;
+            byAd = true;
+        }
+
+        imgAdRevive?.SetShown(byAd);
+        imgCoinRevive?.SetShown(!byAd);
+        _coinReviveUntil = byAd || !device.InternetReachable ? DateTime.MaxValue : waitEnds;
+    }
+
+    /// <summary>
+    /// Fills the right column where an offer was used: the revive had (for coins or for an advertisement), the coins
+    /// tripling banked, and the coins the run has banked in all, tripled ones from before a revive included.
+    /// </summary>
+    public void ShowRunSummary()
+    {
+        var game = Game;
+        var culture = Runtime.Device.Culture;
+        var revive = game.RunRevive;
+        revivedNote?.SetShown(revive != ReviveKind.None);
+        if (revive != ReviveKind.None)
+        {
+            txtRevivedDetail?.Value = revive == ReviveKind.Coins
+                ? string.Format(culture, Language.Pick(revivedForCoins, revivedForCoins_ko), game.ReviveCoin)
+                : Language.Pick(revivedForAd, revivedForAd_ko);
+        }
+
+        tripledNote?.SetShown(game.RunTripled);
+        if (game.RunTripled)
+        {
+            txtTripledDetail?.Value = string.Format(culture, Language.Pick(tripledGain, tripledGain_ko), game.RunTripleGain);
+        }
+
+        bool used = game.RunTripled || revive != ReviveKind.None;
+        txtRunBanked?.Owner.SetShown(used);
+        if (used)
+        {
+            txtRunBanked?.Value = string.Format(culture, Language.Pick(runBanked, runBanked_ko), game.RunBankedNyang);
+        }
+    }
+
+    /// <summary>
+    /// After a revive advertisement that gave nothing: the revive offer is back, with its use given back. The check
+    /// that follows keeps the allowance within its maximum when the wait ran out (and filled it) meanwhile.
+    /// </summary>
+    public void ResetReviveUI()
+    {
+        SettingUIOnOff(btnReviveUI, true);
+        reviveUI?.SetShown(false);
+        DataManager.Instance.gameData.reviveAdRemain += 1;
+        ReviveAdRemainCheck();
+    }
+
+    /// <summary>After a tripling advertisement that gave nothing: the tripling offer is back.</summary>
+    public void ResetCoinX3UI()
+    {
+        GetButton((int)Buttons.BtnX3Coin)?.Owner.SetShown(true);
+        SettingUIOnOff(coinAdUI, true);
+    }
+
+    protected override void OnShown()
+    {
+        UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+        // Each game over chooses again how a revive is paid: the network or the clock may have changed in the run.
+        if (_init)
+        {
+            ReviveAdRemainCheck();
+        }
+
+        ShowRunSummary();
+    }
+
+    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    private GameManager Game => theGame ??= GameManager.instance;
+
+    // An offer whose advertisement is still loading waits, greyed; one with none to be had can still be pressed,
+    // which asks for another. A revive for coins needs no advertisement.
+    private void ShowAdState()
+    {
+        var ads = Game.theAdmob;
+        var state = ads is null ? AdState.Missing
+            : ads.IsRewardedAdReady ? AdState.Ready
+            : ads.IsRewardedAdLoading ? AdState.Loading
+            : AdState.Missing;
+        bool byAd = imgAdRevive is { ShownSelf: true };
+        if (state == _shownAdState && byAd == _shownByAd)
+        {
+            return;
+        }
+
+        _shownAdState = state;
+        _shownByAd = byAd;
+        string line = state switch
+        {
+            AdState.Loading => Language.Pick(adLoading, adLoading_ko),
+            AdState.Missing => Language.Pick(adMissing, adMissing_ko),
+            _ => "",
+        };
+        foreach (var label in (ReadOnlySpan<Text?>)[txtReviveAdState, txtX3AdState])
+        {
+            if (label is not null)
+            {
+                label.Value = line;
+                label.Owner.SetShown(state != AdState.Ready);
+            }
+        }
+
+        GetButton((int)Buttons.BtnX3Coin)?.Interactable = state != AdState.Loading;
+        GetButton((int)Buttons.BtnRevive)?.Interactable = !byAd || state != AdState.Loading;
+    }
+
+    private void Leave(bool retry)
+    {
+        var game = Game;
+        game.InitGame();
+        if (retry)
+        {
+            game.StartPlay();
+        }
+        else
+        {
+            game.ToTitle();
+        }
+
+        CheckBestMarkInit();
+        ResetCoinX3UI();
+        SettingUIOnOff(btnReviveUI, true);
+        ReviveAdRemainCheck();
+        Owner.SetShown(false);
+    }
+}

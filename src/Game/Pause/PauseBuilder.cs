@@ -1,0 +1,96 @@
+using System.Numerics;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Run;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Title;
+using Purrlong.Game.Tutorial;
+using static Purrlong.Game.Frame.SceneWidgets;
+
+namespace Purrlong.Game.Pause;
+
+/// <summary>
+/// The two screens that stop things: the pause screen over the run (the run's figures of the moment, resume and
+/// the title) and the question over the title whether to leave the game. Texts come in English and Korean.
+/// </summary>
+internal static class PauseBuilder
+{
+    private static readonly Vector2 ButtonSize = new(340f, 130f);
+    private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
+    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
+
+    /// <summary>
+    /// The pause screen, hidden; leaving for the title goes through <paramref name="gameOverUI"/>. In the tutorial
+    /// (<paramref name="tutorial"/>), which has no title to go to, its left button skips the rest of the tutorial.
+    /// </summary>
+    public static SceneObject BuildPause(SceneObject canvas, SceneObject? gameOverUI, TutorialManager? tutorial = null)
+    {
+        var screen = Filling(canvas, "UI_Pause");
+        Veil(screen);
+        var ui = screen.AddBehaviour<UI_Pause>();
+        ui.gameOverUI = gameOverUI;
+        var panel = Panel(screen, "PausePanel", Vector2.Zero, new Vector2(960f, 760f));
+        Captioned(Label(panel, "txtPaused", new Vector2(0f, 270f), new Vector2(800f, 130f), 100f), "Paused", "일시 정지");
+
+        ui.txtCurDistance = Figures(panel, "txtCurDistance", 120f);
+        ui.txtCurScore = Figures(panel, "txtCurScore", 20f);
+        ui.txtCurNyang = Figures(panel, "txtCurNyang", -80f);
+
+        var leave = Button(panel, nameof(UI_Pause.Buttons.BtnTitle), "txtBtnTitle", new Vector2(-200f, -255f), ButtonSize, UiPainter.ButtonColor.Blue);
+        if (tutorial is null)
+        {
+            Captioned(leave, "Title", "처음으로");
+        }
+        else
+        {
+            ui.theTutorial = tutorial;
+            Captioned(leave, "Skip", "건너뛰기");
+            var note = Label(panel, "txtSkipNote", new Vector2(0f, -150f), new Vector2(880f, 56f), 36f);
+            note.Color = Note;
+            Captioned(note, "You can replay it later from How to play.", "건너뛰어도 게임 방법에서 다시 할 수 있어요.");
+        }
+
+        var resume = Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(200f, -255f), ButtonSize, UiPainter.ButtonColor.Green);
+        Captioned(resume, "Resume", "계속하기");
+        StartsOn(screen, resume, midPlay: true);
+        screen.SetShown(false);
+        return screen;
+    }
+
+    /// <summary>The question whether to leave the game, hidden: a close cross and "stay" keep the game, "quit" leaves it.</summary>
+    public static SceneObject BuildExit(SceneObject canvas)
+    {
+        var screen = Filling(canvas, "UI_ExitGame");
+        Veil(screen);
+        screen.AddBehaviour<UI_ExitGame>();
+        var panel = Panel(screen, "ExitPanel", Vector2.Zero, new Vector2(1000f, 560f));
+
+        var close = Child(panel, nameof(UI_ExitGame.Buttons.BtnResumeTitle), TopRight, Centre, new Vector2(-30f, -30f), new Vector2(130f, 130f));
+        close.AddBehaviour<Image>().Sprite = GameArt.Ui.Close;
+        close.AddBehaviour<Button>();
+        close.Tag = Engine.UI.Button.DismissTag;
+
+        Captioned(Label(panel, "txtExitQuestion", new Vector2(0f, 130f), new Vector2(800f, 120f), 84f), "Leave the game?", "게임을 끝낼까요?");
+        var note = Label(panel, "txtExitNote", new Vector2(0f, 20f), new Vector2(800f, 70f), 46f);
+        note.Color = Note;
+        Captioned(note, "Your record is saved as you go.", "나가도 기록은 저장돼요.");
+
+        Captioned(Button(panel, nameof(UI_ExitGame.Buttons.BtnResume), "txtBtnStay", new Vector2(-200f, -150f), ButtonSize, UiPainter.ButtonColor.Green),
+            "Stay", "계속하기");
+        Captioned(Button(panel, nameof(UI_ExitGame.Buttons.BtnExit), "txtBtnExit", new Vector2(200f, -150f), ButtonSize, UiPainter.ButtonColor.Orange),
+            "Quit", "끝내기");
+        screen.SetShown(false);
+        return screen;
+    }
+
+    private static Text Figures(SceneObject panel, string name, float y)
+    {
+        var label = Label(panel, name, new Vector2(0f, y), new Vector2(800f, 90f), 62f);
+        label.Color = Figure;
+        return label;
+    }
+}

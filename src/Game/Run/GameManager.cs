@@ -1,0 +1,857 @@
+using System.Globalization;
+using Purrlong.Engine.Animation;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Graphics;
+using Purrlong.Engine.Physics;
+using Purrlong.Engine.Routines;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Achievements;
+using Purrlong.Game.Audio;
+using Purrlong.Game.Content;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Quests;
+using Purrlong.Game.Services;
+using Purrlong.Game.Tutorial;
+
+namespace Purrlong.Game.Run;
+
+/// <summary>
+/// The run controller: the run clock and the time scale's slow rise, the run's counters and
+/// score, the stage, pause, and the play area whose exits return objects to their pools.
+/// </summary>
+public sealed class GameManager : Behaviour, IUpdateableObject
+{
+    /// <summary>The ramp stops at the first time scale at or above this.</summary>
+    public const double MaxRampTimeScale = 2.3;
+
+    /// <summary>Frames per second the run is tuned for: the cat grows a fixed amount per frame.</summary>
+    public const int TargetFrameRate = 60;
+
+    /// <summary>The stages a return to the title draws from.</summary>
+    public const int OpenedStageCount = 2;
+
+    /// <summary>Name of the object made for a fallback controller when a scene has none.</summary>
+    public const string FallbackObjectName = "GameManager";
+
+    private const string TagObstacle = "obstacle";
+    private const string TagCrow = "obstacleFast";
+    private const string TagItem = "item";
+    private const string TagDistanceMark = "distanceMark";
+    /// <summary>How long the advertisement revives wait once the allowance is used up, in minutes.</summary>
+    public const int ReviveAdDelayMinutes = 30;
+
+    private const int PauseButtonIndex = 0;
+    private const int CoinCounterIndex = 2;
+
+    private static GameManager? _instance;
+
+    // Scene references, given by the scene builder.
+    public SceneObject? gameOverUI;
+    public SceneObject? pauseUI;
+    public SceneObject? titleUI;
+    public SceneObject? reviveUI;
+    public Text? txtDistance;
+    public Text? txtScore;
+    public Text? txtCoin;
+    public SceneObject[] PlayUI = [];
+    public SceneObject? itemSlot;
+    public Sprite? sprite_sheild;
+    public List<BackgroundScrilling> backgroundScripts = [];
+    public Image? ground;
+    public List<Sprite> spriteGrounds = [];
+
+    // Run state.
+    public static float timer;
+    public float sclaeTime = 0.01f;
+    public float logScale = 10f;
+    public bool isPaused;
+    public int t_nyang;
+    public int t_killMonser;
+    public bool isGameStart = true;
+    public int ReviveCoin = 150;
+    public bool getKeyDownFlag;
+    public DataManager? theData;
+    public AdmobManager? theAdmob;
+    public ObjectGenerator? theGenerator;
+    public QuestManager? theQuest;
+    public PlayerController? thePlayerController;
+    public int t_score;
+    public float t_distance;
+    public int t_bonusScore;
+    public int t_bonusCoin;
+    public int gameOverCountForAdMob = 3;
+    public float timeScaleNow;
+    public int stageNum;
+
+    /// <summary>
+    /// The revive the revive panel waits for is paid: by coins at once, by an advertisement once it gave its reward.
+    /// Until then the panel's start button waits, so an unpaid revive cannot keep the coins already credited.
+    /// </summary>
+    public bool reviveGranted;
+
+    /// <summary>A revive or tripling waits for its rewarded advertisement to end; the advertisement lies over the screens meanwhile.</summary>
+    public bool IsWaitingForRewardedAd => _rewardWaits > 0;
+
+    /// <summary>
+    /// The coins the run has banked in all at the game over on screen: its coins now, and a tripling's reward banked
+    /// at a game over before a revive.
+    /// </summary>
+    public int RunBankedNyang => t_nyang + _keptTripleGain;
+
+    /// <summary>What tripling has added to the run's coins, at this game over or one before a revive.</summary>
+    public int RunTripleGain => _tripleGain + _keptTripleGain;
+
+    /// <summary>Whether the run's coins were tripled, at this game over or one before a revive.</summary>
+    public bool RunTripled { get; private set; }
+
+    /// <summary>How the run was revived, if it was.</summary>
+    public ReviveKind RunRevive { get; private set; }
+
+    private int _rewardWaits;
+
+    // The revive advertisement is on screen: a quit now cuts it short, as closing it early would.
+    private bool _reviveAdShowing;
+
+    // Changes whenever the game over on screen ends (a new run, the title, a revive resumed) or a new one begins,
+    // so an advertisement that ends after its game over was left pays into the record, not into another run.
+    private int _gameOverSerial;
+
+    // Set by GameOver, cleared by the ActivateGameOverUI that follows it: a game over is credited once, whether
+    // that call comes from GameOver itself or later from a closed interstitial.
+    private bool _gameOverUiPending;
+
+    // What waits for the game-over step of the game over under way: leaving a paused run for the title goes on
+    // only once that step has credited the run, which an interstitial may hold back until it closes.
+    private Action? _afterGameOverUi;
+
+    private WaitUntil? _rewardEnd;
+
+    // What a tripling added to the run's coins at the game over on screen: the reward is the player's to keep, so a
+    // revive takes back only the run's own coins, and the run counts on from those it picked up.
+    private int _tripleGain;
+
+    // A tripling's reward banked at an earlier game over of this run, before a revive: no longer in t_nyang, but the
+    // run's all the same.
+    private int _keptTripleGain;
+
+    /// <summary>
+    /// The live run controller. When the cached one is gone, the scene's own controller is taken
+    /// even before its creation moment has run (a screen set up earlier in the same frame must not
+    /// get a stand-in); only a scene without one gets a bare fallback controller.
+    /// </summary>
+    public static GameManager instance
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (_instance is { IsLive: true } live && live.Runtime == runtime)
+            {
+                return live;
+            }
+
+            var scene = runtime.ActiveScene ?? runtime.PersistentScene;
+            _instance = scene.FindFirst<GameManager>(includeHidden: true)
+                ?? scene.CreateObject(FallbackObjectName).AddBehaviour<GameManager>();
+            return _instance;
+        }
+    }
+
+    private GameData Record => (theData ??= DataManager.Instance).gameData;
+
+    public void OnUpdate()
+    {
+        var clock = Runtime.Clock;
+        getKeyDownFlag = false;
+        if (isPaused)
+        {
+            clock.TimeScale = 0f;
+        }
+        else if (isGameStart)
+        {
+            timer += clock.DeltaTime;
+
+            // The rise is counted in frames: log10 of a value that grows by sclaeTime each frame.
+            if ((double)clock.TimeScale < MaxRampTimeScale)
+            {
+                clock.TimeScale = MathF.Log10(logScale);
+                logScale += sclaeTime;
+            }
+        }
+
+        if (Runtime.Device.HasBackKey && Runtime.Input.BackKeyDown && !isPaused && isGameStart)
+        {
+            getKeyDownFlag = true;
+            PauseCheck();
+
+            // Paused by the key as by the button: the fever's real-time countdown waits for the run.
+            thePlayerController?.HoldFeverWhilePaused();
+        }
+    }
+
+    /// <summary>Prepares a new run without starting it: clock, speed and counters back to their start, the cat and the spawner reset.</summary>
+    public void InitGame()
+    {
+        _gameOverSerial++;
+        reviveGranted = false;
+        _tripleGain = 0;
+        _keptTripleGain = 0;
+        RunTripled = false;
+        RunRevive = ReviveKind.None;
+        Runtime.Clock.TimeScale = 1f;
+        logScale = 10f;
+        timer = 0f;
+        t_nyang = 0;
+        t_killMonser = 0;
+        isPaused = false;
+        thePlayerController?.InitPlayer();
+        theGenerator?.initGenerator();
+    }
+
+    /// <summary>
+    /// Starts the run: the title steps aside (whoever starts the run: the title's button, the how-to guide closed
+    /// outside the settings, a retry), the play screen shows and the first obstacle group comes at once.
+    /// </summary>
+    public void StartPlay()
+    {
+        if (gameOverCountForAdMob == 3)
+        {
+            LoadInterstitialAd();
+        }
+
+        DestroyBannerAd();
+        titleUI?.SetShown(false);
+        isGameStart = true;
+        SetShown(PlayUI, true);
+        changeItem(null);
+        theGenerator?.StartGen();
+        ShowCurNyang();
+    }
+
+    /// <summary>Pauses a running world, or resumes a paused one at the time scale it had.</summary>
+    public void PauseCheck()
+    {
+        var clock = Runtime.Clock;
+        if (clock.TimeScale != 0f)
+        {
+            timeScaleNow = clock.TimeScale;
+        }
+
+        clock.TimeScale = isPaused ? timeScaleNow : 0f;
+        isPaused = clock.TimeScale == 0f;
+        pauseUI?.SetShown(isPaused);
+        if (PlayUI.Length > PauseButtonIndex)
+        {
+            PlayUI[PauseButtonIndex]?.SetShown(!isPaused);
+        }
+    }
+
+    /// <summary>The run's final distance, score and coins, with the shop's score and coin bonuses.</summary>
+    public void SetScore()
+    {
+        t_score = 0;
+        t_distance = RunDistance();
+        t_score = (int)(t_distance * 500f) + (t_nyang * 100) + (t_killMonser * 700);
+        var record = Record;
+        t_bonusScore = (int)MathF.Round((float)(t_score * record.BonusLv(1)) * 0.01f);
+        t_score += t_bonusScore;
+        t_bonusCoin = (int)MathF.Round((float)(t_nyang * record.BonusLv(0)) * 0.01f);
+        t_nyang += t_bonusCoin;
+    }
+
+    /// <summary>The distance so far in metres (0.3 m per second of game time, in tenths); also kept in <see cref="t_distance"/>.</summary>
+    public float GetCurDistance()
+    {
+        t_distance = RunDistance();
+        return t_distance;
+    }
+
+    /// <summary>The score so far from <see cref="t_distance"/> and the coins, without crows or bonus; also kept in <see cref="t_score"/>.</summary>
+    public int GetCurScore()
+    {
+        t_score = (int)(t_distance * 500f) + (t_nyang * 100);
+        return t_score;
+    }
+
+    public float GetCurNyang() => t_nyang;
+
+    /// <summary>The coin counter of the play screen shows the run's coins.</summary>
+    public void ShowCurNyang()
+    {
+        if (PlayUI.Length <= CoinCounterIndex || PlayUI[CoinCounterIndex] is not { } counter || counter.Children.Count == 0)
+        {
+            return;
+        }
+
+        if (counter.Children[0].GetBehaviour<Text>() is { } label)
+        {
+            label.Value = NumberTexts.Count(t_nyang);
+        }
+    }
+
+    /// <summary>The item slot shows the shield when given the collider of the shield taken, and nothing when given null.</summary>
+    public void changeItem(Collider2D? collision)
+    {
+        if (itemSlot is null || itemSlot.Children.Count == 0)
+        {
+            return;
+        }
+
+        var icon = itemSlot.Children[0];
+        if (collision is not null && icon.GetBehaviour<Image>() is { } image)
+        {
+            image.Sprite = sprite_sheild;
+        }
+
+        icon.SetShown(collision is not null);
+    }
+
+    /// <summary>Draws the stage at random; a new stage changes the backdrop, the ground, the music and the spawner's looks.</summary>
+    public void SetStage()
+    {
+        var record = Record;
+        record.openedStageCount = OpenedStageCount;
+        int previous = stageNum;
+        stageNum = Runtime.Random.Range(0, record.openedStageCount);
+        if (stageNum == previous)
+        {
+            return;
+        }
+
+        if (ground is not null)
+        {
+            if (stageNum < spriteGrounds.Count)
+            {
+                ground.Sprite = spriteGrounds[stageNum];
+            }
+            else
+            {
+                Log.Error("no ground sprite for stage " + stageNum.ToString(CultureInfo.InvariantCulture) + "; the ground keeps its picture");
+            }
+        }
+
+        for (int i = 0; i < backgroundScripts.Count; i++)
+        {
+            backgroundScripts[i].SetBackground(stageNum);
+        }
+
+        AudioManager.instance?.PlayBGM(stageNum);
+        theGenerator?.SetStageNum(stageNum);
+    }
+
+    /// <summary>Back to the title: a stage is drawn, the play screen hides and the title shows.</summary>
+    public void ToTitle()
+    {
+        SetStage();
+        DestroyBannerAd();
+        isPaused = false;
+        SetShown(PlayUI, false);
+        titleUI?.SetShown(true);
+        RefreshQuestUI();
+    }
+
+    /// <summary>
+    /// Ends the run at an unprotected hit: the world freezes, the final figures are worked out, and the game-over
+    /// screen comes, on every third game over after an interstitial advertisement. A run ends once: a second hit
+    /// delivered in the same physics step (an obstacle and a crow at once) finds no run to end.
+    /// </summary>
+    public void GameOver()
+    {
+        if (!isGameStart)
+        {
+            return;
+        }
+
+        gameOverCountForAdMob -= 1;
+        theAdmob?.LoadBannerAd();
+        EndRun();
+        if (gameOverCountForAdMob > 0)
+        {
+            ActivateGameOverUI();
+            return;
+        }
+
+        gameOverCountForAdMob = 3;
+        if (theAdmob?.ShowInterstitialAd() != true)
+        {
+            ActivateGameOverUI();
+        }
+    }
+
+    /// <summary>
+    /// Shows the game-over screen with the run's figures, credits the run's coins, checks the quest, reports the
+    /// achievements and new bests, and saves. The advertising manager calls it when an interstitial shown at game
+    /// over closes; a call with no game over waiting for its screen does nothing.
+    /// </summary>
+    public void ActivateGameOverUI()
+    {
+        if (!_gameOverUiPending)
+        {
+            return;
+        }
+
+        _gameOverUiPending = false;
+        gameOverUI?.SetShown(true);
+        if (txtDistance is not null)
+        {
+            txtDistance.Value = t_distance.ToString("0.0", Runtime.Device.Culture);
+        }
+
+        if (txtScore is not null)
+        {
+            txtScore.Value = t_score.ToString(CultureInfo.InvariantCulture);
+        }
+
+        ShowRunCoins();
+        var record = Record;
+        record.alNyang += t_nyang;
+        record.accumulateNyang += t_nyang;
+        if (theQuest?.questNow is { } quest && QuestMet(quest))
+        {
+            quest._isCleard = true;
+            record.nowQuestClear = true;
+        }
+
+        AchievementManager.instance.HandleAcheivement_GamePlay(t_distance, t_score, t_nyang, t_killMonser);
+        var screen = GameOverScreen;
+        if (record.bestScore < t_score)
+        {
+            record.bestScore = t_score;
+            screen?.CheckBestScoreMark(true);
+            ReportLeaderboard(GPGSIds.leaderboard_best_score, t_score);
+        }
+
+        if (record.bestDistance < t_distance)
+        {
+            record.bestDistance = t_distance;
+            screen?.CheckBestDistanceMark(true);
+            ReportLeaderboard(GPGSIds.leaderboard_best_distance, GPGSIds.DistanceScore(t_distance));
+        }
+
+        Runtime.Clock.TimeScale = 0f;
+        (theData ??= DataManager.Instance).SaveGameData();
+
+        var next = _afterGameOverUi;
+        _afterGameOverUi = null;
+        next?.Invoke();
+    }
+
+    /// <summary>
+    /// The app quits: a run still under way (playing, paused, or revived and waiting for the revive panel's start
+    /// button) ends as leaving it from the pause screen ends it, and a game over that an interstitial holds back
+    /// has its game-over step now, since no frame follows for the advertisement to close in. The run's coins, quest,
+    /// bests and achievements are credited once and saved; a game over already credited is left as it is, and a
+    /// revive advertisement cut short by the quit gives its use back as one closed early does. The tutorial's run
+    /// credits nothing, there or at quit.
+    /// </summary>
+    public void EndRunAtQuit()
+    {
+        if (Owner.Scene.Name == SceneNames.Tutorial)
+        {
+            return;
+        }
+
+        // A paid revive has taken the game over's credit back: the run is on again, only not yet moving.
+        if (reviveGranted && !isGameStart)
+        {
+            isGameStart = true;
+        }
+
+        // The revive advertisement never gets to its end: the revive is not had, and its use comes back.
+        if (_reviveAdShowing)
+        {
+            _reviveAdShowing = false;
+            ReturnWithReviveOffer();
+        }
+
+        if (isGameStart)
+        {
+            EndRun();
+        }
+
+        ActivateGameOverUI();
+    }
+
+    // The run stops where it is and its final figures are worked out; the game-over step that credits them is due.
+    private void EndRun()
+    {
+        SetShown(PlayUI, false);
+        isGameStart = false;
+        isPaused = true;
+        SetScore();
+        _gameOverSerial++;
+        reviveGranted = false;
+        _tripleGain = 0;
+        _gameOverUiPending = true;
+    }
+
+    // A quest row the table got wrong fails its own check, said in the log, and clears nothing; the rest of the game
+    // over (achievements, bests, the save) does not depend on it and still happens.
+    private bool QuestMet(Quest quest)
+    {
+        try
+        {
+            return quest.isQuestClear((int)t_distance, t_score, t_nyang);
+        }
+        catch (FormatException ex)
+        {
+            Log.Exception("the game over's quest check", ex);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="step"/> once the game-over step of the game over just ended has run: at once when it
+    /// has, or when the interstitial that holds it back closes.
+    /// </summary>
+    public void AfterGameOverUI(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (_gameOverUiPending)
+        {
+            _afterGameOverUi = step;
+        }
+        else
+        {
+            step();
+        }
+    }
+
+    /// <summary>
+    /// The revive button's decision: with no advertisement revive left the revive is bought for coins at once (the
+    /// balance may go below zero); otherwise one of the allowance is used, the half-hour wait starts with the last,
+    /// and a rewarded advertisement is asked for.
+    /// </summary>
+    public void Revive()
+    {
+        theAdmob?.DestroyBannerAd();
+        var record = Record;
+        if (record.reviveAdRemain <= 0)
+        {
+            record.alNyang -= ReviveCoin;
+            TakeBackRunCoins(ReviveKind.Coins);
+            reviveGranted = true;
+            return;
+        }
+
+        record.reviveAdRemain -= 1;
+        if (record.reviveAdRemain <= 0)
+        {
+            record.timeReviveAdDelayString = DateText.Format(Runtime.Device.Now.AddMinutes(ReviveAdDelayMinutes));
+        }
+
+        StartRoutine(ReviveCoroutine());
+    }
+
+    /// <summary>The revive panel's start button: the run goes on where it ended, the cat back on its feet in a full fever.</summary>
+    public void ReviveStart()
+    {
+        if (!reviveGranted)
+        {
+            Log.Warn("the revive is not paid for; the run does not go on");
+            return;
+        }
+
+        reviveGranted = false;
+        _gameOverSerial++;
+        Runtime.Clock.TimeScale = 1f;
+        SetShown(PlayUI, true);
+        isGameStart = true;
+        isPaused = false;
+        thePlayerController?.InitPlayer();
+        thePlayerController?.FeverOnOff(false);
+        ShowCurNyang();
+    }
+
+    /// <summary>
+    /// The revive advertisement: with its reward the coins credited at game over are taken back (the run goes on and
+    /// credits them at its next end) and the revive panel's start button opens. Without a reward, or with no
+    /// advertisement to show at all, the game-over screen comes back with its revive offer.
+    /// </summary>
+    public IEnumerator<Wait?> ReviveCoroutine()
+    {
+        int serial = _gameOverSerial;
+        if (theAdmob?.TryShowRewardAd("to show") != true)
+        {
+            ReturnWithReviveOffer();
+            yield break;
+        }
+
+        _rewardWaits++;
+        _reviveAdShowing = true;
+        yield return RewardEnd;
+        _reviveAdShowing = false;
+        _rewardWaits--;
+        var ads = theAdmob!;
+        ads.isReawrdEnd = false;
+        if (serial != _gameOverSerial)
+        {
+            // The game over this revive was for is gone; there is no run to take it.
+            ads.isRewardSuccess = false;
+            yield break;
+        }
+
+        gameOverCountForAdMob += 1;
+        if (ads.isRewardSuccess)
+        {
+            ads.isRewardSuccess = false;
+            TakeBackRunCoins(ReviveKind.Ad);
+            reviveGranted = true;
+        }
+        else
+        {
+            ReturnWithReviveOffer();
+        }
+    }
+
+    /// <summary>
+    /// The tripling advertisement: with its reward the run's coins count three times, so the balance gains twice
+    /// them. Without a reward the offer comes back; with no advertisement to show it stays hidden until the next
+    /// run or the title.
+    /// </summary>
+    public IEnumerator<Wait?> CoinAdCoroutine()
+    {
+        int serial = _gameOverSerial;
+        int credited = t_nyang;
+        theAdmob?.DestroyBannerAd();
+        if (theAdmob?.TryShowRewardAd("to show") != true)
+        {
+            yield break;
+        }
+
+        _rewardWaits++;
+        yield return RewardEnd;
+        _rewardWaits--;
+        var ads = theAdmob!;
+        ads.isReawrdEnd = false;
+        var record = Record;
+        if (ads.isRewardSuccess)
+        {
+            ads.isRewardSuccess = false;
+            if (serial != _gameOverSerial)
+            {
+                // The player left the game over while the advertisement ran: the reward is still theirs, but the
+                // run's counter now belongs to something else.
+                record.alNyang += 2 * credited;
+                record.accumulateNyang += 2 * credited;
+                yield break;
+            }
+
+            record.alNyang -= t_nyang;
+            record.accumulateNyang -= t_nyang;
+            _tripleGain = 2 * t_nyang;
+            RunTripled = true;
+            t_nyang *= 3;
+            ShowRunCoins();
+            record.alNyang += t_nyang;
+            record.accumulateNyang += t_nyang;
+            GameOverScreen?.ShowRunSummary();
+        }
+        else
+        {
+            gameOverCountForAdMob += 1;
+            if (serial == _gameOverSerial)
+            {
+                GameOverScreen?.ResetCoinX3UI();
+            }
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        _rewardEnd = new WaitUntil(() => theAdmob is { isReawrdEnd: true });
+        Runtime.Clock.TargetFrameRate = TargetFrameRate;
+        theData = DataManager.Instance;
+        var scene = Owner.Scene;
+        theGenerator = scene.FindFirst<ObjectGenerator>(includeHidden: true);
+        theAdmob = scene.FindFirst<AdmobManager>(includeHidden: true);
+        theQuest = scene.FindFirst<QuestManager>(includeHidden: true);
+        thePlayerController = scene.FindFirst<PlayerController>(includeHidden: true);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        SetShown(PlayUI, false);
+        timer = 0f;
+        isGameStart = false;
+    }
+
+    protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
+
+    protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+
+    // The scene hears of the quit before the data manager, whose quit save and cloud copy then hold the run.
+    protected override void OnQuit() => EndRunAtQuit();
+
+    protected override void OnRemoved()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    /// <summary>Something left the play area, the trigger region on this object.</summary>
+    protected override void OnOverlapEnd(Collider2D other)
+    {
+        var obj = other.Owner;
+
+        // Hiding an object ends its contacts too: whoever hid it has already given it back, and
+        // a second return would put it in its queue twice. A hidden play area (or a scene being
+        // torn down) ends every overlap at once, and those objects have not left at all.
+        if (!obj.ShownInHierarchy || !IsShown)
+        {
+            return;
+        }
+
+        var pool = ObjectPool.instance;
+        if (Owner.Scene.Name == SceneNames.Tutorial)
+        {
+            // The tutorial places its own obstacles, crows and items and judges the task by what
+            // left; they are hidden by the cat's contacts, not here, and are in no spawner list.
+            var queue = pool is null || obj.Tag == TagDistanceMark ? null : QueueFor(pool, obj.Tag);
+            if (queue is not null)
+            {
+                queue.Enqueue(obj);
+                OnTutorialObjectLeft(obj);
+            }
+
+            return;
+        }
+
+        if (!isGameStart)
+        {
+            // Between runs the next InitGame collects whatever is still out.
+            return;
+        }
+
+        if (pool is not null && QueueFor(pool, obj.Tag) is { } back)
+        {
+            back.Enqueue(obj);
+            ListFor(obj.Tag)?.Remove(obj);
+        }
+
+        obj.SetShown(false);
+    }
+
+    private static Queue<SceneObject>? QueueFor(ObjectPool pool, string tag) => tag switch
+    {
+        TagObstacle => pool.obstacleQueue,
+        TagCrow => pool.fastObstacleQueue,
+        TagItem => pool.itemQueue,
+        TagDistanceMark => pool.distanceMarkQueue,
+        _ => null,
+    };
+
+    private static void SetShown(SceneObject[] group, bool shown)
+    {
+        for (int i = 0; i < group.Length; i++)
+        {
+            group[i]?.SetShown(shown);
+        }
+    }
+
+    private List<SceneObject>? ListFor(string tag)
+    {
+        if (theGenerator is not { } generator)
+        {
+            return null;
+        }
+
+        return tag switch
+        {
+            TagObstacle => generator.obstacleList,
+            TagCrow => generator.fastObstacleList,
+            TagItem => generator.itemList,
+            TagDistanceMark => generator.distanceMarkList,
+            _ => null,
+        };
+    }
+
+    // Round to nearest, halves to even, then a tenth: the distance counts tenths of a metre.
+    private static float RunDistance() => MathF.Round(timer * 3f) * 0.1f;
+
+    private void LoadInterstitialAd() => theAdmob?.LoadInterstitialAd();
+
+    private void DestroyBannerAd() => theAdmob?.DestroyBannerAd();
+
+    private void RefreshQuestUI() => theQuest?.RefreshQuestUI();
+
+    private WaitUntil RewardEnd => _rewardEnd ??= new WaitUntil(() => theAdmob is { isReawrdEnd: true });
+
+    private UI_GameOver? GameOverScreen => gameOverUI?.GetBehaviour<UI_GameOver>();
+
+    private void ShowRunCoins()
+    {
+        if (txtCoin is not null)
+        {
+            txtCoin.Value = t_nyang.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // The run goes on: what its game over credited comes off again (a tripling's reward stays paid), and the bonuses
+    // come off the counters, to be added once more when the run ends for good.
+    private void TakeBackRunCoins(ReviveKind paidBy)
+    {
+        var record = Record;
+        RunRevive = paidBy;
+        t_nyang -= _tripleGain;
+        _keptTripleGain += _tripleGain;
+        _tripleGain = 0;
+        record.alNyang -= t_nyang;
+        record.accumulateNyang -= t_nyang;
+        t_nyang -= t_bonusCoin;
+        t_score -= t_bonusScore;
+    }
+
+    // A revive that got nothing from its advertisement, or found none to show: nothing of the run's coins was
+    // taken back, so the run may not go on; the game-over screen comes back with the revive offer.
+    private void ReturnWithReviveOffer()
+    {
+        reviveGranted = false;
+        reviveUI?.SetShown(false);
+        gameOverUI?.SetShown(true);
+        GameOverScreen?.ResetReviveUI();
+    }
+
+    // Posted only while signed in; the outcome is not waited for.
+    private static void ReportLeaderboard(string id, long value)
+    {
+        var services = GPGSBinder.Inst;
+        if (services.IsAuthenticated)
+        {
+            services.ReportLeaderboard(id, value, null);
+        }
+    }
+
+    // The tutorial judges the task by what left: an obstacle passing is success in the jump lesson and a
+    // failure in any other; a crow that leaves alive, or an item left behind without a shield held, fails.
+    private void OnTutorialObjectLeft(SceneObject obj)
+    {
+        if (Owner.Scene.FindFirst<TutorialManager>(includeHidden: true) is not { } tutorial)
+        {
+            return;
+        }
+
+        switch (obj.Tag)
+        {
+            case TagObstacle when tutorial.TutoNum == 1:
+                tutorial.GoNext();
+                return;
+            case TagCrow when IsDead(obj):
+                return;
+            case TagItem when thePlayerController is { isShieldOn: true }:
+                return;
+        }
+
+        tutorial.TaskFail();
+    }
+
+    private static bool IsDead(SceneObject crow)
+    {
+        var looks = crow.GetBehaviour<ObstacleFast>()?.animator ?? crow.GetBehaviourInChildren<Animator>(includeHidden: true);
+        return looks is not null && looks.GetBool(GameAnimations.Die);
+    }
+}

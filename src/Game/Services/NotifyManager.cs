@@ -1,0 +1,94 @@
+using Purrlong.Engine.Core;
+using Purrlong.Engine.Services;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.Skins;
+
+namespace Purrlong.Game.Services;
+
+/// <summary>
+/// Invites the player back: each time the app is sent to the background every pending notification is
+/// cancelled and, while the player allows them, up to four are scheduled: in two hours, when the advertisement
+/// draw is ready again, at lunch and at dinner. Coming back cancels them all.
+/// </summary>
+public sealed class NotifyManager : Behaviour
+{
+    /// <summary>The come-back notification's delay.</summary>
+    public static readonly TimeSpan ComeBackDelay = TimeSpan.FromMinutes(120);
+
+    /// <summary>The hours of today at which the lunch and the dinner notifications are due.</summary>
+    public static readonly TimeSpan LunchTime = new(13, 0, 0);
+    public static readonly TimeSpan DinnerTime = new(20, 0, 0);
+
+    /// <summary>The small icon every notification carries, and its colour: opaque blue.</summary>
+    public const string SmallIcon = "bell";
+    public static readonly Color4 SmallIconColor = new(0f, 0f, 1f, 1f);
+
+    public string title_short = "Purrlong Waiting you";
+    public string content_short = "Let's run with Purrlong";
+    public string title_short_ko = "푸르롱이가 당신을 기다립니다";
+    public string content_short_ko = "푸르롱이와 함께 달려요~";
+    public string title_skinAdCharge = "Skin Ad Charged";
+    public string content_skinAdCharge = "come back and Draw for free";
+    public string title_skinAdCharge_ko = "스킨 광고 충전 완료";
+    public string content_skinAdCharge_ko = "돌아와서 스킨을 뽑아보세요!";
+    public string title_lunchAlarm = "LunchTime";
+    public string content_lunchAlarm = "Purrlong want Fish too!";
+    public string title_lunchAlarm_ko = "벌써 점심시간";
+    public string content_lunchAlarm_ko = "푸르롱이도 청어가 먹고싶어요!";
+    public string title_dinnerAlarm = "worked hard today";
+    public string content_dinnerAlarm = "will you run with me Now?";
+    public string title_dinnerAlarm_ko = "오늘도 수고했어요";
+    public string content_dinnerAlarm_ko = "이제 푸르롱이와 함께 달려주실거죠?";
+
+    protected override void OnBackground() => OnApplicationPause(true);
+
+    protected override void OnForeground() => OnApplicationPause(false);
+
+    /// <summary>The one entry: <paramref name="paused"/> when the app is sent to the background, false when it is brought back.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        var notifications = Runtime.Notifications;
+        notifications.CancelAll();
+        var record = DataManager.Instance.gameData;
+        if (!paused || !record.pushAlarmAllow)
+        {
+            return;
+        }
+
+        var device = Runtime.Device;
+        var now = device.Now;
+        bool korean = Language.IsKorean;
+        Schedule(notifications, ComeBackDelay, korean ? title_short_ko : title_short, korean ? content_short_ko : content_short);
+
+        // The draw is cooling down with draws left today: the moment it is ready, even one already past (the
+        // notifications decide what a delay of zero or less means). A moment that cannot be read skips this
+        // one only; the others do not depend on it.
+        if (record.drawAdRemain <= 0 && record.drawAdRemainDay > 0)
+        {
+            if (DateText.TryParse(record.timeDrawAdDelayString, device.Culture, out var ready))
+            {
+                Schedule(notifications, ready - now, korean ? title_skinAdCharge_ko : title_skinAdCharge, korean ? content_skinAdCharge_ko : content_skinAdCharge);
+            }
+            else
+            {
+                Log.Warn("the advertisement draw's time '" + record.timeDrawAdDelayString + "' is no date; its notification is not scheduled");
+            }
+        }
+
+        var lunch = now.Date + LunchTime - now;
+        if (lunch > TimeSpan.Zero)
+        {
+            Schedule(notifications, lunch, korean ? title_lunchAlarm_ko : title_lunchAlarm, korean ? content_lunchAlarm_ko : content_lunchAlarm);
+        }
+
+        var dinner = now.Date + DinnerTime - now;
+        if (dinner > TimeSpan.Zero)
+        {
+            Schedule(notifications, dinner, korean ? title_dinnerAlarm_ko : title_dinnerAlarm, korean ? content_dinnerAlarm_ko : content_dinnerAlarm);
+        }
+    }
+
+    private static void Schedule(ILocalNotifications notifications, TimeSpan delay, string title, string text) =>
+        notifications.Schedule(new LocalNotification(title, text, delay, SmallIconColor, SmallIcon));
+}

@@ -1,0 +1,239 @@
+using System.Globalization;
+using Purrlong.Engine.Core;
+using Purrlong.Engine.UI;
+using Purrlong.Game.Audio;
+using Purrlong.Game.Data;
+using Purrlong.Game.Frame;
+using Purrlong.Game.GameOver;
+using Purrlong.Game.Pause;
+using Purrlong.Game.Quests;
+using Purrlong.Game.Run;
+using Purrlong.Game.Services;
+using Purrlong.Game.Settings;
+using Purrlong.Game.Shop;
+using Purrlong.Game.Skins;
+using Purrlong.Game.Tutorial;
+
+namespace Purrlong.Game.Title;
+
+/// <summary>
+/// The screen between runs: the balance, the best score and distance, the current quest's panel, and the ways
+/// out of it: a run, the shop, the skins, the settings, the quest's reward, the leaderboards and achievements.
+/// It stays shown under the screens it opens and keeps its labels current; the back key here asks whether to
+/// leave the game, unless one of those screens is in front (it handles the key itself).
+/// </summary>
+public sealed class UI_Title : UI_Base, IUpdateableObject
+{
+    public enum Buttons
+    {
+        BtnStart,
+        BtnShop,
+        BtnGetReward,
+        BtnSkin,
+        BtnSetting,
+        BtnLeaderboard,
+        BtnAchievement,
+    }
+
+    /// <summary>Put before the best score, in English and in Korean.</summary>
+    public const string BestScoreLabel = "BestScore : ";
+    public const string BestScoreLabel_ko = "최고기록 : ";
+
+    /// <summary>Put before the best distance, in English and in Korean.</summary>
+    public const string BestDistanceLabel = "BestDistance : ";
+    public const string BestDistanceLabel_ko = "최대거리 : ";
+
+    /// <summary>What the notice line says after a confirmed cloud load brought the game back to the title.</summary>
+    public const string NoticeCloudLoaded = "Your record was loaded from the cloud.";
+    public const string NoticeCloudLoaded_ko = "클라우드에서 기록을 불러왔어요.";
+
+    /// <summary>How long the notice line stays, in real seconds.</summary>
+    public const double NoticeSeconds = 6.0;
+
+    public SceneObject? ShopUI;
+    public SceneObject? SkinUI;
+    public SceneObject? SettingUI;
+    public SceneObject? ExitUI;
+
+    public Text? txtNyang;
+    public Text? txtBestScore;
+    public Text? txtBestDistance;
+
+    /// <summary>A line under the best records for what the player should hear once; empty otherwise.</summary>
+    public Text? txtNotice;
+
+    public AudioManager? theAudio;
+    public QuestManager? theQuest;
+    public DataManager? theData;
+
+    // What the labels show, so that a frame whose figures did not change builds no text.
+    private int _shownNyang = int.MinValue;
+    private int _shownBestScore = int.MinValue;
+    private float _shownBestDistance = float.NaN;
+
+    // When the notice line was filled, in real seconds; it empties itself NoticeSeconds later.
+    private double _noticeSince = double.NaN;
+
+    public override bool Init()
+    {
+        if (!base.Init())
+        {
+            return false;
+        }
+
+        BindButton(typeof(Buttons));
+        BindEvent(GetButton((int)Buttons.BtnStart)?.Owner, OnClickStart);
+        BindEvent(GetButton((int)Buttons.BtnShop)?.Owner, OnClickShop);
+        BindEvent(GetButton((int)Buttons.BtnSkin)?.Owner, OnClickSkin);
+        BindEvent(GetButton((int)Buttons.BtnSetting)?.Owner, OnClickSetting);
+        BindEvent(GetButton((int)Buttons.BtnGetReward)?.Owner, OnClickGetReward);
+        BindEvent(GetButton((int)Buttons.BtnAchievement)?.Owner, OnClickAchievement);
+        BindEvent(GetButton((int)Buttons.BtnLeaderboard)?.Owner, OnClickLeaderboard);
+        theAudio = AudioManager.instance;
+        theData = DataManager.Instance;
+        theQuest = Owner.Scene.FindFirst<QuestManager>(includeHidden: true);
+        RefreshServiceButtons();
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the leaderboard and achievement buttons usable when the player allowed signing in or is signed in now.
+    /// The title does this at its start; whatever signs the player in or out later calls it again, or the buttons
+    /// would keep the state of the moment the game started.
+    /// </summary>
+    public void RefreshServiceButtons()
+    {
+        bool usable = (theData ?? DataManager.Instance).gameData.isAllowLogin || GPGSBinder.Inst.IsAuthenticated;
+        GetButton((int)Buttons.BtnAchievement)?.Interactable = usable;
+        GetButton((int)Buttons.BtnLeaderboard)?.Interactable = usable;
+    }
+
+    public void OnUpdate()
+    {
+        var game = GameManager.instance;
+
+        // A screen over the title that ticked first this frame and closed on the key has used the press.
+        bool pressUsed = game.getKeyDownFlag;
+        game.getKeyDownFlag = false;
+        ShowFigures((theData ?? DataManager.Instance).gameData);
+
+        var runtime = Owner.Scene.Runtime;
+        if (runtime.Clock.RealTime - _noticeSince >= NoticeSeconds)
+        {
+            ClearNotice();
+        }
+
+        if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !pressUsed && !InFront(ExitUI) && !InFront(ShopUI)
+            && !InFront(SkinUI) && !InFront(SettingUI) && ExitUI is not null)
+        {
+            game.getKeyDownFlag = true;
+            ExitUI.SetShown(true);
+        }
+    }
+
+    protected override void OnShown()
+    {
+        UpdateManager.Instance?.RegisterUpdateablObject(this);
+        var data = theData ?? DataManager.Instance;
+        if (data.cloudRecordJustLoaded)
+        {
+            data.cloudRecordJustLoaded = false;
+            txtNotice?.Value = Language.Pick(NoticeCloudLoaded, NoticeCloudLoaded_ko);
+            _noticeSince = Owner.Runtime.Clock.RealTime;
+        }
+
+        // The labels are right from the first frame the title is seen, not one tick later.
+        if (_init)
+        {
+            ShowFigures((theData ?? DataManager.Instance).gameData);
+        }
+    }
+
+    protected override void OnHidden()
+    {
+        UpdateManager.Instance?.DeregisterUpdateableObject(this);
+        ClearNotice();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        ShowFigures((theData ?? DataManager.Instance).gameData);
+    }
+
+    public void OnClickStart()
+    {
+        Owner.SetShown(false);
+        GameManager.instance.StartPlay();
+    }
+
+    public void OnClickShop() => Open(ShopUI);
+
+    public void OnClickSkin() => Open(SkinUI);
+
+    public void OnClickSetting() => Open(SettingUI);
+
+    /// <summary>Clicks come through even on a button drawn as not interactable, so the quest's state decides.</summary>
+    public void OnClickGetReward()
+    {
+        if (theQuest is { questNow._isCleard: true } quests)
+        {
+            quests.BtnCompleteQuest();
+        }
+    }
+
+    public void OnClickLeaderboard()
+    {
+        if (GetButton((int)Buttons.BtnLeaderboard) is { Interactable: true })
+        {
+            GPGSBinder.Inst.ShowAllLeaderboardUI();
+        }
+    }
+
+    public void OnClickAchievement()
+    {
+        if (GetButton((int)Buttons.BtnAchievement) is { Interactable: true })
+        {
+            GPGSBinder.Inst.ShowAchievementUI();
+        }
+    }
+
+    private void ClearNotice()
+    {
+        if (!double.IsNaN(_noticeSince))
+        {
+            _noticeSince = double.NaN;
+            txtNotice?.Value = "";
+        }
+    }
+
+    private static bool InFront(SceneObject? screen) => screen is { ShownSelf: true };
+
+    private void Open(SceneObject? screen)
+    {
+        theAudio?.PlaySFX("Click");
+        screen?.SetShown(true);
+    }
+
+    private void ShowFigures(GameData record)
+    {
+        if (record.alNyang != _shownNyang)
+        {
+            _shownNyang = record.alNyang;
+            txtNyang?.Value = record.alNyang.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (record.bestScore != _shownBestScore)
+        {
+            _shownBestScore = record.bestScore;
+            txtBestScore?.Value = Language.Pick(BestScoreLabel, BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (!record.bestDistance.Equals(_shownBestDistance))
+        {
+            _shownBestDistance = record.bestDistance;
+            txtBestDistance?.Value = Language.Pick(BestDistanceLabel, BestDistanceLabel_ko)
+                + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M";
+        }
+    }
+}
