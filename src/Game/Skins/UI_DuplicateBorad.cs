@@ -18,7 +18,7 @@ namespace Purrlong.Game.Skins;
 public sealed class UI_DuplicateBorad : UI_Base
 {
     /// <summary>Coins a duplicate gives back.</summary>
-    public const int DuplicateRefund = 1000;
+    public static int DuplicateRefund => UI_Skin.DrawRule.DuplicateRefund;
 
     public enum Buttons
     {
@@ -45,8 +45,7 @@ public sealed class UI_DuplicateBorad : UI_Base
     {
         Owner.SetShown(false);
         var data = theData ??= DataManager.Instance;
-        data.gameData.alNyang += DuplicateRefund;
-        data.gameData.accumulateNyang += DuplicateRefund;
+        UI_Skin.DrawRule.Refund(data.gameData);
         data.SaveGameData();
     }
 }
