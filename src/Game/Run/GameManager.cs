@@ -580,9 +580,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     }
 
     /// <summary>
-    /// The tripling advertisement: with its reward the run's coins count as the run's coin rule triples them, and the
-    /// balance gains the difference. Without a reward the offer comes back; with no advertisement to show it stays hidden until the next
-    /// run or the title.
+    /// The tripling advertisement: with its reward the run's coins count as many times over as the run's coin rule
+    /// says, and the balance gains the difference. Without a reward the offer comes back; with no advertisement to
+    /// show it stays hidden until the next run or the title.
     /// </summary>
     public IEnumerator<Wait?> CoinAdCoroutine()
     {
