@@ -1,3 +1,4 @@
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
@@ -18,7 +19,7 @@ namespace Purrlong.Game.Skins;
 public sealed class UI_DuplicateBorad : UI_Base
 {
     /// <summary>Coins a duplicate gives back.</summary>
-    public static int DuplicateRefund => UI_Skin.DrawRule.DuplicateRefund;
+    public static int DuplicateRefund => Economy.Shipped.Draw.DuplicateRefund;
 
     public enum Buttons
     {
@@ -45,7 +46,7 @@ public sealed class UI_DuplicateBorad : UI_Base
     {
         Owner.SetShown(false);
         var data = theData ??= DataManager.Instance;
-        UI_Skin.DrawRule.Refund(data.gameData);
+        Economy.Shipped.Draw.Refund(data.gameData);
         data.SaveGameData();
     }
 }
