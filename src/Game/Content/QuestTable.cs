@@ -12,20 +12,12 @@ public static class QuestTable
     /// <summary>Name of the built-in file of the conditions' shown names.</summary>
     public const string ConditionNamesResourceName = "Purrlong.Game.content.data.quest_conditions.json";
 
-    private static readonly Lazy<string> Json = new(() => ReadResource(ResourceName));
-    private static readonly Lazy<string> ConditionNamesJson = new(() => ReadResource(ConditionNamesResourceName));
+    private static readonly Lazy<string> Json = new(() => BuiltInData.Read(ResourceName));
+    private static readonly Lazy<string> ConditionNamesJson = new(() => BuiltInData.Read(ConditionNamesResourceName));
 
     /// <summary>
     /// A fresh table read from the shipped file. Each scene gets rows of its own: a row's cleared mark is state of
     /// the scene that set it, not of the app.
     /// </summary>
     public static QuestDB Load() => QuestDB.FromJson(Json.Value, ConditionNamesJson.Value);
-
-    private static string ReadResource(string name)
-    {
-        using var stream = typeof(QuestTable).Assembly.GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException("the game was built without " + name);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
 }

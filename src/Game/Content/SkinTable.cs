@@ -15,7 +15,7 @@ public static class SkinTable
 
     private static readonly string[] RowKeys = ["skinNo", "skinName", "skinName_ko", "skinDetail", "skinDetail_ko", "look"];
 
-    private static readonly Lazy<SkinRow[]> ShippedRows = new(() => Read(ReadResource()));
+    private static readonly Lazy<SkinRow[]> ShippedRows = new(() => Read(BuiltInData.Read(ResourceName)));
 
     // The portraits are painted from the looks, so the skins come after the rows, never inside their reading.
     private static readonly Lazy<Skin[]> Rows = new(() => ToSkins(ShippedRows.Value, GameArt.SkinArtwork, GameArt.SkinPortrait));
@@ -112,12 +112,4 @@ public static class SkinTable
         row.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String && value.GetString()!.Trim().Length > 0
             ? value.GetString()!
             : throw new FormatException("skin row " + index + " has no text " + key);
-
-    private static string ReadResource()
-    {
-        using var stream = typeof(SkinTable).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException("the game was built without " + ResourceName);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
 }

@@ -1,3 +1,5 @@
+using Purrlong.Game.Content;
+
 namespace Purrlong.Game.Data;
 
 /// <summary>
@@ -11,32 +13,32 @@ public sealed class GameData
     public const int BonusKinds = 4;
 
     /// <summary>The lowest bonus level, that of a new record.</summary>
-    public const int BaseBonusLv = 1;
+    public static int BaseBonusLv => Economy.Shipped.Bonus.BaseLevel;
 
     /// <summary>
     /// The highest bonus level: the shop sells none beyond it, a save file's higher level is read
     /// as this one, and the run's bonuses never count more, whatever the array holds.
     /// </summary>
-    public const int MaxBonusLv = 100;
+    public static int MaxBonusLv => Economy.Shipped.Bonus.MaxLevel;
 
     /// <summary>How long after a new record's creation advertisement draws open, in minutes.</summary>
-    public const int FirstDrawAdDelayMinutes = 60;
+    public static int FirstDrawAdDelayMinutes => Economy.Shipped.Draw.FirstAdWaitMinutes;
 
     /// <summary>How long after a new record's creation advertisement revives open, in minutes.</summary>
-    public const int FirstReviveAdDelayMinutes = 30;
+    public static int FirstReviveAdDelayMinutes => Economy.Shipped.Revive.FirstAdWaitMinutes;
 
     public int bestScore;
     public float bestDistance;
     public int nowQuestNum;
     public bool nowQuestClear;
-    public int alNyang = 1000;
+    public int alNyang = Economy.Shipped.NewPlayerCoins;
     public int[] bonusLvArr = [BaseBonusLv, BaseBonusLv, BaseBonusLv, BaseBonusLv];
     public int selectedSkinNo;
     public List<int> haveSkinNoList = [];
-    public int drawAdRemain = 1;
+    public int drawAdRemain = Economy.Shipped.Draw.AdAllowance;
     public string timeDrawAdDelayString;
-    public int drawAdRemainDay = TimeManager.DailyDrawAdAllowance;
-    public int reviveAdRemain = 2;
+    public int drawAdRemainDay = Economy.Shipped.Draw.DailyAdAllowance;
+    public int reviveAdRemain = Economy.Shipped.Revive.AdAllowance;
     public string timeReviveAdDelayString;
     public float bgmVol = 1f;
     public float sfxVol = 1f;
@@ -51,7 +53,7 @@ public sealed class GameData
     public bool isCloudDataSaved;
     public bool isHaveUpdate;
 
-    /// <summary>A new record with every default; its two waits end 60 and 30 minutes after <paramref name="createdAt"/> (local time).</summary>
+    /// <summary>A new record with every default; its two waits end their first waits of the economy table after <paramref name="createdAt"/> (local time).</summary>
     public GameData(DateTime createdAt)
     {
         timeDrawAdDelayString = DateText.Format(createdAt.AddMinutes(FirstDrawAdDelayMinutes));
@@ -63,8 +65,7 @@ public sealed class GameData
     /// <see cref="BaseBonusLv"/> and <see cref="MaxBonusLv"/> whatever the array was set to, and the
     /// base level for a kind the array has no entry for. Every bonus of a run reads its level here.
     /// </summary>
-    public int BonusLv(int kind) =>
-        (uint)kind < (uint)bonusLvArr.Length ? Math.Clamp(bonusLvArr[kind], BaseBonusLv, MaxBonusLv) : BaseBonusLv;
+    public int BonusLv(int kind) => Economy.Shipped.Bonus.LevelOf(this, kind);
 
     /// <summary>
     /// Makes this record's contents those of <paramref name="other"/>. The array and the list are

@@ -1,4 +1,5 @@
 using Purrlong.Engine.Core;
+using Purrlong.Game.Content;
 
 namespace Purrlong.Game.Data;
 
@@ -11,7 +12,7 @@ namespace Purrlong.Game.Data;
 public sealed class TimeManager : Behaviour
 {
     /// <summary>Advertisement skin draws a day.</summary>
-    public const int DailyDrawAdAllowance = 3;
+    public static int DailyDrawAdAllowance => Economy.Shipped.Draw.DailyAdAllowance;
 
     /// <summary>The data manager, taken at the first frame.</summary>
     public DataManager? theData;
@@ -37,7 +38,7 @@ public sealed class TimeManager : Behaviour
         // screen counts down to a midnight that brings nothing. So it refills too, and today is written instead.
         if (today != last.Date)
         {
-            data.drawAdRemainDay = DailyDrawAdAllowance;
+            Economy.Shipped.Draw.RefillDay(data);
             data.timeLastLogin = todayText;
             theData.SaveGameData();
         }

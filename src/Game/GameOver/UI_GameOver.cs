@@ -1,6 +1,7 @@
 using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.UI;
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Pause;
@@ -22,7 +23,7 @@ namespace Purrlong.Game.GameOver;
 public sealed class UI_GameOver : UI_Base, IUpdateableObject
 {
     /// <summary>How many advertisement revives the allowance gives each time it fills.</summary>
-    public const int ReviveAdAllowance = 2;
+    public static int ReviveAdAllowance => Offer.AdAllowance;
 
     public enum Buttons
     {
@@ -182,43 +183,14 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     }
 
     /// <summary>
-    /// Chooses how the next revive is paid and shows its picture: by advertisement while the allowance lasts, by
-    /// coins while it waits out its half hour or while the device is offline. A wait that is over fills the allowance.
-    /// Whatever added to it before (a use given back after a refill, a record an earlier version wrote), the
-    /// allowance leaves here at most <see cref="ReviveAdAllowance"/>. Nothing is saved here; the next save keeps the change.
+    /// Shows on the revive button how the revive offer says the next revive is paid: by advertisement while the
+    /// allowance lasts, by coins while it waits or while the device is offline (see <see cref="ReviveOffer.PaysByAd"/>).
     /// </summary>
     public void ReviveAdRemainCheck()
     {
-        var record = DataManager.Instance.gameData;
-        var device = Runtime.Device;
-        var now = device.Now;
-
-        var waitEnds = WaitEnd.Read(ref record.timeReviveAdDelayString, device.Culture, now, GameManager.ReviveAdDelayMinutes);
-
-        bool byAd;
-        if (!device.InternetReachable)
-        {
-            record.reviveAdRemain = -1;
-            byAd = false;
-        }
-        else if (record.reviveAdRemain > 0)
-        {
-            record.reviveAdRemain = Math.Min(record.reviveAdRemain, ReviveAdAllowance);
-            byAd = true;
-        }
-        else if (now <= waitEnds)
-        {
-            byAd = false;
-        }
-        else
-        {
-            record.reviveAdRemain = ReviveAdAllowance;
-            byAd = true;
-        }
-
+        bool byAd = Offer.PaysByAd(DataManager.Instance.gameData, Runtime.Device, out _coinReviveUntil);
         imgAdRevive?.SetShown(byAd);
         imgCoinRevive?.SetShown(!byAd);
-        _coinReviveUntil = byAd || !device.InternetReachable ? DateTime.MaxValue : waitEnds;
     }
 
     /// <summary>
@@ -260,7 +232,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     {
         SettingUIOnOff(btnReviveUI, true);
         reviveUI?.SetShown(false);
-        DataManager.Instance.gameData.reviveAdRemain += 1;
+        ReviveOffer.GiveBack(DataManager.Instance.gameData);
         ReviveAdRemainCheck();
     }
 
@@ -287,6 +259,8 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
 
     private GameManager Game => theGame ??= GameManager.instance;
+
+    private static ReviveOffer Offer => Economy.Shipped.Revive;
 
     // An offer whose advertisement is still loading waits, greyed; one with none to be had can still be pressed,
     // which asks for another. A revive for coins needs no advertisement.

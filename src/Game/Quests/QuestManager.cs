@@ -23,6 +23,9 @@ public sealed class QuestManager : Behaviour
 
     public Dictionary<int, Quest> questDictionary = [];
 
+    private QuestChain? _chain;
+    private Dictionary<int, Quest>? _chainRows;
+
     /// <summary>The current quest; null only when the table holds neither the saved quest nor quest 1.</summary>
     public Quest? questNow;
 
@@ -60,13 +63,35 @@ public sealed class QuestManager : Behaviour
         }
 
         AchievementManager.instance.HandleAchievement_Quest(quest.QuestNum);
-        GiveReward(quest.QuestReward);
+        QuestChain.PayReward(record, quest);
+        AchievementManager.instance.HandleAcheivement_accumulateNyang();
         AudioManager.instance?.PlaySFX("GetReward");
-        int next = questDictionary.ContainsKey(quest.QuestNum + 1) ? quest.QuestNum + 1 : QuestDB.RepeatQuestNum;
-        AddQuest(next);
-        questNow?._isCleard = false;
-        record.nowQuestClear = false;
+        questNow = Chain.MoveOn(record, quest);
         RefreshQuestUI();
+    }
+
+    /// <summary>The quest chain's rule over this manager's rows.</summary>
+    public QuestChain Chain
+    {
+        get
+        {
+            if (_chain is null || !ReferenceEquals(_chainRows, questDictionary))
+            {
+                _chainRows = questDictionary;
+                _chain = new QuestChain(questDictionary);
+            }
+
+            return _chain;
+        }
+    }
+
+    /// <summary>A run ended with these figures: a run that meets the current quest clears it.</summary>
+    public void CheckRun(GameData record, int distance, int score, int coins)
+    {
+        if (questNow is { } quest)
+        {
+            QuestChain.CheckRun(record, quest, distance, score, coins);
+        }
     }
 
     protected override void OnFirstFrame()
@@ -113,53 +138,5 @@ public sealed class QuestManager : Behaviour
         }
     }
 
-    private void InitQuest()
-    {
-        var record = _gameData!;
-        if (record.nowQuestNum == 0)
-        {
-            AddQuest(QuestDB.FirstQuestNum);
-        }
-
-        if (questNow is null || questNow.QuestNum == 0)
-        {
-            AddQuest(record.nowQuestNum);
-        }
-    }
-
-    private void AddQuest(int p_QuestNum)
-    {
-        var record = _gameData!;
-        if (!questDictionary.TryGetValue(p_QuestNum, out var quest))
-        {
-            // A save from a build whose table had more quests: the chain starts again rather than the game failing.
-            Log.Warn("there is no quest " + p_QuestNum.ToString(CultureInfo.InvariantCulture) + "; the quests start again at quest 1");
-            if (p_QuestNum == QuestDB.FirstQuestNum || !questDictionary.TryGetValue(QuestDB.FirstQuestNum, out quest))
-            {
-                questNow = null;
-                return;
-            }
-
-            p_QuestNum = QuestDB.FirstQuestNum;
-        }
-
-        questNow = quest;
-        if (p_QuestNum == record.nowQuestNum)
-        {
-            quest._isCleard = record.nowQuestClear;
-        }
-        else
-        {
-            record.nowQuestNum = p_QuestNum;
-            record.nowQuestClear = false;
-        }
-    }
-
-    private void GiveReward(int RewardCoin)
-    {
-        var record = _gameData!;
-        record.alNyang += RewardCoin;
-        record.accumulateNyang += RewardCoin;
-        AchievementManager.instance.HandleAcheivement_accumulateNyang();
-    }
+    private void InitQuest() => questNow = Chain.Resume(_gameData!, questNow);
 }

@@ -40,7 +40,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     private const string TagItem = "item";
     private const string TagDistanceMark = "distanceMark";
     /// <summary>How long the advertisement revives wait once the allowance is used up, in minutes.</summary>
-    public const int ReviveAdDelayMinutes = 30;
+    public static int ReviveAdDelayMinutes => Economy.Shipped.Revive.AdWaitMinutes;
 
     private const int PauseButtonIndex = 0;
     private const int CoinCounterIndex = 2;
@@ -70,7 +70,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public int t_nyang;
     public int t_killMonser;
     public bool isGameStart = true;
-    public int ReviveCoin = 150;
+
+    /// <summary>The revive's price in coins, as the revive offer has it.</summary>
+    public int ReviveCoin => Economy.Shipped.Revive.Price;
+
     public bool getKeyDownFlag;
     public DataManager? theData;
     public AdmobManager? theAdmob;
@@ -98,7 +101,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// The coins the run has banked in all at the game over on screen: its coins now, and a tripling's reward banked
     /// at a game over before a revive.
     /// </summary>
-    public int RunBankedNyang => t_nyang + _keptTripleGain;
+    public int RunBankedNyang => RunCoins.Banked(t_nyang, _keptTripleGain);
 
     /// <summary>What tripling has added to the run's coins, at this game over or one before a revive.</summary>
     public int RunTripleGain => _tripleGain + _keptTripleGain;
@@ -254,9 +257,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         t_distance = RunDistance();
         t_score = (int)(t_distance * 500f) + (t_nyang * 100) + (t_killMonser * 700);
         var record = Record;
-        t_bonusScore = (int)MathF.Round((float)(t_score * record.BonusLv(1)) * 0.01f);
+        t_bonusScore = RunCoins.BonusOn(t_score, record.BonusLv(1));
         t_score += t_bonusScore;
-        t_bonusCoin = (int)MathF.Round((float)(t_nyang * record.BonusLv(0)) * 0.01f);
+        t_bonusCoin = RunCoins.BonusOn(t_nyang, record.BonusLv(0));
         t_nyang += t_bonusCoin;
     }
 
@@ -405,13 +408,8 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         ShowRunCoins();
         var record = Record;
-        record.alNyang += t_nyang;
-        record.accumulateNyang += t_nyang;
-        if (theQuest?.questNow is { } quest && QuestMet(quest))
-        {
-            quest._isCleard = true;
-            record.nowQuestClear = true;
-        }
+        RunCoins.Credit(record, t_nyang);
+        theQuest?.CheckRun(record, (int)t_distance, t_score, t_nyang);
 
         AchievementManager.instance.HandleAcheivement_GamePlay(t_distance, t_score, t_nyang, t_killMonser);
         var screen = GameOverScreen;
@@ -486,21 +484,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         _gameOverUiPending = true;
     }
 
-    // A quest row the table got wrong fails its own check, said in the log, and clears nothing; the rest of the game
-    // over (achievements, bests, the save) does not depend on it and still happens.
-    private bool QuestMet(Quest quest)
-    {
-        try
-        {
-            return quest.isQuestClear((int)t_distance, t_score, t_nyang);
-        }
-        catch (FormatException ex)
-        {
-            Log.Exception("the game over's quest check", ex);
-            return false;
-        }
-    }
-
     /// <summary>
     /// Runs <paramref name="step"/> once the game-over step of the game over just ended has run: at once when it
     /// has, or when the interstitial that holds it back closes.
@@ -519,26 +502,17 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     }
 
     /// <summary>
-    /// The revive button's decision: with no advertisement revive left the revive is bought for coins at once (the
-    /// balance may go below zero); otherwise one of the allowance is used, the half-hour wait starts with the last,
-    /// and a rewarded advertisement is asked for.
+    /// The revive button's decision, by the revive offer: bought for coins at once, or one of the advertisement
+    /// allowance used and a rewarded advertisement asked for.
     /// </summary>
     public void Revive()
     {
         theAdmob?.DestroyBannerAd();
-        var record = Record;
-        if (record.reviveAdRemain <= 0)
+        if (Economy.Shipped.Revive.Take(Record, Runtime.Device.Now) == ReviveKind.Coins)
         {
-            record.alNyang -= ReviveCoin;
             TakeBackRunCoins(ReviveKind.Coins);
             reviveGranted = true;
             return;
-        }
-
-        record.reviveAdRemain -= 1;
-        if (record.reviveAdRemain <= 0)
-        {
-            record.timeReviveAdDelayString = DateText.Format(Runtime.Device.Now.AddMinutes(ReviveAdDelayMinutes));
         }
 
         StartRoutine(ReviveCoroutine());
@@ -606,9 +580,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     }
 
     /// <summary>
-    /// The tripling advertisement: with its reward the run's coins count three times, so the balance gains twice
-    /// them. Without a reward the offer comes back; with no advertisement to show it stays hidden until the next
-    /// run or the title.
+    /// The tripling advertisement: with its reward the run's coins count as many times over as the run's coin rule
+    /// says, and the balance gains the difference. Without a reward the offer comes back; with no advertisement to
+    /// show it stays hidden until the next run or the title.
     /// </summary>
     public IEnumerator<Wait?> CoinAdCoroutine()
     {
@@ -629,23 +603,18 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         if (ads.isRewardSuccess)
         {
             ads.isRewardSuccess = false;
+            var coins = Economy.Shipped.Coins;
             if (serial != _gameOverSerial)
             {
                 // The player left the game over while the advertisement ran: the reward is still theirs, but the
                 // run's counter now belongs to something else.
-                record.alNyang += 2 * credited;
-                record.accumulateNyang += 2 * credited;
+                coins.Triple(record, ref credited);
                 yield break;
             }
 
-            record.alNyang -= t_nyang;
-            record.accumulateNyang -= t_nyang;
-            _tripleGain = 2 * t_nyang;
+            _tripleGain = coins.Triple(record, ref t_nyang);
             RunTripled = true;
-            t_nyang *= 3;
             ShowRunCoins();
-            record.alNyang += t_nyang;
-            record.accumulateNyang += t_nyang;
             GameOverScreen?.ShowRunSummary();
         }
         else
@@ -795,13 +764,11 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // come off the counters, to be added once more when the run ends for good.
     private void TakeBackRunCoins(ReviveKind paidBy)
     {
-        var record = Record;
         RunRevive = paidBy;
         t_nyang -= _tripleGain;
         _keptTripleGain += _tripleGain;
         _tripleGain = 0;
-        record.alNyang -= t_nyang;
-        record.accumulateNyang -= t_nyang;
+        RunCoins.TakeBack(Record, t_nyang);
         t_nyang -= t_bonusCoin;
         t_score -= t_bonusScore;
     }

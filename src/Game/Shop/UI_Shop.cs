@@ -4,6 +4,7 @@ using Purrlong.Engine.Routines;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Achievements;
 using Purrlong.Game.Audio;
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
@@ -24,13 +25,13 @@ namespace Purrlong.Game.Shop;
 public sealed class UI_Shop : UI_Base, IUpdateableObject
 {
     /// <summary>What the price of the next level starts from, before its band's factor.</summary>
-    public const int BasePrice = 50;
+    public static int BasePrice => Prices.BasePrice;
 
     /// <summary>What each level already held adds to the price of the next, before its band's factor.</summary>
-    public const int PricePerLevel = 2;
+    public static int PricePerLevel => Prices.PricePerLevel;
 
     /// <summary>Levels in one price band; each band up the price's factor rises by one.</summary>
-    public const int PriceBandLength = 25;
+    public static int PriceBandLength => Prices.PriceBandLength;
 
     /// <summary>A count of spent coins on the label takes this long in game seconds, whatever the price.</summary>
     public const float CountSeconds = 2f;
@@ -66,7 +67,7 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
     public Text? txtAlNyang;
 
     /// <summary>The price of each bonus's next level, worked out again from the levels at every refresh.</summary>
-    public int[] bonusLvCost = [52, 52, 52, 52];
+    public int[] bonusLvCost = [.. Enumerable.Repeat(PriceOf(GameData.BaseBonusLv), GameData.BonusKinds)];
 
     /// <summary>The names the player reads for the bonuses, in <see cref="bonusLvs"/> order; an empty one shows the kind's own name.</summary>
     public string[] bonusNames = [];
@@ -75,15 +76,11 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
     private Routine? _count;
     private int _shownNyang = int.MinValue;
 
-    /// <summary>
-    /// The price of the next level for a bonus at <paramref name="level"/>: 2L + 50, times 1 for levels 0 to 24,
-    /// 2 for 25 to 49, 3 for 50 to 74, 4 for 75 to 99 and 5 from the top level on, where it is shown but never paid.
-    /// </summary>
-    public static int PriceOf(int level)
-    {
-        int band = Math.Clamp(level / PriceBandLength, 0, GameData.MaxBonusLv / PriceBandLength);
-        return ((PricePerLevel * level) + BasePrice) * (band + 1);
-    }
+    /// <summary>The price of the next level for a bonus at <paramref name="level"/> (see <see cref="BonusPrices.PriceOf"/>).</summary>
+    public static int PriceOf(int level) => Prices.PriceOf(level);
+
+    /// <summary>The shop's price law and level caps.</summary>
+    public static BonusPrices Prices => Economy.Shipped.Bonus;
 
     public override bool Init()
     {
@@ -114,7 +111,7 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
             txtBonusLvArr[i]?.Value = ShownName(i) + " Lv " + level.ToString(CultureInfo.InvariantCulture);
             if (i < bonusLvCost.Length)
             {
-                bonusLvCost[i] = PriceOf(level);
+                bonusLvCost[i] = Prices.PriceOf(level);
                 if (i < txtBonusPriceArr.Length)
                 {
                     txtBonusPriceArr[i]?.Value = bonusLvCost[i].ToString(CultureInfo.InvariantCulture);
@@ -146,10 +143,13 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
     /// Lowers the coin label from the balance by <paramref name="target"/> coins over <see cref="CountSeconds"/>
     /// of game time, a frame at a time, and leaves it at the balance less <paramref name="target"/>.
     /// </summary>
-    public IEnumerator<Wait?> CountEffect(float target)
+    public IEnumerator<Wait?> CountEffect(float target) => CountEffect(target, Record.alNyang);
+
+    // The count from a balance taken before the routine's first step runs: a purchase takes the price at once.
+    private IEnumerator<Wait?> CountEffect(float target, int from)
     {
         // Doubles hold every balance exactly, so the count ends on the very coin.
-        double current = Record.alNyang;
+        double current = from;
         double result = current - target;
         double offset = target / CountSeconds;
         while (result < current)
@@ -191,20 +191,17 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
             return;
         }
 
-        // The level as the run counts it: a saved level past the top is the top one, and buys nothing.
-        int level = record.BonusLv(i);
-        bonusLvCost[i] = PriceOf(level);
-        if (record.alNyang < bonusLvCost[i] || level >= GameData.MaxBonusLv)
+        // The count starts from the balance before the price is taken.
+        int balance = record.alNyang;
+        bool bought = Prices.Buy(record, i, out bonusLvCost[i]);
+        if (!bought)
         {
             UpdateBtn();
             return;
         }
 
-        // The count starts from the balance before the price is taken.
         StopRoutine(_count);
-        _count = StartRoutine(CountEffect(bonusLvCost[i]));
-        record.alNyang -= bonusLvCost[i];
-        record.bonusLvArr[i] = level + 1;
+        _count = StartRoutine(CountEffect(bonusLvCost[i], balance));
         AchievementManager.instance.HandleAchievement_Shop(record.bonusLvArr);
         UpDateShop();
 
@@ -218,7 +215,7 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
         var record = Record;
         for (int i = 0; i < bonusLvCost.Length; i++)
         {
-            GetButton(i)?.Interactable = record.BonusLv(i) < GameData.MaxBonusLv && record.alNyang >= bonusLvCost[i];
+            GetButton(i)?.Interactable = record.BonusLv(i) < Prices.MaxLevel && record.alNyang >= bonusLvCost[i];
         }
     }
 

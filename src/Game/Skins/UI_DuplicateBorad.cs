@@ -1,3 +1,4 @@
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
@@ -18,7 +19,7 @@ namespace Purrlong.Game.Skins;
 public sealed class UI_DuplicateBorad : UI_Base
 {
     /// <summary>Coins a duplicate gives back.</summary>
-    public const int DuplicateRefund = 1000;
+    public static int DuplicateRefund => Economy.Shipped.Draw.DuplicateRefund;
 
     public enum Buttons
     {
@@ -45,8 +46,7 @@ public sealed class UI_DuplicateBorad : UI_Base
     {
         Owner.SetShown(false);
         var data = theData ??= DataManager.Instance;
-        data.gameData.alNyang += DuplicateRefund;
-        data.gameData.accumulateNyang += DuplicateRefund;
+        Economy.Shipped.Draw.Refund(data.gameData);
         data.SaveGameData();
     }
 }

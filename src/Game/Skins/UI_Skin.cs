@@ -4,6 +4,7 @@ using Purrlong.Engine.Routines;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Achievements;
 using Purrlong.Game.Audio;
+using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
@@ -30,13 +31,16 @@ namespace Purrlong.Game.Skins;
 public sealed class UI_Skin : UI_Base, IUpdateableObject
 {
     /// <summary>Coins a draw costs.</summary>
-    public const int SkinDrawCost = 3000;
+    public static int SkinDrawCost => DrawRule.Price;
 
     /// <summary>Skins on one page.</summary>
     public const int SlotsPerPage = 9;
 
     /// <summary>How long after an advertisement draw the next one opens, in minutes.</summary>
-    public const int DrawAdCoolDownMinutes = 60;
+    public static int DrawAdCoolDownMinutes => DrawRule.AdCoolDownMinutes;
+
+    /// <summary>The skin draw's rule: its cost, allowances, cool-down and refund.</summary>
+    public static SkinDraw DrawRule => Economy.Shipped.Draw;
 
     public enum Buttons
     {
@@ -85,7 +89,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     public int currentPageNo = 1;
     public int maxPageNo;
     public int skinMax;
-    public int skinNyangCost = SkinDrawCost;
+    public int skinNyangCost => SkinDrawCost;
 
     public Text? txtCollrectionCompleteness;
     public Text? txtPageNum;
@@ -288,19 +292,16 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
             return;
         }
 
-        if (record.drawAdRemain > 0)
+        if (SkinDraw.PaysByAd(record))
         {
             StartRoutine(SkinAdCoroutine());
             return;
         }
 
-        if (record.alNyang < skinNyangCost)
+        if (DrawRule.PayCoins(record))
         {
-            return;
+            Draw();
         }
-
-        record.alNyang -= skinNyangCost;
-        Draw();
     }
 
     /// <summary>
@@ -326,14 +327,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         }
 
         ads.isRewardSuccess = false;
-        var record = Record;
-        record.drawAdRemain -= 1;
-        record.drawAdRemainDay -= 1;
-        if (record.drawAdRemain == 0)
-        {
-            record.timeDrawAdDelayString = DateText.Format(Runtime.Device.Now.AddMinutes(DrawAdCoolDownMinutes));
-        }
-
+        DrawRule.UseAd(Record, Runtime.Device.Now);
         Draw();
     }
 
@@ -480,13 +474,10 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     // allowance paid and the skin won reach the file together whatever happens to the screens afterwards.
     private void Draw()
     {
-        var record = Record;
-        record.skinDrawCount += 1;
-        int skinNo = Runtime.Random.Range(1, skinArr.Length);
-        bool duplicate = record.haveSkinNoList.Contains(skinNo);
+        int skinNo = SkinDraw.Pick(skinArr.Length, Runtime.Random);
+        bool duplicate = !SkinDraw.Award(Record, skinNo);
         if (!duplicate)
         {
-            record.haveSkinNoList.Add(skinNo);
             haveSkinArr.Add(skinArr[skinNo]);
         }
 
@@ -510,42 +501,13 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     }
 
     /// <summary>
-    /// Chooses the draw button's face from the allowance and the clock, and starts the countdown when there is
-    /// something to count down to. A cool-down end further away than a whole cool-down (a clock set back) is
-    /// brought back to one cool-down from now, so the draw never waits longer than it should.
+    /// Shows the draw button's face as the draw's rule finds the allowance and the clock, and starts the countdown
+    /// when there is something to count down to (see <see cref="SkinDraw.WaitForAdDraw"/>).
     /// </summary>
     private void DrawAdRemainCheck()
     {
-        var record = Record;
         var device = Runtime.Device;
-        var now = device.Now;
-        var delay = WaitEnd.Read(ref record.timeDrawAdDelayString, device.Culture, now, DrawAdCoolDownMinutes);
-
-        TimeSpan? span = null;
-        if (!device.InternetReachable)
-        {
-            record.drawAdRemain = -1;
-            ShowFace(DrawFace.Coin);
-        }
-        else if (record.drawAdRemainDay <= 0)
-        {
-            span = now.Date.AddDays(1) - now;
-        }
-        else if (record.drawAdRemain > 0)
-        {
-            ShowFace(DrawFace.Ad);
-        }
-        else if (now > delay)
-        {
-            record.drawAdRemain = 1;
-            ShowFace(DrawFace.Ad);
-        }
-        else
-        {
-            span = delay - now;
-        }
-
-        if (span is { } left)
+        if (DrawRule.WaitForAdDraw(Record, device) is { } left)
         {
             ShowFace(DrawFace.Countdown);
             _span = left;
@@ -557,6 +519,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         }
         else
         {
+            ShowFace(device.InternetReachable ? DrawFace.Ad : DrawFace.Coin);
             _counting = false;
         }
 
@@ -622,8 +585,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
 
     private void RefreshDrawButton()
     {
-        var record = Record;
-        GetButton((int)Buttons.BtnDrawSkin)?.Interactable = record.drawAdRemain > 0 || record.alNyang >= skinNyangCost;
+        GetButton((int)Buttons.BtnDrawSkin)?.Interactable = DrawRule.CanDraw(Record);
     }
 
     private void PlayClick() => (theAudio ?? AudioManager.instance)?.PlaySFX("Click");
