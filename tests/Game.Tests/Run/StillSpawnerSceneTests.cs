@@ -1,0 +1,82 @@
+using System.Text;
+using Purrlong.Engine.Core;
+using Purrlong.Game.Run;
+using Purrlong.Game.Tests.Host;
+using Purrlong.Game.Title;
+
+namespace Purrlong.Game.Tests.Run;
+
+/// <summary>The game scene with its spawner standing still, on which the run controller's tests stand.</summary>
+public class StillSpawnerSceneTests
+{
+    [Fact]
+    public void It_is_the_game_scene_object_for_object_with_only_the_spawner_hidden()
+    {
+        string game;
+        using (var host = new GameHost())
+        {
+            host.Step();
+            game = Tree(host.Scene);
+        }
+
+        using var still = new GameHost(stillSpawner: true);
+        still.Step();
+        var spawner = still.Get<ObjectGenerator>().Owner;
+        string stillTree = Tree(still.Scene);
+        spawner.SetShown(true);
+
+        Assert.NotEqual(game, stillTree);
+        Assert.Equal(game, Tree(still.Scene));
+    }
+
+    [Fact]
+    public void A_run_on_it_goes_on_with_nothing_sent_to_the_cat_where_the_game_scene_ends_at_the_first_obstacle()
+    {
+        using (var host = new GameHost())
+        {
+            host.Step();
+            host.Click(host.Find(nameof(UI_Title.Buttons.BtnStart)));
+            var game = host.Get<GameManager>();
+            host.StepUntil(() => !game.isGameStart, 3000);
+        }
+
+        using var still = new GameHost(stillSpawner: true);
+        still.Step();
+        still.Click(still.Find(nameof(UI_Title.Buttons.BtnStart)));
+        var run = still.Get<GameManager>();
+        var pool = still.Get<ObjectPool>();
+        still.Step(3000);
+
+        Assert.True(run.isGameStart);
+        Assert.True(GameManager.timer > 50f, "the run lasted " + GameManager.timer + " s of game time");
+        Assert.All(pool.obstacleQueue.Concat(pool.fastObstacleQueue).Concat(still.Get<ObjectGenerator>().obstacleList), o => Assert.False(o.ShownInHierarchy));
+        Assert.Empty(still.LogLines);
+    }
+
+    // Every object with its place in the tree, whether it is shown, and its behaviours, one line each.
+    private static string Tree(Scene scene)
+    {
+        var text = new StringBuilder();
+        foreach (var root in scene.Roots)
+        {
+            Write(root, 0, text);
+        }
+
+        return text.ToString();
+    }
+
+    private static void Write(SceneObject obj, int depth, StringBuilder text)
+    {
+        text.Append(' ', depth * 2).Append(obj.Name).Append(obj.ShownSelf ? " shown" : " hidden");
+        foreach (var behaviour in obj.Behaviours)
+        {
+            text.Append(' ').Append(behaviour.GetType().Name);
+        }
+
+        text.AppendLine();
+        foreach (var child in obj.Children)
+        {
+            Write(child, depth + 1, text);
+        }
+    }
+}
