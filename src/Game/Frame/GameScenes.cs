@@ -147,6 +147,13 @@ public static class GameScenes
         scene.FindFirst<ObjectGenerator>(includeHidden: true)!.Owner.SetShown(false);
     }
 
+    /// <summary>
+    /// The world of the game scene's play area alone: the spawner with its spawn points, the pool and its templates,
+    /// placed under <paramref name="canvas"/> as the game scene places them, with no scenery, cat or run controller.
+    /// For tests of what the spawner sends and how it moves.
+    /// </summary>
+    internal static ObjectGenerator BuildWorldAlone(SceneObject canvas) => SpawnerBuilder.Build(Filling(Filling(canvas, PlayAreaName), "World"), out _);
+
     private static GameManager BuildPlayArea(SceneObject canvas) => BuildPlayArea(canvas, static world => SpawnerBuilder.Build(world, out _));
 
     /// <summary>

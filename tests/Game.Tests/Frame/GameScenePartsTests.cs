@@ -1,13 +1,14 @@
 using System.Text;
 using Purrlong.Engine.Core;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
 using Purrlong.Game.Tests.Host;
 using Purrlong.Game.Title;
 
-namespace Purrlong.Game.Tests.Run;
+namespace Purrlong.Game.Tests.Frame;
 
-/// <summary>The game scene with its spawner standing still, on which the run controller's tests stand.</summary>
-public class StillSpawnerSceneTests
+/// <summary>The parts of the game scene the run's tests stand on: the scene with a still spawner, and its world alone.</summary>
+public class GameScenePartsTests
 {
     [Fact]
     public void It_is_the_game_scene_object_for_object_with_only_the_spawner_hidden()
@@ -53,6 +54,28 @@ public class StillSpawnerSceneTests
         Assert.Empty(still.LogLines);
     }
 
+    [Fact]
+    public void The_world_alone_is_the_game_scenes_world_object_for_object_and_place_for_place()
+    {
+        string game;
+        using (var host = new GameHost())
+        {
+            host.Step();
+            game = Tree(host.Find("World"), withPlaces: true);
+        }
+
+        using var alone = new GameHost(boot: false);
+        alone.LoadScene("World alone", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.Rect.Stretch();
+            GameScenes.BuildWorldAlone(canvas);
+        });
+        alone.Step();
+
+        Assert.Equal(game, Tree(alone.Find("World"), withPlaces: true));
+    }
+
     // Every object with its place in the tree, whether it is shown, and its behaviours, one line each.
     private static string Tree(Scene scene)
     {
@@ -65,9 +88,21 @@ public class StillSpawnerSceneTests
         return text.ToString();
     }
 
-    private static void Write(SceneObject obj, int depth, StringBuilder text)
+    private static string Tree(SceneObject root, bool withPlaces)
+    {
+        var text = new StringBuilder();
+        Write(root, 0, text, withPlaces);
+        return text.ToString();
+    }
+
+    private static void Write(SceneObject obj, int depth, StringBuilder text, bool withPlace = false)
     {
         text.Append(' ', depth * 2).Append(obj.Name).Append(obj.ShownSelf ? " shown" : " hidden");
+        if (withPlace)
+        {
+            text.Append(' ').Append(obj.Rect.CanvasBounds.ToString());
+        }
+
         foreach (var behaviour in obj.Behaviours)
         {
             text.Append(' ').Append(behaviour.GetType().Name);
@@ -76,7 +111,7 @@ public class StillSpawnerSceneTests
         text.AppendLine();
         foreach (var child in obj.Children)
         {
-            Write(child, depth + 1, text);
+            Write(child, depth + 1, text, withPlace);
         }
     }
 }
