@@ -43,8 +43,8 @@ public static class GameScenes
 
     /// <summary>
     /// Boots as <see cref="Boot(Runtime)"/> does, into a game scene whose spawner stands still: built and wired as
-    /// the game's, but hidden, so its timers never run and what a run's start sends out stays out of play. For
-    /// tests of the run that bring their own objects to it.
+    /// the game's, but it sends nothing, neither a run's first group nor anything on its timers. For tests of the
+    /// run that bring their own objects to it.
     /// </summary>
     internal static void BootWithStillSpawner(Runtime runtime) => BootInto(runtime, BuildSampleWithStillSpawner);
 
@@ -144,7 +144,7 @@ public static class GameScenes
     private static void BuildSampleWithStillSpawner(Scene scene)
     {
         BuildSample(scene);
-        scene.FindFirst<ObjectGenerator>(includeHidden: true)!.Owner.SetShown(false);
+        scene.FindFirst<ObjectGenerator>(includeHidden: true)!.standsStill = true;
     }
 
     /// <summary>

@@ -11,22 +11,20 @@ namespace Purrlong.Game.Tests.Frame;
 public class GameScenePartsTests
 {
     [Fact]
-    public void It_is_the_game_scene_object_for_object_with_only_the_spawner_hidden()
+    public void It_is_the_game_scene_object_for_object_and_place_for_place()
     {
         string game;
         using (var host = new GameHost())
         {
             host.Step();
             game = Tree(host.Scene);
+            Assert.False(host.Get<ObjectGenerator>().standsStill);
         }
 
         using var still = new GameHost(stillSpawner: true);
         still.Step();
-        var spawner = still.Get<ObjectGenerator>().Owner;
-        string stillTree = Tree(still.Scene);
-        spawner.SetShown(true);
 
-        Assert.NotEqual(game, stillTree);
+        Assert.True(still.Get<ObjectGenerator>().standsStill);
         Assert.Equal(game, Tree(still.Scene));
     }
 
@@ -82,7 +80,7 @@ public class GameScenePartsTests
         var text = new StringBuilder();
         foreach (var root in scene.Roots)
         {
-            Write(root, 0, text);
+            Write(root, 0, text, withPlace: true);
         }
 
         return text.ToString();

@@ -62,7 +62,7 @@ internal sealed class RunControllerStage : IDisposable
     /// <summary>The scrolling layers' pictures (the ground strip's last), by layer, then stage.</summary>
     public List<List<Sprite>> Backdrops => Game.backgroundScripts.ConvertAll(layer => layer.stageBackgrounds);
 
-    /// <summary>The game scene's spawner, standing still: it never ticks, and what a run's start sends stays hidden under it. None in the tutorial.</summary>
+    /// <summary>The game scene's spawner, standing still: it sends nothing. None in the tutorial.</summary>
     public ObjectGenerator? Spawner { get; }
 
     public Clock Clock => Host.Runtime.Clock;
