@@ -156,6 +156,28 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
         obj.SetShown(true);
     }
 
+    /// <summary>Brings a probe to the cat by the name the contact tables use.</summary>
+    public void Bring(string what)
+    {
+        switch (what)
+        {
+            case "crow":
+                BringCrow();
+                break;
+            case "crow's back from the side":
+                BringCrowBackToTheSide();
+                break;
+            case "obstacle tip":
+                BringObstacleTip();
+                break;
+            case "obstacle":
+                BringObstacle();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(what), what, "no such probe");
+        }
+    }
+
     public void BringObstacle() => Bring(Obstacle, Live(g => g.obstacleList), Pool.obstacleQueue);
 
     /// <summary>

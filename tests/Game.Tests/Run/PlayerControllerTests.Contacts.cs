@@ -37,21 +37,7 @@ public partial class PlayerControllerTests
         var queue = crow ? f.Pool.fastObstacleQueue : f.Pool.obstacleQueue;
         var list = crow ? f.Generator.fastObstacleList : f.Generator.obstacleList;
         List<SceneObject> waiting = [.. queue];
-        switch (what)
-        {
-            case "crow":
-                f.BringCrow();
-                break;
-            case "crow's back from the side":
-                f.BringCrowBackToTheSide();
-                break;
-            case "obstacle tip":
-                f.BringObstacleTip();
-                break;
-            default:
-                f.BringObstacle();
-                break;
-        }
+        f.Bring(what);
 
         f.Host.Step();
 

@@ -24,18 +24,7 @@ public partial class PlayerControllerTests
         var obj = crow ? f.Crow : f.Obstacle;
         var queue = crow ? f.Pool.fastObstacleQueue : f.Pool.obstacleQueue;
         List<SceneObject> waiting = [.. queue];
-        switch (what)
-        {
-            case "crow":
-                f.BringCrow();
-                break;
-            case "crow's back from the side":
-                f.BringCrowBackToTheSide();
-                break;
-            default:
-                f.BringObstacle();
-                break;
-        }
+        f.Bring(what);
 
         f.Host.Step();
 
