@@ -32,21 +32,32 @@ public static class GameScenes
     public const string PlayAreaName = "PlayArea";
 
     /// <summary>Registers every scene of the game with the runtime.</summary>
-    public static void Register(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        runtime.RegisterScene(Sample, BuildSample);
-        runtime.RegisterScene(SceneNames.Tutorial, TutorialSceneBuilder.Build);
-    }
+    public static void Register(Runtime runtime) => RegisterWith(runtime, BuildSample);
 
     /// <summary>
     /// Registers the scenes and loads the game scene, as the app does at launch. The front screen's pictures
     /// are made before this returns; every other picture is queued for the texture workers, which a window
     /// holds back until its first frame is out.
     /// </summary>
-    public static void Boot(Runtime runtime)
+    public static void Boot(Runtime runtime) => BootInto(runtime, BuildSample);
+
+    /// <summary>
+    /// Boots as <see cref="Boot(Runtime)"/> does, into a game scene whose spawner stands still: built and wired as
+    /// the game's, but it sends nothing, neither a run's first group nor anything on its timers. For tests of the
+    /// run that bring their own objects to it.
+    /// </summary>
+    internal static void BootWithStillSpawner(Runtime runtime) => BootInto(runtime, BuildSampleWithStillSpawner);
+
+    private static void RegisterWith(Runtime runtime, Action<Scene> buildSample)
     {
-        Register(runtime);
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.RegisterScene(Sample, buildSample);
+        runtime.RegisterScene(SceneNames.Tutorial, TutorialSceneBuilder.Build);
+    }
+
+    private static void BootInto(Runtime runtime, Action<Scene> buildSample)
+    {
+        RegisterWith(runtime, buildSample);
         runtime.LoadSceneNow(Sample);
         int skin = DataManager.Instance.gameData.selectedSkinNo;
         TextureWorkers.MakeNow(FrontScreen(skin >= 0 && skin < GameArt.SkinCount ? skin : 0));
@@ -129,6 +140,19 @@ public static class GameScenes
         signIn.loginCanvas = SignInBuilder.Build(canvas, signIn);
         AdsBuilder.Build(scene, canvas);
     }
+
+    private static void BuildSampleWithStillSpawner(Scene scene)
+    {
+        BuildSample(scene);
+        scene.FindFirst<ObjectGenerator>(includeHidden: true)!.standsStill = true;
+    }
+
+    /// <summary>
+    /// The world of the game scene's play area alone: the spawner with its spawn points, the pool and its templates,
+    /// placed under <paramref name="canvas"/> as the game scene places them, with no scenery, cat or run controller.
+    /// For tests of what the spawner sends and how it moves.
+    /// </summary>
+    internal static ObjectGenerator BuildWorldAlone(SceneObject canvas) => SpawnerBuilder.Build(Filling(Filling(canvas, PlayAreaName), "World"), out _);
 
     private static GameManager BuildPlayArea(SceneObject canvas) => BuildPlayArea(canvas, static world => SpawnerBuilder.Build(world, out _));
 

@@ -64,6 +64,9 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     public bool StopGenFastObstacleFlag;
     public WaitForGameSeconds fastObstacleStopDelay = new(FirstCrowPause);
 
+    /// <summary>Set only in a game scene built for tests that bring the run its objects themselves: nothing is sent.</summary>
+    internal bool standsStill;
+
     private ReusableRoutine? _stopGenFast;
 
     /// <summary>
@@ -74,7 +77,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     public void OnUpdate()
     {
         var game = GameManager.instance;
-        if (game.isPaused || !game.isGameStart)
+        if (standsStill || game.isPaused || !game.isGameStart)
         {
             return;
         }
@@ -119,7 +122,13 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     }
 
     /// <summary>The first obstacle group of a run, at once.</summary>
-    public void StartGen() => GenerateObj(ObjectType.obstacle);
+    public void StartGen()
+    {
+        if (!standsStill)
+        {
+            GenerateObj(ObjectType.obstacle);
+        }
+    }
 
     /// <summary>
     /// Restarts the timers and the marks and hides every live object back into its queue. The

@@ -203,6 +203,31 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void A_locked_settings_file_leaves_the_save_read_and_written_as_usual_and_is_itself_left_alone()
+    {
+        var flaky = new FlakyDevice(new MemoryDevice());
+        string path = SaveFiles.PathOn(flaky);
+        string settingsPath = GameSettings.PathOn(flaky);
+        const string Settings = "{\"calmFever\":true}";
+        flaky.Inner.Files[path] = "{\"alNyang\":4321,\"bestScore\":99}";
+        flaky.Inner.Files[settingsPath] = Settings;
+        flaky.UnreadablePaths.Add(settingsPath);
+        using var host = BareHost(flaky);
+        var manager = DataManager.Instance;
+
+        int coins = manager.gameData.alNyang;
+        var settings = GameSettings.Load(flaky);
+        settings.SaveCalmFever(flaky, false);
+        manager.gameData.alNyang = 4000;
+        manager.SaveGameData();
+
+        Assert.Equal(4321, coins);
+        Assert.False(settings.CalmFever);
+        Assert.Equal(Settings, flaky.Inner.Files[settingsPath]);
+        Assert.Equal("4000", SaveFiles.Raw(flaky.Inner.Files[path], "alNyang"));
+    }
+
+    [Fact]
     public void A_file_that_will_not_move_is_copied_aside_before_it_is_replaced()
     {
         var flaky = new FlakyDevice(new MemoryDevice());

@@ -1,17 +1,24 @@
 using System.Globalization;
 using Purrlong.Engine.Device;
-using Purrlong.Game.Frame;
 
 namespace Purrlong.Game.Tests.Data;
 
-/// <summary>An in-memory device whose file operations can be made to fail, as a full disk or a locked file would.</summary>
+/// <summary>
+/// An in-memory device whose file operations can be made to fail, as a full disk or a locked file would: every
+/// read, or only the reads of chosen files; every write; every move. The game's tests and the services' tests
+/// share it.
+/// </summary>
 internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 {
     public MemoryDevice Inner { get; } = inner;
 
+    /// <summary>Whether every read fails.</summary>
     public bool FailReads { get; set; }
 
-    /// <summary>What a failed read throws; an I/O error by default.</summary>
+    /// <summary>Files that cannot be read, as a file whose permissions were taken away; the others read as usual.</summary>
+    public HashSet<string> UnreadablePaths { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What a read failed by <see cref="FailReads"/> throws; an I/O error by default.</summary>
     public Func<Exception> ReadError { get; set; } = () => new IOException("read refused");
 
     public bool FailWrites { get; set; }
@@ -35,7 +42,20 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
     public bool FileExists(string path) => Inner.FileExists(path);
 
-    public string ReadAllText(string path) => FailReads ? throw ReadError() : Inner.ReadAllText(path);
+    public string ReadAllText(string path)
+    {
+        if (FailReads)
+        {
+            throw ReadError();
+        }
+
+        if (UnreadablePaths.Contains(path))
+        {
+            throw new IOException("permission denied");
+        }
+
+        return Inner.ReadAllText(path);
+    }
 
     public void WriteAllText(string path, string text)
     {

@@ -31,7 +31,8 @@ internal sealed class GameHost : IDisposable
     /// first. Otherwise a booted device without a save file gets a returning player's (offline chosen, tutorial
     /// cleared), and the game opens on the title; a save file already there is left as it is.
     /// </param>
-    public GameHost(IDevice? device = null, int seed = 20260314, bool boot = true, FakeAdvertising? ads = null, bool firstLaunch = false)
+    /// <param name="stillSpawner">Whether the booted game scene's spawner stands still, for tests that bring the run its objects themselves.</param>
+    public GameHost(IDevice? device = null, int seed = 20260314, bool boot = true, FakeAdvertising? ads = null, bool firstLaunch = false, bool stillSpawner = false)
     {
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
@@ -47,7 +48,11 @@ internal sealed class GameHost : IDisposable
             SaveFiles.SeedReturningPlayer(Device);
         }
 
-        if (boot)
+        if (boot && stillSpawner)
+        {
+            GameScenes.BootWithStillSpawner(Runtime);
+        }
+        else if (boot)
         {
             GameScenes.Boot(Runtime);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrlong.Engine.Core;
+using Purrlong.Game.Run;
 
 namespace Purrlong.Game.Tests.Run;
 
@@ -14,7 +15,7 @@ public class CreatedObjTests
         using var stage = new RunStage();
         var pool = stage.Pool;
         SceneObject[] objects = [pool.obstacleQueue.Peek(), pool.fastObstacleQueue.Peek(), pool.itemQueue.Peek(), pool.distanceMarkQueue.Peek()];
-        float[] speeds = [400f, 600f, 400f, 400f];
+        float[] speeds = [SceneValues.WorldSpeed, SceneValues.CrowSpeed, SceneValues.WorldSpeed, SceneValues.WorldSpeed];
         foreach (var obj in objects)
         {
             obj.SetShown(true);
@@ -45,7 +46,7 @@ public class CreatedObjTests
 
         stage.Frame(0.25f);
 
-        Assert.Equal(new Vector2(-150f, 0f), obj.Rect.CanvasPivot - start);
+        Assert.Equal(new Vector2(-SceneValues.CrowSpeed * 0.25f, 0f), obj.Rect.CanvasPivot - start);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrlong.Engine.Audio;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Physics;
 using Purrlong.Game.Audio;
@@ -48,11 +47,8 @@ public class DistanceMarkTests
     public void The_cat_passing_a_mark_plays_worhoer(string tag, bool plays)
     {
         using var stage = new RunStage();
-        var effect = new AudioClip("worhoer", new short[4000], 1000);
-        var audioObject = stage.Host.Scene.CreateObject("AudioManager");
-        var audio = audioObject.AddBehaviour<AudioManager>();
-        audio.sfx.Add(new Sound { name = "worhoer", clip = effect });
-        audio.sfxPlayer.Add(audioObject.CreateChild("sfx").AddBehaviour<AudioSource>());
+        var audio = AudioBuilder.Build(stage.Host.Scene, null);
+        var effect = audio.sfx.Find(s => s.name == "worhoer")!.clip;
         var passer = stage.Host.Scene.CreateObject("passer");
         passer.Tag = tag;
         passer.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f), new Vector2(600f, -300f), new Vector2(100f, 128f));

@@ -312,7 +312,8 @@ public class GameManagerTests
         bool pausedAfter = game.isPaused;
         stage.Host.Step();
 
-        Assert.Equal(pauses, flagInFrame);
+        // On the title the key is the title's: it opens the exit screen and marks the press used in that frame.
+        Assert.Equal(pauses || (state == "title" && hasBackKey), flagInFrame);
         Assert.Equal(pauses || pausedBefore, pausedAfter);
         Assert.Equal(pauses || state == "paused", game.pauseUI!.ShownSelf);
         Assert.False(game.getKeyDownFlag);
@@ -342,7 +343,7 @@ public class GameManagerTests
     [Fact]
     public void Returning_to_the_title_draws_each_stage_about_half_the_time_and_changes_only_on_a_new_stage()
     {
-        using var stage = new RunControllerStage(scenery: true);
+        using var stage = new RunControllerStage();
         var game = stage.Game;
         var music = stage.Audio.bgmPlayer!;
         var ground = game.ground!;
@@ -427,9 +428,10 @@ public class GameManagerTests
             return game.stageNum == 1;
         }, 100);
 
+        // The ground's picture is also the ground strip's, a scenery layer, which puts on the new stage's picture itself.
         Assert.True(game.titleUI!.ShownSelf);
-        Assert.Same(stage.Grounds[0], game.ground!.Sprite);
-        Assert.Equal("stage1", stage.Audio.bgmPlayer!.Clip!.Name);
+        Assert.Same(stage.Backdrops[^1][1], game.ground!.Sprite);
+        Assert.Same(stage.Audio.bgm[1].clip, stage.Audio.bgmPlayer!.Clip);
         Assert.Single(stage.Host.LogLines, l => l.Contains("no ground sprite for stage 1", StringComparison.Ordinal));
     }
 
@@ -518,11 +520,12 @@ public class GameManagerTests
     public void An_object_leaving_the_play_area_in_a_run_goes_to_the_back_of_its_queue_leaves_the_spawner_list_and_hides(string tag)
     {
         using var stage = new RunControllerStage();
-        var (pool, spawner) = stage.AddPoolAndSpawner();
+        var (pool, spawner) = stage.PoolAndSpawner();
         stage.Start();
-        stage.Game.theGenerator = spawner;
         var (queue, list) = Bookkeeping(pool, spawner, tag);
+        List<SceneObject> listedBefore = [.. list ?? []];
         var (leaving, staying) = PutOut(stage, tag, list);
+        List<SceneObject> queuedBefore = [.. queue ?? []];
         var waiting = stage.Host.Scene.CreateObject("waiting");
         queue?.Enqueue(waiting);
 
@@ -532,8 +535,8 @@ public class GameManagerTests
         Assert.True(staying.ShownSelf);
         if (queue is not null)
         {
-            Assert.Equal([waiting, leaving], queue);
-            Assert.Equal([staying], list!);
+            Assert.Equal([.. queuedBefore, waiting, leaving], queue);
+            Assert.Equal([.. listedBefore, staying], list!);
         }
 
         Assert.Empty(stage.Host.LogLines);
@@ -546,14 +549,13 @@ public class GameManagerTests
     public void An_object_leaving_the_play_area_between_runs_is_left_for_the_next_reset_to_collect(string tag)
     {
         using var stage = new RunControllerStage();
-        var (pool, spawner) = stage.AddPoolAndSpawner();
+        var (pool, spawner) = stage.PoolAndSpawner();
         var game = stage.Game;
         stage.Start();
         stage.Host.Step(30);
         game.GameOver();
         game.InitGame();
         game.ToTitle();
-        game.theGenerator = spawner;
         var (queue, list) = Bookkeeping(pool, spawner, tag);
         var (leaving, _) = PutOut(stage, tag, list);
 
@@ -575,10 +577,11 @@ public class GameManagerTests
     public void Objects_hidden_in_the_play_area_are_not_given_back_a_second_time()
     {
         using var stage = new RunControllerStage();
-        var (pool, spawner) = stage.AddPoolAndSpawner();
+        var (pool, spawner) = stage.PoolAndSpawner();
         stage.Start();
-        stage.Game.theGenerator = spawner;
-        var (taken, _) = PutOut(stage, "item", spawner.itemList);
+        List<SceneObject> waitingBefore = [.. pool.itemQueue];
+        List<SceneObject> obstaclesWaiting = [.. pool.obstacleQueue];
+        var (taken, _) = PutOut(stage, "item", spawner!.itemList);
         var (struck, _) = PutOut(stage, "obstacle", spawner.obstacleList);
 
         // What the cat does with an item it takes: back to the pool, out of the list, hidden.
@@ -591,8 +594,8 @@ public class GameManagerTests
         stage.PlayArea.SetShown(true);
         stage.Host.Step(3);
 
-        Assert.Equal([taken], pool.itemQueue);
-        Assert.Empty(pool.obstacleQueue);
+        Assert.Equal([.. waitingBefore, taken], pool.itemQueue);
+        Assert.Equal(obstaclesWaiting, pool.obstacleQueue);
         Assert.True(struck.ShownSelf);
         Assert.Contains(struck, spawner.obstacleList);
     }
@@ -604,24 +607,25 @@ public class GameManagerTests
     [InlineData("distanceMark", false)]
     public void In_the_tutorial_a_leaving_object_is_only_put_back_in_its_queue(string tag, bool queued)
     {
-        using var stage = new RunControllerStage(sceneName: "TutorialScene");
-        var (pool, spawner) = stage.AddPoolAndSpawner();
+        using var stage = new RunControllerStage(tutorial: true);
+        var (pool, spawner) = stage.PoolAndSpawner();
         stage.Start();
         var (queue, _) = Bookkeeping(pool, spawner, tag);
         var (leaving, _) = PutOut(stage, tag, null);
+        List<SceneObject> queuedBefore = [.. queue!];
 
         LeaveThePlayArea(stage, leaving);
 
         Assert.True(leaving.ShownSelf);
-        Assert.Equal(queued ? [leaving] : [], queue!);
+        Assert.Equal(queued ? [.. queuedBefore, leaving] : queuedBefore, queue!);
     }
 
-    private static (Queue<SceneObject>? Queue, List<SceneObject>? List) Bookkeeping(ObjectPool pool, ObjectGenerator spawner, string tag) => tag switch
+    private static (Queue<SceneObject>? Queue, List<SceneObject>? List) Bookkeeping(ObjectPool pool, ObjectGenerator? spawner, string tag) => tag switch
     {
-        "obstacle" => (pool.obstacleQueue, spawner.obstacleList),
-        "obstacleFast" => (pool.fastObstacleQueue, spawner.fastObstacleList),
-        "item" => (pool.itemQueue, spawner.itemList),
-        "distanceMark" => (pool.distanceMarkQueue, spawner.distanceMarkList),
+        "obstacle" => (pool.obstacleQueue, spawner?.obstacleList),
+        "obstacleFast" => (pool.fastObstacleQueue, spawner?.fastObstacleList),
+        "item" => (pool.itemQueue, spawner?.itemList),
+        "distanceMark" => (pool.distanceMarkQueue, spawner?.distanceMarkList),
         _ => (null, null),
     };
 

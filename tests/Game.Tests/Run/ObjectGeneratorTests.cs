@@ -18,7 +18,7 @@ namespace Purrlong.Game.Tests.Run;
 
 public class ObjectGeneratorTests
 {
-    private const float Ground = 0f;
+    private const float Ground = RunStage.Ground;
 
     [Theory]
     [InlineData(0)]
@@ -60,7 +60,7 @@ public class ObjectGeneratorTests
                 Assert.Equal(length * RunStage.BandLength - Obstacle.ColliderInset, high - low, 0.01f);
                 for (int band = 1; band <= 4; band++)
                 {
-                    float centre = (band * RunStage.BandLength) - (RunStage.BandLength * 0.5f);
+                    float centre = Ground + (band * RunStage.BandLength) - (RunStage.BandLength * 0.5f);
                     bool covered = centre > low && centre < high;
                     bool expected = obstacle.obstacleType == Obstacle.ObstacleType.up ? band <= length : band > 4 - length;
                     Assert.Equal(expected, covered);
@@ -218,7 +218,7 @@ public class ObjectGeneratorTests
                 var item = spawner.itemList[^1];
                 Assert.Equal(spawner.safeZoneNum, RunStage.BandAt(item));
                 Assert.True(item.ShownInHierarchy);
-                Assert.Same(stage.Spawner.Owner, item.Parent);
+                Assert.Same(stage.Pool.objectinfo[2].tfPoolParent, item.Parent);
             }
         }
 
@@ -265,9 +265,9 @@ public class ObjectGeneratorTests
                 if (spawner.distanceMarkList.Count > before)
                 {
                     var mark = spawner.distanceMarkList[^1];
-                    // Placed at marker 6; a mark used before may already have taken its first step left.
-                    Assert.Equal(0f, mark.Rect.LocalPosition.Y);
-                    Assert.InRange(mark.Rect.LocalPosition.X, RunStage.MarkerX - 200f, RunStage.MarkerX);
+                    // Placed at spawn point 6; a mark used before may already have taken its first step left.
+                    Assert.Equal(stage.Spawner.rectTransformArr[6].LocalPosition.Y, mark.Rect.LocalPosition.Y);
+                    Assert.InRange(mark.Rect.LocalPosition.X, RunStage.MarkerX - (SceneValues.WorldSpeed * 0.5f), RunStage.MarkerX);
                     labels.Add((clock, mark.GetBehaviour<DistanceMark>()!.Label!.Value));
                 }
             }
@@ -356,7 +356,7 @@ public class ObjectGeneratorTests
             looks.Add(obj.GetBehaviour<Obstacle>()!.animator!.Controller!.Name);
         }
 
-        Assert.Equal(["down.s1.default", "down.s1.extra1", "up.s1.default"], looks.Order());
+        Assert.Equal(stage.Look.Up[1].Concat(stage.Look.Down[1]).Select(l => l.Name).Order(), looks.Order());
     }
 
     [Theory]

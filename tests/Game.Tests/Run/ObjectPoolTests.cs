@@ -27,7 +27,8 @@ public class ObjectPoolTests
             Assert.Equal(pool.Owner.Rect.CanvasPivot, obj.Rect.CanvasPivot);
         });
         Assert.All(pool.obstacleQueue.Concat(pool.fastObstacleQueue), obj => Assert.Same(pool.Owner, obj.Parent));
-        Assert.All(pool.itemQueue.Concat(pool.distanceMarkQueue), obj => Assert.Same(stage.Spawner.Owner, obj.Parent));
+        Assert.All(pool.itemQueue, obj => Assert.Same(pool.objectinfo[2].tfPoolParent, obj.Parent));
+        Assert.All(pool.distanceMarkQueue, obj => Assert.Same(pool.objectinfo[3].tfPoolParent, obj.Parent));
         Assert.Equal(["obstacle", "obstacleFast", "item", "distanceMark"],
             new[] { pool.obstacleQueue, pool.fastObstacleQueue, pool.itemQueue, pool.distanceMarkQueue }.Select(q => q.Peek().Tag));
     }
@@ -36,7 +37,7 @@ public class ObjectPoolTests
     public void Each_copy_has_its_own_behaviours_wired_to_its_own_parts()
     {
         using var stage = new RunStage();
-        var template = stage.Host.Find("Templates").FindChild("obstacle")!;
+        var template = stage.Host.Find("Templates").FindChild("Obstacle")!;
         var copy = stage.Pool.obstacleQueue.Peek();
         var original = template.GetBehaviour<Obstacle>()!;
         var obstacle = copy.GetBehaviour<Obstacle>()!;

@@ -9,13 +9,14 @@ namespace Purrlong.Game.Tests.Run;
 public class ObstacleTests
 {
     [Theory]
-    [InlineData(1, Obstacle.ObstacleType.up, new[] { "up.s1.default" })]
-    [InlineData(0, Obstacle.ObstacleType.up, new[] { "up.s0.default", "up.s0.extra1", "up.s0.extra2" })]
-    [InlineData(0, Obstacle.ObstacleType.down, new[] { "down.s0.default", "down.s0.extra1" })]
-    [InlineData(1, Obstacle.ObstacleType.down, new[] { "down.s1.default", "down.s1.extra1" })]
-    public void Each_look_of_the_stage_and_direction_is_equally_likely(int stageNum, Obstacle.ObstacleType type, string[] looks)
+    [InlineData(1, Obstacle.ObstacleType.up)]
+    [InlineData(0, Obstacle.ObstacleType.up)]
+    [InlineData(0, Obstacle.ObstacleType.down)]
+    [InlineData(1, Obstacle.ObstacleType.down)]
+    public void Each_look_of_the_stage_and_direction_is_equally_likely(int stageNum, Obstacle.ObstacleType type)
     {
         using var stage = new RunStage();
+        string[] looks = [.. (type == Obstacle.ObstacleType.up ? stage.Look.Up : stage.Look.Down)[stageNum].Select(l => l.Name).Order()];
         var obstacle = stage.Pool.obstacleQueue.Peek().GetBehaviour<Obstacle>()!;
         var counts = new Dictionary<string, int>();
         const int Draws = 3000;
@@ -43,7 +44,7 @@ public class ObstacleTests
         obstacle.InitObstacle(1, Obstacle.ObstacleType.down);
 
         Assert.Same(obj.GetBehaviour<Animator>(), obstacle.animator);
-        Assert.StartsWith("down.s1.", obstacle.animator!.Controller!.Name, StringComparison.Ordinal);
+        Assert.Contains(obstacle.animator!.Controller!, stage.Look.Down[1]);
     }
 
     [Fact]

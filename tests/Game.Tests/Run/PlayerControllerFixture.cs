@@ -1,8 +1,7 @@
 using System.Numerics;
 using Purrlong.Engine.Animation;
-using Purrlong.Engine.Audio;
 using Purrlong.Engine.Core;
-using Purrlong.Engine.Graphics;
+using Purrlong.Engine.Device;
 using Purrlong.Engine.Physics;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Audio;
@@ -10,30 +9,25 @@ using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
+using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Host;
-using Purrlong.Game.Tests.Services;
+using Purrlong.Game.Title;
 
 namespace Purrlong.Game.Tests.Run;
 
 /// <summary>
-/// A small play area around the cat, built the way the game scene wires it: a dispatcher, a
-/// run controller with its coin counter and item slot, an audio manager with the cat's three
-/// effects, an empty pool and a spawner that never fires, a ground strip on layer 8, one UI
-/// widget, and an obstacle (with a tip), a crow (with a platform) and an item kept hidden until
-/// a test brings one to the cat, the way the spawner would. Named as the tutorial scene, it has no
-/// spawner, as the tutorial has none, and its objects are in no spawner list.
+/// The cat in the game scene as the game builds it (its spawner standing still, so nothing comes that a test does not
+/// bring): the run controller with its coin counter and item slot, the audio manager, the pool and the spawner,
+/// the ground, the pause button. Three probes of the game's tags wait hidden beside it until a test brings one
+/// to the cat the way the spawner would: an obstacle with a tip, a crow with a back, and an item; they stand
+/// still where they are brought, so a contact is the one the test sets up. With <c>tutorial</c>, the tutorial
+/// scene reached from it, which has no spawner, so the probes are in no spawner list. A ground a test gives is
+/// the game's ground moved to that height, the cat with it, before either's first frame.
 /// </summary>
 internal sealed class PlayerControllerFixture : PlayerControllerStage
 {
-    public const string SceneName = "CatPlayArea";
-    public const float CatX = -500f;
-    public const float CatWidth = 100f;
-    public const float StartHeight = 128f;
-
-    /// <summary>A ground low enough that the cat's five-fold height stops it before the ceiling does.</summary>
-    public const float LowGround = -400f;
-
-    public static readonly Color4 CatTint = new(0.9f, 0.8f, 0.7f, 1f);
+    /// <summary>A ground high enough that the ceiling stops the cat's five-fold height first.</summary>
+    public const float HighGround = 0f;
 
     private const float TipHeight = 10f;
 
@@ -50,34 +44,43 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
     private readonly bool _hasSpawner;
     private readonly SceneObject _widget;
 
-    public PlayerControllerFixture(float groundTop = LowGround, Action<GameData>? record = null, string sceneName = SceneName)
-        : base(new GameHost(boot: false))
+    public PlayerControllerFixture(float? groundTop = null, Action<GameData>? record = null, bool tutorial = false)
+        : base(new GameHost(Device(record), stillSpawner: true))
     {
         // Class-wide state outlives a scene; each test starts from a fresh app.
         PlayerController.feverRemain = 0f;
         GameManager.timer = 0f;
-        record?.Invoke(DataManager.Instance.gameData);
-
-        _groundTop = groundTop;
-        _hasSpawner = sceneName != SceneNames.Tutorial;
-        Host.LoadScene(sceneName, Build);
-        Host.Step();
-        Cat = Host.Get<PlayerController>();
-        Game = Host.Get<GameManager>();
-        Audio = Host.Get<AudioManager>();
-        Pool = Host.Get<ObjectPool>();
-        if (_hasSpawner)
+        _groundTop = groundTop ?? SceneValues.GroundTop;
+        if (groundTop is { } top)
         {
-            Generator = Host.Get<ObjectGenerator>();
+            RaiseGround(top);
         }
 
-        Obstacle = Host.Find("Obstacle");
-        ObstacleTip = Host.Find("Tip");
-        Crow = Host.Find("Crow");
-        Item = Host.Find("Item");
-        _widget = Host.Find("Widget");
-        ItemIcon = Host.Find("imgItem");
-        CoinLabel = Host.Find("txtCoinCount").GetBehaviour<Text>()!;
+        Host.Step();
+        if (tutorial)
+        {
+            Host.Runtime.LoadScene(SceneNames.Tutorial);
+            Host.Step(2);
+        }
+
+        _hasSpawner = !tutorial;
+        var scene = Host.Scene;
+        Cat = scene.FindFirst<PlayerController>(includeHidden: true)!;
+        Game = scene.FindFirst<GameManager>(includeHidden: true)!;
+        Audio = scene.FindFirst<AudioManager>(includeHidden: true)!;
+        Pool = scene.FindFirst<ObjectPool>(includeHidden: true)!;
+        if (_hasSpawner)
+        {
+            Generator = scene.FindFirst<ObjectGenerator>(includeHidden: true)!;
+        }
+
+        CatTint = Cat.Owner.GetBehaviour<Image>()!.Color;
+        (Obstacle, Crow, Item) = BuildTouchables(scene);
+        ObstacleTip = Obstacle.Children[0];
+        Host.Step();
+        _widget = Game.PlayUI[0];
+        ItemIcon = Game.itemSlot!.Children[0];
+        CoinLabel = Game.PlayUI.Length > 2 ? Game.PlayUI[2].Children[0].GetBehaviour<Text>() : null;
     }
 
     public AudioManager Audio { get; }
@@ -93,13 +96,16 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
 
     public SceneObject ItemIcon { get; }
 
-    public Text CoinLabel { get; }
+    /// <summary>The play screen's coin count; none in the tutorial, which shows no coins.</summary>
+    public Text? CoinLabel { get; }
 
-    /// <summary>The looks of skins 0 to 3, by skin number.</summary>
-    public AnimationController[] Skins { get; } = [CatLook(0), CatLook(1), CatLook(2), CatLook(3)];
+    /// <summary>The cat's colour out of a fever.</summary>
+    public Color4 CatTint { get; }
 
-    public AnimationController CrowLook { get; } = new("crow", new AnimationState("fly", Clip("crowFly")),
-        new AnimationState("die", Clip("crowDie"), new AnimationCondition(GameAnimations.Die, true)));
+    /// <summary>The looks of the skins, by skin number.</summary>
+    public AnimationController[] Skins { get; } = [.. Enumerable.Range(0, GameArt.SkinCount).Select(GameAnimations.Cat)];
+
+    public AnimationController CrowLook { get; } = GameAnimations.Crow(0);
 
     public Item ItemBehaviour => Item.GetBehaviour<Item>()!;
 
@@ -107,9 +113,15 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
 
     public override SceneObject Widget => _widget;
 
-    /// <summary>A run in progress, as the start button leaves it; the empty pool sends nothing, the tests bring their own objects.</summary>
+    /// <summary>A run in progress, as the start button leaves it; the still spawner sends nothing, the tests bring their own objects.</summary>
     public override void StartRun()
     {
+        if (_hasSpawner)
+        {
+            Host.Click(Host.Find(nameof(UI_Title.Buttons.BtnStart)));
+            return;
+        }
+
         Game.StartPlay();
         Host.Step();
     }
@@ -142,6 +154,28 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
 
         obj.Rect.SetCanvasPivot(GameHost.Centre(Cat.Owner) + offset);
         obj.SetShown(true);
+    }
+
+    /// <summary>Brings a probe to the cat by the name the contact tables use.</summary>
+    public void Bring(string what)
+    {
+        switch (what)
+        {
+            case "crow":
+                BringCrow();
+                break;
+            case "crow's back from the side":
+                BringCrowBackToTheSide();
+                break;
+            case "obstacle tip":
+                BringObstacleTip();
+                break;
+            case "obstacle":
+                BringObstacle();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(what), what, "no such probe");
+        }
     }
 
     public void BringObstacle() => Bring(Obstacle, Live(g => g.obstacleList), Pool.obstacleQueue);
@@ -221,12 +255,16 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
     /// <summary>One of the spawner's lists of objects out, or nothing in a scene without a spawner.</summary>
     private List<SceneObject>? Live(Func<ObjectGenerator, List<SceneObject>> list) => _hasSpawner ? list(Generator) : null;
 
-    private static AnimationController CatLook(int skinNo) => new("cat" + skinNo, new AnimationState("run", Clip("run" + skinNo)),
-        new AnimationState("jump", Clip("jump" + skinNo), new AnimationCondition(GameAnimations.IsJumping, true)));
+    private static MemoryDevice Device(Action<GameData>? record)
+    {
+        var device = new MemoryDevice();
+        if (record is not null)
+        {
+            SaveFiles.Seed(device, record);
+        }
 
-    private static AnimationClip Clip(string name) => new(name, [new Sprite(new Texture(name, 2, 2))], 10f, true);
-
-    private static AudioClip Sound(string name, float seconds) => new(name, new short[(int)(8000 * seconds)], 8000);
+        return device;
+    }
 
     private static T Add<T>(SceneObject obj, Action<T>? set = null)
         where T : Behaviour, new()
@@ -238,103 +276,18 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
 
     private static void WorldImage(SceneObject obj) => Add<Image>(obj, i => i.RaycastTarget = false);
 
-    private void Build(Scene scene)
+    // The game's ground moved up or down, the cat placed on it as the builder places it on the game's.
+    private void RaiseGround(float top)
     {
-        scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
-
-        var audioObject = scene.CreateObject("AudioManager");
-        var audio = audioObject.AddBehaviour<AudioManager>();
-        audio.bgmPlayer = audioObject.CreateChild("bgmPlayer").AddBehaviour<AudioSource>();
-        audio.bgm.Add(new Sound { name = GameSounds.LazyVillage, clip = Sound(GameSounds.LazyVillage, 30f) });
-        foreach (var name in new[] { "pong", "KillMonster", "GainItem" })
+        float by = top - SceneValues.GroundTop;
+        foreach (var name in new[] { "Ground", "Player" })
         {
-            audio.sfx.Add(new Sound { name = name, clip = Sound(name, 0.25f) });
+            var obj = Host.Find(name);
+            obj.Rect.AnchoredPosition += new Vector2(0f, by);
         }
-
-        for (int i = 0; i < 4; i++)
-        {
-            audio.sfxPlayer.Add(audioObject.CreateChild("sfxPlayer" + i).AddBehaviour<AudioSource>());
-        }
-
-        BuildRunController(scene);
-
-        var ground = scene.CreateObject("Ground");
-        ground.Layer = PlayerController.GroundLayer;
-        ground.Rect.Place(Centre, new Vector2(0.5f, 1f), new Vector2(0f, GroundTop), new Vector2(1920f, 100f));
-        WorldImage(ground);
-        Add<BoxCollider2D>(ground, c => { c.Size = new Vector2(1920f, 100f); c.Offset = new Vector2(0f, -50f); });
-
-        var poolObject = scene.CreateObject("ObjectPool");
-        var template = poolObject.CreateChild("Template");
-        template.SetShown(false);
-        Add<ObjectPool>(poolObject, p =>
-        {
-            for (int i = 0; i < 4; i++)
-            {
-                p.objectinfo.Add(new Objectinfo { template = template, count = 0 });
-            }
-        });
-
-        if (_hasSpawner)
-        {
-            Add<ObjectGenerator>(scene.CreateObject("ObjectGenerator"), g =>
-            {
-                g.genSlowDelay = 1e9f;
-                g.genFastDelay = 1e9f;
-                g.genItemDelay = 1e9f;
-                g.genFastDelayFirst = 1e9f;
-                g.distanceMarkTimer = 1e9f;
-            });
-        }
-
-        var widget = scene.CreateObject("Widget");
-        widget.Rect.Place(Centre, Centre, new Vector2(700f, 400f), new Vector2(200f, 100f));
-        widget.AddBehaviour<Image>();
-
-        BuildCat(scene);
-        BuildTouchables(scene);
     }
 
-    private static void BuildRunController(Scene scene)
-    {
-        var game = scene.CreateObject("GameManager").AddBehaviour<GameManager>();
-        var pause = scene.CreateObject("BtnPause");
-        pause.AddBehaviour<Image>();
-        var counter = scene.CreateObject("CoinCounter");
-        counter.CreateChild("txtCoinCount").AddBehaviour<Text>();
-        game.PlayUI = [pause, scene.CreateObject("Spacer"), counter];
-
-        var slot = scene.CreateObject("ItemSlot");
-        slot.CreateChild("imgItem").AddBehaviour<Image>();
-        game.itemSlot = slot;
-        game.sprite_sheild = new Sprite(new Texture("shield", 2, 2));
-
-        var over = scene.CreateObject("GameOverUI");
-        game.gameOverUI = over;
-        game.txtCoin = over.CreateChild("txtCoin").AddBehaviour<Text>();
-        over.SetShown(false);
-    }
-
-    private void BuildCat(Scene scene)
-    {
-        var cat = scene.CreateObject("Cat");
-        cat.Tag = "Player";
-
-        // Loaded measured from the feet, one height above the ground: the first frame lowers it
-        // onto the ground, where a reset measured from the head puts it too.
-        cat.Rect.Place(Centre, new Vector2(0.5f, 0f), new Vector2(CatX, GroundTop + StartHeight), new Vector2(CatWidth, StartHeight));
-        Add<Image>(cat, i => { i.RaycastTarget = false; i.Color = CatTint; });
-        cat.AddBehaviour<Animator>();
-        Add<CapsuleCollider2D>(cat, c => { c.Size = new Vector2(CatWidth * 0.5f, StartHeight); c.Offset = new Vector2(0f, StartHeight * 0.5f); });
-        cat.AddBehaviour<Rigidbody2D>();
-        Add<PlayerController>(cat, p =>
-        {
-            p.DefalutAnim = Skins[0];
-            p.anims = [Skins[1], Skins[2], Skins[3]];
-        });
-    }
-
-    private void BuildTouchables(Scene scene)
+    private (SceneObject Obstacle, SceneObject Crow, SceneObject Item) BuildTouchables(Scene scene)
     {
         var obstacle = scene.CreateObject("Obstacle");
         obstacle.Tag = "obstacle";
@@ -369,5 +322,6 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
         Add<BoxCollider2D>(item, c => { c.Size = new Vector2(60f, 60f); c.IsTrigger = true; });
         item.AddBehaviour<Item>();
         item.SetShown(false);
+        return (obstacle, crow, item);
     }
 }

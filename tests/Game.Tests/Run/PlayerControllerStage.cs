@@ -65,7 +65,7 @@ internal abstract class PlayerControllerStage : IDisposable
     public static PlayerControllerStage Open(string stage) => stage switch
     {
         PlayArea => new PlayerControllerFixture(),
-        PlayAreaUnderTheCeiling => new PlayerControllerFixture(groundTop: 0f),
+        PlayAreaUnderTheCeiling => new PlayerControllerFixture(groundTop: PlayerControllerFixture.HighGround),
         GameScene => new PlayerControllerGameScene(),
         _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "no such stage"),
     };

@@ -36,21 +36,8 @@ public partial class PlayerControllerTests
         var obj = crow ? f.Crow : f.Obstacle;
         var queue = crow ? f.Pool.fastObstacleQueue : f.Pool.obstacleQueue;
         var list = crow ? f.Generator.fastObstacleList : f.Generator.obstacleList;
-        switch (what)
-        {
-            case "crow":
-                f.BringCrow();
-                break;
-            case "crow's back from the side":
-                f.BringCrowBackToTheSide();
-                break;
-            case "obstacle tip":
-                f.BringObstacleTip();
-                break;
-            default:
-                f.BringObstacle();
-                break;
-        }
+        List<SceneObject> waiting = [.. queue];
+        f.Bring(what);
 
         f.Host.Step();
 
@@ -70,7 +57,7 @@ public partial class PlayerControllerTests
 
         Assert.True(f.Game.isGameStart);
         Assert.False(obj.ShownSelf);
-        Assert.Equal([obj], queue);
+        Assert.Equal([.. waiting, obj], queue);
         Assert.DoesNotContain(obj, list);
         Assert.Equal([crow ? "KillMonster" : "pong"], f.Sounds());
 
@@ -108,6 +95,7 @@ public partial class PlayerControllerTests
         using var f = new Fixture();
         f.StartRun();
         Protect(f, shield, fever);
+        List<SceneObject> waiting = [.. f.Pool.fastObstacleQueue];
 
         f.DropOntoCrow();
 
@@ -116,7 +104,7 @@ public partial class PlayerControllerTests
         Assert.True(f.Crow.GetBehaviour<ObstacleFast>()!.animator!.GetBool(GameAnimations.Die));
         Assert.True(f.Crow.ShownSelf);
         Assert.Contains(f.Crow, f.Generator.fastObstacleList);
-        Assert.Empty(f.Pool.fastObstacleQueue);
+        Assert.Equal(waiting, f.Pool.fastObstacleQueue);
         Assert.Equal(["KillMonster"], f.Sounds());
         Assert.Equal(shield, f.Cat.isShieldOn);
         Assert.Equal(fever, f.Cat.isFeverMode);
@@ -183,24 +171,25 @@ public partial class PlayerControllerTests
         using var f = new Fixture();
         f.StartRun();
         Assert.False(f.ItemIcon.ShownSelf);
+        List<SceneObject> waiting = [.. f.Pool.itemQueue];
 
         f.Take(kind);
 
         Assert.Equal(["GainItem"], f.Sounds());
         Assert.Equal(coins, f.Game.t_nyang);
-        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), f.CoinLabel.Value);
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), f.CoinLabel!.Value);
         Assert.Equal(kind == Star, f.Cat.isFeverMode);
         Assert.Equal(kind == Item.ItemType.shield, f.Cat.isShieldOn);
         Assert.Equal(kind == Item.ItemType.shield, f.ItemIcon.ShownSelf);
         Assert.False(f.Item.ShownSelf);
-        Assert.Equal([f.Item], f.Pool.itemQueue);
+        Assert.Equal([.. waiting, f.Item], f.Pool.itemQueue);
         Assert.Empty(f.Generator.itemList);
 
         // Coins add up over a run.
         f.Hush();
         f.Take(Item.ItemType.rareLoot);
         Assert.Equal(coins + 10, f.Game.t_nyang);
-        Assert.Equal((coins + 10).ToString(CultureInfo.InvariantCulture), f.CoinLabel.Value);
+        Assert.Equal((coins + 10).ToString(CultureInfo.InvariantCulture), f.CoinLabel!.Value);
     }
 
     [Theory]
@@ -265,9 +254,9 @@ public partial class PlayerControllerTests
         Assert.Equal(1.0, f.Clock.RealTime - start - full, 0.05);
         Assert.False(f.Cat.isImmune);
         Assert.Equal(0f, PlayerController.feverRemain);
-        Assert.Equal(Fixture.CatTint, f.Cat.ImgPlayer!.Color);
+        Assert.Equal(f.CatTint, f.Cat.ImgPlayer!.Color);
         f.Host.Step(15);
-        Assert.Equal(Fixture.CatTint, f.Cat.ImgPlayer.Color);
+        Assert.Equal(f.CatTint, f.Cat.ImgPlayer.Color);
     }
 
     [Theory]
@@ -394,13 +383,13 @@ public partial class PlayerControllerTests
         Assert.False(f.Cat.isFeverMode);
         Assert.False(f.Cat.isImmune);
         Assert.Equal(0f, PlayerController.feverRemain);
-        Assert.Equal(Fixture.CatTint, f.Cat.ImgPlayer!.Color);
+        Assert.Equal(f.CatTint, f.Cat.ImgPlayer!.Color);
         Assert.Equal(1f, f.Audio.bgmPlayer!.Pitch);
 
         // The stopped countdown stays stopped, and the colours stop with the fever.
         f.Host.Step(30);
         Assert.Equal(0f, PlayerController.feverRemain);
-        Assert.Equal(Fixture.CatTint, f.Cat.ImgPlayer.Color);
+        Assert.Equal(f.CatTint, f.Cat.ImgPlayer.Color);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Purrlong.Engine.Core;
 using Purrlong.Game.Content;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Run;
@@ -16,32 +17,23 @@ public partial class PlayerControllerTests
     [InlineData("crow", false, true)]
     public void In_the_tutorial_a_hit_takes_the_object_away_and_the_run_goes_on(string what, bool shield, bool fever)
     {
-        using var f = new Fixture(sceneName: SceneNames.Tutorial);
+        using var f = new Fixture(tutorial: true);
         f.StartRun();
         Protect(f, shield, fever);
         bool crow = what != "obstacle";
         var obj = crow ? f.Crow : f.Obstacle;
         var queue = crow ? f.Pool.fastObstacleQueue : f.Pool.obstacleQueue;
-        switch (what)
-        {
-            case "crow":
-                f.BringCrow();
-                break;
-            case "crow's back from the side":
-                f.BringCrowBackToTheSide();
-                break;
-            default:
-                f.BringObstacle();
-                break;
-        }
+        List<SceneObject> waiting = [.. queue];
+        f.Bring(what);
 
         f.Host.Step();
 
         Assert.True(f.Game.isGameStart);
         Assert.False(f.Game.isPaused);
-        Assert.False(f.Game.gameOverUI!.ShownSelf);
+        // The tutorial has no game-over screen to show.
+        Assert.Null(f.Game.gameOverUI);
         Assert.False(obj.ShownSelf);
-        Assert.Equal([obj], queue);
+        Assert.Equal([.. waiting, obj], queue);
         Assert.Equal(0, f.Game.t_killMonser);
 
         // Unprotected, the failed task is the only consequence: no sound.
@@ -54,8 +46,9 @@ public partial class PlayerControllerTests
     [Fact]
     public void In_the_tutorial_coming_down_on_a_crow_kills_it_and_leaves_it_flying()
     {
-        using var f = new Fixture(sceneName: SceneNames.Tutorial);
+        using var f = new Fixture(tutorial: true);
         f.StartRun();
+        List<SceneObject> waiting = [.. f.Pool.fastObstacleQueue];
 
         f.DropOntoCrow();
 
@@ -63,7 +56,7 @@ public partial class PlayerControllerTests
         Assert.Equal(1, f.Game.t_killMonser);
         Assert.True(f.Crow.GetBehaviour<ObstacleFast>()!.animator!.GetBool(GameAnimations.Die));
         Assert.True(f.Crow.ShownSelf);
-        Assert.Empty(f.Pool.fastObstacleQueue);
+        Assert.Equal(waiting, f.Pool.fastObstacleQueue);
         Assert.Equal(["KillMonster"], f.Sounds());
     }
 
@@ -74,19 +67,21 @@ public partial class PlayerControllerTests
     [InlineData(Item.ItemType.shield)]
     public void In_the_tutorial_every_item_goes_back_to_its_pool_and_only_a_star_or_a_shield_does_something(Item.ItemType kind)
     {
-        using var f = new Fixture(sceneName: SceneNames.Tutorial);
+        using var f = new Fixture(tutorial: true);
         f.StartRun();
+        List<SceneObject> waiting = [.. f.Pool.itemQueue];
 
         f.Take(kind);
 
         Assert.Equal(["GainItem"], f.Sounds());
         Assert.Equal(0, f.Game.t_nyang);
-        Assert.Equal("0", f.CoinLabel.Value);
+        // The tutorial shows no coin counter at all.
+        Assert.Null(f.CoinLabel);
         Assert.Equal(kind == Star, f.Cat.isFeverMode);
         Assert.Equal(kind == Star, PlayerController.feverRemain > 0f);
         Assert.Equal(kind == Item.ItemType.shield, f.Cat.isShieldOn);
         Assert.Equal(kind == Item.ItemType.shield, f.ItemIcon.ShownSelf);
         Assert.False(f.Item.ShownSelf);
-        Assert.Equal([f.Item], f.Pool.itemQueue);
+        Assert.Equal([.. waiting, f.Item], f.Pool.itemQueue);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrlong.Game.Data;
 using Purrlong.Game.Run;
 using Purrlong.Game.Tests.Host;
 using Fixture = Purrlong.Game.Tests.Run.PlayerControllerFixture;
@@ -238,13 +239,22 @@ public partial class PlayerControllerTests
     [InlineData(0, 0, false)]
     [InlineData(1, 1, false)]
     [InlineData(3, 3, false)]
-    [InlineData(4, 0, true)]
+    [InlineData(99, 0, true)]
     [InlineData(-1, 0, true)]
     public void The_cat_wears_the_saved_skin_and_a_number_outside_the_list_wears_the_default(int saved, int worn, bool logged)
     {
         using var f = new Fixture(record: d => d.selectedSkinNo = saved);
 
         Assert.Same(f.Skins[worn], f.Cat.animator!.Controller);
+
+        // A saved skin outside the table never reaches the cat: a negative one is refused as the save is read, one
+        // past the table is taken off at the start; either says so once. The cat's own check meets a number outside
+        // its list only when one is chosen later.
+        Assert.Equal(logged ? 1 : 0, f.Host.LogLines.Count(l =>
+            l.Contains(nameof(GameData.selectedSkinNo), StringComparison.Ordinal) || l.Contains("worn " + saved + ",", StringComparison.Ordinal)));
+        f.Cat.theData!.gameData.selectedSkinNo = saved;
+        f.Cat.SetPlayerSkin();
+        Assert.Same(f.Skins[worn], f.Cat.animator.Controller);
         Assert.Equal(logged ? 1 : 0, f.Host.LogLines.Count(l => l.Contains("skin " + saved + " ", StringComparison.Ordinal)));
 
         // The skin screen's choice takes effect at once.

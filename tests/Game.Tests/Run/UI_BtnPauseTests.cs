@@ -1,4 +1,3 @@
-using Purrlong.Engine.Services;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Pause;
 using Purrlong.Game.Run;
@@ -19,7 +18,7 @@ public class UI_BtnPauseTests
     public void Losing_the_focus_during_a_run_pauses_it_on_the_pause_screen_and_coming_back_leaves_it_paused()
     {
         using var run = new SampleRun();
-        var notifications = new CountedNotifications();
+        var notifications = new FakeNotifications();
         run.Host.Runtime.Notifications = notifications;
         run.Host.Step(30);
         var pauseButton = run.Host.Find(nameof(UI_BtnPause.Buttons.BtnPause));
@@ -28,13 +27,13 @@ public class UI_BtnPauseTests
         run.Host.Runtime.NotifyBackground();
         run.Host.Step(120);
         bool frozen = run.Game.isPaused && run.Clock.TimeScale == 0f && run.Game.pauseUI!.ShownInHierarchy && !pauseButton.ShownInHierarchy;
-        int scheduledAway = notifications.Pending;
+        int scheduledAway = notifications.Pending.Count;
         run.Host.Runtime.NotifyForeground();
         run.Host.Step(60);
 
         Assert.True(frozen);
         Assert.True(scheduledAway > 0, "the background's notifications were not scheduled");
-        Assert.Equal(0, notifications.Pending);
+        Assert.Empty(notifications.Pending);
         Assert.True(run.Game.isPaused);
         Assert.True(run.Game.pauseUI!.ShownInHierarchy);
         Assert.Equal(distance, run.Game.GetCurDistance(), 3);
@@ -96,13 +95,4 @@ public class UI_BtnPauseTests
 
         Assert.Equal(before, (game.isGameStart, game.isPaused, game.pauseUI.ShownInHierarchy, game.titleUI.ShownInHierarchy, host.Runtime.Clock.TimeScale));
     }
-}
-
-file sealed class CountedNotifications : ILocalNotifications
-{
-    public int Pending { get; private set; }
-
-    public void CancelAll() => Pending = 0;
-
-    public void Schedule(LocalNotification notification) => Pending++;
 }

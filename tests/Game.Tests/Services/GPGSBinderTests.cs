@@ -324,7 +324,7 @@ public sealed class GPGSBinderTests : IDisposable
     [InlineData(UpdateAvailability.DeveloperTriggeredUpdateInProgress, false)]
     public void An_answered_update_request_starts_an_immediate_update_only_when_one_is_available(UpdateAvailability answer, bool starts)
     {
-        var store = new Store(_host.Runtime.MainThread, answer);
+        var store = new FakeStoreUpdates(_host.Runtime.MainThread, answer);
         _host.Runtime.StoreUpdates = store;
         var runner = _host.Scene.CreateObject("Updater").AddBehaviour<Asker>();
         _host.Step();
@@ -347,27 +347,5 @@ public sealed class GPGSBinderTests : IDisposable
         public void CloudLoadSuccessPopUp() => Asked++;
 
         public void CloudLoadNotARecord(bool emptySlot) => Refused.Add(emptySlot);
-    }
-
-    private sealed class Store(MainThreadQueue mainThread, UpdateAvailability answer) : IStoreUpdates, IStoreUpdateClient
-    {
-        public List<(StoreUpdateInfo Info, StoreUpdateOptions Options)> Started { get; } = [];
-
-        public IStoreUpdateClient CreateClient() => this;
-
-        public StoreOperation<StoreUpdateInfo> RequestUpdateInfo()
-        {
-            var op = new StoreOperation<StoreUpdateInfo>();
-            mainThread.Post(() => op.Succeed(new StoreUpdateInfo(answer, AvailableVersionCode: 0)));
-            return op;
-        }
-
-        public StoreOperation StartImmediateUpdate(StoreUpdateInfo info, StoreUpdateOptions options)
-        {
-            Started.Add((info, options));
-            var op = new StoreOperation();
-            mainThread.Post(op.Succeed);
-            return op;
-        }
     }
 }

@@ -180,8 +180,8 @@ public sealed class GPGSManagerTests
     [Fact]
     public void The_game_scene_asks_the_store_once_at_its_start()
     {
-        var store = new CountingStore();
         using var host = Host(new MemoryDevice());
+        var store = new FakeStoreUpdates(host.Runtime.MainThread);
         host.Runtime.StoreUpdates = store;
 
         host.Step(4);
@@ -265,22 +265,5 @@ public sealed class GPGSManagerTests
         var record = SaveFiles.Record(device);
         GameDataJson.TryRead(device.Files[SaveFiles.PathOn(device)], record, device.Culture, []);
         return record;
-    }
-
-    private sealed class CountingStore : IStoreUpdates, IStoreUpdateClient
-    {
-        public int Requests { get; private set; }
-
-        public IStoreUpdateClient CreateClient() => this;
-
-        public StoreOperation<StoreUpdateInfo> RequestUpdateInfo()
-        {
-            Requests++;
-            var op = new StoreOperation<StoreUpdateInfo>();
-            op.Succeed(new StoreUpdateInfo(UpdateAvailability.UpdateNotAvailable, AvailableVersionCode: 0));
-            return op;
-        }
-
-        public StoreOperation StartImmediateUpdate(StoreUpdateInfo info, StoreUpdateOptions options) => new();
     }
 }

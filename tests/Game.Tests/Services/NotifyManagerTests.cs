@@ -44,7 +44,7 @@ public class NotifyManagerTests
             d.timeDrawAdDelayString = DateText.Format(now.AddMinutes(-10));
         });
         using var host = new GameHost(device);
-        var notifications = new RecordedNotifications();
+        var notifications = new FakeNotifications();
         host.Runtime.Notifications = notifications;
         host.Step();
         notifications.Pending.Add(new LocalNotification("left from before", "", TimeSpan.FromHours(1), default, ""));
@@ -60,7 +60,7 @@ public class NotifyManagerTests
     public void Coming_back_cancels_every_pending_notification_and_schedules_none()
     {
         using var host = new GameHost();
-        var notifications = new RecordedNotifications();
+        var notifications = new FakeNotifications();
         host.Runtime.Notifications = notifications;
         host.Step();
         host.Runtime.NotifyBackground();
@@ -77,7 +77,7 @@ public class NotifyManagerTests
     {
         var device = new MemoryDevice { Language = SystemLanguage.Korean, Now = new DateTime(2026, 3, 14, 19, 0, 0, DateTimeKind.Local) };
         using var host = new GameHost(device);
-        var notifications = new RecordedNotifications();
+        var notifications = new FakeNotifications();
         host.Runtime.Notifications = notifications;
         host.Step();
 
@@ -92,7 +92,7 @@ public class NotifyManagerTests
     public void Switching_notifications_off_on_the_settings_screen_holds_at_once_though_the_file_still_says_on()
     {
         using var host = new GameHost();
-        var notifications = new RecordedNotifications();
+        var notifications = new FakeNotifications();
         host.Runtime.Notifications = notifications;
         host.Step();
         host.Click(host.Find(nameof(UI_Title.Buttons.BtnSetting)));
@@ -103,20 +103,5 @@ public class NotifyManagerTests
 
         Assert.Equal(1, notifications.Cancels);
         Assert.Empty(notifications.Pending);
-    }
-
-    private sealed class RecordedNotifications : ILocalNotifications
-    {
-        public int Cancels { get; private set; }
-
-        public List<LocalNotification> Pending { get; } = [];
-
-        public void CancelAll()
-        {
-            Cancels++;
-            Pending.Clear();
-        }
-
-        public void Schedule(LocalNotification notification) => Pending.Add(notification);
     }
 }

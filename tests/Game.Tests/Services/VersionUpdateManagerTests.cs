@@ -1,4 +1,3 @@
-using Purrlong.Engine.Core;
 using Purrlong.Engine.Services;
 using Purrlong.Game.Services;
 using Purrlong.Game.Tests.Host;
@@ -15,7 +14,7 @@ public class VersionUpdateManagerTests
     public void The_immediate_update_starts_only_when_the_store_says_one_is_available(UpdateAvailability answer, bool started)
     {
         using var host = new GameHost(boot: false);
-        var store = new Store(host.Runtime.MainThread, answer);
+        var store = new FakeStoreUpdates(host.Runtime.MainThread, answer);
         host.Runtime.StoreUpdates = store;
         host.LoadScene("Updates", scene => scene.CreateObject("VersionUpdateManager").AddBehaviour<VersionUpdateManager>());
 
@@ -24,30 +23,5 @@ public class VersionUpdateManagerTests
         Assert.Equal(1, store.Requests);
         Assert.Equal(started ? [answer] : [], store.Started.Select(s => s.Info.Availability));
         Assert.All(store.Started, s => Assert.False(s.Options.AllowAssetPackDeletion));
-    }
-
-    private sealed class Store(MainThreadQueue mainThread, UpdateAvailability answer) : IStoreUpdates, IStoreUpdateClient
-    {
-        public int Requests { get; private set; }
-
-        public List<(StoreUpdateInfo Info, StoreUpdateOptions Options)> Started { get; } = [];
-
-        public IStoreUpdateClient CreateClient() => this;
-
-        public StoreOperation<StoreUpdateInfo> RequestUpdateInfo()
-        {
-            Requests++;
-            var op = new StoreOperation<StoreUpdateInfo>();
-            mainThread.Post(() => op.Succeed(new StoreUpdateInfo(answer, AvailableVersionCode: 7)));
-            return op;
-        }
-
-        public StoreOperation StartImmediateUpdate(StoreUpdateInfo info, StoreUpdateOptions options)
-        {
-            Started.Add((info, options));
-            var op = new StoreOperation();
-            mainThread.Post(op.Succeed);
-            return op;
-        }
     }
 }

@@ -2,6 +2,7 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Services;
 using Purrlong.Game.Services;
+using Purrlong.Game.Tests.Data;
 using Purrlong.Platform.Services;
 
 namespace Purrlong.Platform.Tests.Services;
@@ -78,7 +79,7 @@ public sealed class LeaderboardTests : IDisposable
     [Fact]
     public void A_best_that_cannot_be_written_is_answered_false_and_taken_by_the_next_post_of_it()
     {
-        var failing = new FailingDevice(new MemoryDevice());
+        var failing = new FlakyDevice(new MemoryDevice());
         using var stage = new ServicesStage(failing);
         stage.SignIn();
         Assert.True(stage.Ask<bool>(done => stage.Services.ReportScore(300, GPGSIds.leaderboard_best_score, done)));

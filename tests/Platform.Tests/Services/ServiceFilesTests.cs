@@ -1,6 +1,7 @@
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Services;
 using Purrlong.Game.Services;
+using Purrlong.Game.Tests.Data;
 using Purrlong.Platform.Services;
 
 namespace Purrlong.Platform.Tests.Services;
@@ -40,7 +41,7 @@ public sealed class ServiceFilesTests
         string path = ServicesStage.ServicesFile(name);
         const string Kept = "{\"kept\":true}";
         _memory.Files[path] = Kept;
-        var device = new FailingDevice(_memory);
+        var device = new FlakyDevice(_memory);
         device.UnreadablePaths.Add(path);
         using (var stage = new ServicesStage(device))
         {
@@ -67,7 +68,7 @@ public sealed class ServiceFilesTests
     {
         string path = ServicesStage.ServicesFile(LocalGameServices.ProfileFileName);
         _memory.Files[path] = "{\"signedIn\":true,\"playerId\":\"p\",\"playerName\":\"Nabi\"}";
-        var device = new FailingDevice(_memory);
+        var device = new FlakyDevice(_memory);
         device.UnreadablePaths.Add(path);
         using var stage = new ServicesStage(device);
 
@@ -81,7 +82,7 @@ public sealed class ServiceFilesTests
     [Fact]
     public void An_unlock_that_cannot_be_written_is_refused_and_tried_again_at_the_next_report()
     {
-        var device = new FailingDevice(_memory);
+        var device = new FlakyDevice(_memory);
         using var stage = new ServicesStage(device);
         stage.SignIn();
         device.FailWrites = true;

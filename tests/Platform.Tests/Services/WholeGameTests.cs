@@ -10,6 +10,7 @@ using Purrlong.Game.Services;
 using Purrlong.Game.Settings;
 using Purrlong.Game.Shop;
 using Purrlong.Game.Skins;
+using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Title;
 using Purrlong.Game.Tutorial;
 using Purrlong.Platform.Overlays;
@@ -145,7 +146,7 @@ public sealed class WholeGameTests
     [Fact]
     public void A_cloud_save_or_load_over_a_slot_file_the_services_cannot_read_says_it_did_not_go_through_and_keeps_the_file()
     {
-        var device = new FailingDevice(_device);
+        var device = new FlakyDevice(_device);
         _device.Files[DataManager.FilePath(_device, DataManager.DefaultGameDataFileName)] =
             GameDataJson.Write(new GameData(_device.Now) { isClearTutorial = true, isAllowLogin = true, alNyang = 4200 });
         string slot = ServicesStage.SlotFile(GPGSBinder.CloudSlotName);
