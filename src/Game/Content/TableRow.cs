@@ -103,6 +103,21 @@ internal readonly struct TableRow
         ? d
         : throw Fault($"{key} is not a number");
 
+    /// <summary>A colour written "#RRGGBB".</summary>
+    public Engine.Core.Color4 Colour(string key)
+    {
+        string text = Text(key);
+        return TryRgb(text, out uint rgb) ? Palette.Hex(rgb) : throw Fault($"colour {key} '{text}' is not written #RRGGBB");
+    }
+
+    /// <summary>The 0xRRGGBB of a colour written "#RRGGBB".</summary>
+    public static bool TryRgb(string text, out uint rgb)
+    {
+        rgb = 0;
+        return text.Length == 7 && text[0] == '#' && text[1..].All(char.IsAsciiHexDigit)
+            && uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out rgb);
+    }
+
     /// <summary>A refusal naming this row.</summary>
     public FormatException Fault(string what) => new($"{Where}: {what}");
 

@@ -38,13 +38,35 @@ public static class BackdropPainter
 
     private const float Tau = MathF.PI * 2f;
 
+    /// <summary>The still skies a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<PixelCanvas>> Skies =
+        new Dictionary<string, Func<PixelCanvas>>(StringComparer.Ordinal) { ["sunnySky"] = DaySky, ["moonlitSky"] = NightSky };
+
+    /// <summary>The cloud layers a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<PixelCanvas>> Clouds =
+        new Dictionary<string, Func<PixelCanvas>>(StringComparer.Ordinal) { ["fluffyClouds"] = DayClouds, ["nightWisps"] = NightClouds };
+
+    /// <summary>The far layers a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<PixelCanvas>> FarLayers =
+        new Dictionary<string, Func<PixelCanvas>>(StringComparer.Ordinal) { ["windmillHills"] = DayFar, ["towerSkyline"] = NightFar };
+
+    /// <summary>The near layers a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<PixelCanvas>> NearLayers =
+        new Dictionary<string, Func<PixelCanvas>>(StringComparer.Ordinal) { ["villageHouses"] = DayNear, ["moonlitHouses"] = NightNear };
+
+    /// <summary>The ground tiles a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<PixelCanvas>> Grounds =
+        new Dictionary<string, Func<PixelCanvas>>(StringComparer.Ordinal) { ["grassPath"] = DayGround, ["cobbles"] = NightGround };
+
     /// <summary>The stage's layers from the back: the still sky, then the tiling clouds, far and near layers.</summary>
-    public static PixelCanvas[] Layers(int stage) => stage == 0
-        ? [DaySky(), DayClouds(), DayFar(), DayNear()]
-        : [NightSky(), NightClouds(), NightFar(), NightNear()];
+    public static PixelCanvas[] Layers(int stage) => Layers(StageTable.Get(stage));
+
+    /// <summary>The layers a stage row names, from the back.</summary>
+    public static PixelCanvas[] Layers(StageLook look) =>
+        [Skies[look.Sky](), Clouds[look.Clouds](), FarLayers[look.Far](), NearLayers[look.Near]()];
 
     /// <summary>The stage's ground tile.</summary>
-    public static PixelCanvas Ground(int stage) => stage == 0 ? DayGround() : NightGround();
+    public static PixelCanvas Ground(int stage) => Grounds[StageTable.Get(stage).Ground]();
 
     private static void FillWrapped(PixelCanvas c, Shape shape, Paint paint, float opacity = 1f, float feather = 1f)
     {

@@ -17,19 +17,17 @@ public static class CrowPainter
     private const float CentreX = 66f;
     private const float CentreY = 64f;
 
-    private readonly record struct CrowColors(Color4 Feather, Color4 Rim, Color4 Beak, Color4 Eye);
-
     /// <summary>The flying frames of a stage's crow: wings up, level, down.</summary>
     public static PixelCanvas[] Flying(int stage)
     {
-        var colors = Colors(stage);
+        var colors = StageTable.Get(stage).Crow;
         return [Paint(colors, -1f, false), Paint(colors, 0f, false), Paint(colors, 1f, false)];
     }
 
     /// <summary>The death of a stage's crow: the strike, then the tumble (turned a quarter each frame).</summary>
     public static PixelCanvas[] Dying(int stage)
     {
-        var colors = Colors(stage);
+        var colors = StageTable.Get(stage).Crow;
         var struck = Paint(colors, -0.6f, true);
         var limp = Paint(colors, 0.5f, true, impact: false);
         return
@@ -42,11 +40,7 @@ public static class CrowPainter
         ];
     }
 
-    private static CrowColors Colors(int stage) => stage == 0
-        ? new CrowColors(Palette.Hex(0x3B3F5C), Palette.Hex(0x7F8BC4), Palette.Hex(0xF6A83B), Palette.Hex(0xFFFFFF))
-        : new CrowColors(Palette.Hex(0x3A2F63), Palette.Hex(0xB5A6F0), Palette.Hex(0xF7C948), Palette.Hex(0xFFF6C8));
-
-    private static PixelCanvas Paint(CrowColors col, float wing, bool dead, bool impact = true)
+    private static PixelCanvas Paint(CrowLook col, float wing, bool dead, bool impact = true)
     {
         var c = new PixelCanvas(Width, Height);
         var ink = Palette.Shade(col.Feather, 0.7f);

@@ -16,15 +16,23 @@ public static class ObstaclePainter
     private const float Ink = 3f;
     private const float Mid = Size / 2f;
 
+    /// <summary>The looks growing from the ground that a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<SlicedPicture>> UpwardLooks = new Dictionary<string, Func<SlicedPicture>>(StringComparer.Ordinal)
+    {
+        ["fencePost"] = FencePost, ["hayBale"] = HayBale, ["flowerCactus"] = FlowerCactus, ["lampPost"] = LampPost, ["postBox"] = PostBox,
+    };
+
+    /// <summary>The hanging looks that a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<SlicedPicture>> DownwardLooks = new Dictionary<string, Func<SlicedPicture>>(StringComparer.Ordinal)
+    {
+        ["festivalBanner"] = FestivalBanner, ["wisteriaVine"] = WisteriaVine, ["noren"] = Noren, ["drainPipe"] = DrainPipe,
+    };
+
     /// <summary>The upward looks of a stage: the first is the stage's default look.</summary>
-    public static SlicedPicture[] Upward(int stage) => stage == 0
-        ? [FencePost(), HayBale(), FlowerCactus()]
-        : [LampPost(), PostBox()];
+    public static SlicedPicture[] Upward(int stage) => Array.ConvertAll(StageTable.Get(stage).Upward, name => UpwardLooks[name]());
 
     /// <summary>The hanging looks of a stage: the first is the stage's default look.</summary>
-    public static SlicedPicture[] Downward(int stage) => stage == 0
-        ? [FestivalBanner(), WisteriaVine()]
-        : [Noren(), DrainPipe()];
+    public static SlicedPicture[] Downward(int stage) => Array.ConvertAll(StageTable.Get(stage).Downward, name => DownwardLooks[name]());
 
     private static SlicedPicture FencePost()
     {
