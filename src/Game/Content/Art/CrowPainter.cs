@@ -80,11 +80,11 @@ public static class CrowPainter
                 beakInk, 1.5f);
             c.FillOutlined(new CircleShape(33, 45, 7.5f), col.Eye, ink, 1.5f);
             c.Fill(new CircleShape(31, 46, 3.8f), ink);
-            c.Fill(new CircleShape(32.2f, 44.6f, 1.3f), Palette.Hex(0xFFFFFF));
+            c.Fill(new CircleShape(32.2f, 44.6f, 1.3f), Palette.CrowEyeShine);
             c.Fill(StrokeShape.Line(26, 36, 40, 39, 3f), ink);
         }
 
-        c.Fill(new EllipseShape(44, 56, 5, 3), Palette.Hex(0xFF8FA3, 0.35f));
+        c.Fill(new EllipseShape(44, 56, 5, 3), Palette.CrowCheek.WithAlpha(0.35f));
 
         // The near wing, a fan of three flight feathers swept by the beat: -1 up, 0 level, 1 down.
         float angle = -12f + (wing * 48f);
@@ -113,7 +113,7 @@ public static class CrowPainter
         if (dead && impact)
         {
             var star = StarShape.Make(20, 22, 14, 6, 6, 10);
-            c.FillOutlined(star, Palette.Hex(0xFFF27A), Palette.Hex(0xE08A2A), 2f);
+            c.FillOutlined(star, Palette.DazeStar, Palette.DazeStarInk, 2f);
             foreach (var (x, y, a) in ((float, float, float)[])[(96, 20, 30), (110, 80, -40), (40, 90, 70)])
             {
                 var plume = new EllipseShape(x, y, 7, 3).Rotate(a, x, y);
