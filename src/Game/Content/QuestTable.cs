@@ -21,11 +21,5 @@ public static class QuestTable
     /// </summary>
     public static QuestDB Load() => QuestDB.FromJson(Json.Value, ConditionNamesJson.Value);
 
-    private static string ReadResource(string name)
-    {
-        using var stream = typeof(QuestTable).Assembly.GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException("the game was built without " + name);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    private static string ReadResource(string name) => ShippedTable.Read(name);
 }

@@ -113,11 +113,5 @@ public static class SkinTable
             ? value.GetString()!
             : throw new FormatException("skin row " + index + " has no text " + key);
 
-    private static string ReadResource()
-    {
-        using var stream = typeof(SkinTable).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException("the game was built without " + ResourceName);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    private static string ReadResource() => ShippedTable.Read(ResourceName);
 }
