@@ -38,9 +38,9 @@ public static class CatPainter
     internal const float BodyRight = 79f;
     internal const float CentreX = 56f;
 
-    private static readonly Color4 Pink = Palette.CatPink;
+    private static readonly Color4 Pink = Palette.CatEarAndNose;
     private static readonly Color4 Blush = Palette.CatBlush.WithAlpha(0.45f);
-    internal static readonly Color4 Gold = Palette.CatGold;
+    internal static readonly Color4 Gold = Palette.BellGold;
 
     /// <summary>Whether a pattern paints the look's second marking colour.</summary>
     public static bool UsesSecondMarking(CatPattern pattern) => pattern is CatPattern.Calico or CatPattern.Tortoiseshell;

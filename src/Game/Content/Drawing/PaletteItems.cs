@@ -5,7 +5,7 @@ namespace Purrlong.Game.Content;
 /// <summary>The named colours of the items (coin, star, shield, herring), their sparkle and the distance sign.</summary>
 public static partial class Palette
 {
-    // ItemPainter
+    // painted by ItemPainter
     public static readonly Color4 CoinGold = Hex(0xF8C43A);
     public static readonly Color4 CoinInk = Hex(0x8A4E16);
     public static readonly Color4 BubbleEdge = Hex(0x3FA6E0);
@@ -42,7 +42,7 @@ public static partial class Palette
     public static readonly Color4 SparkleWhite = Hex(0xFFFFFF);
     public static readonly Color4 SparkleGlow = Hex(0xFFF9D0);
 
-    // DistanceMarkPainter
+    // painted by DistanceMarkPainter
     public static readonly Color4 SignWood = Hex(0xC98A52);
     public static readonly Color4 SignBoard = Hex(0xFFF1D8);
     public static readonly Color4 SignNail = Hex(0x6C6A78);

@@ -5,7 +5,7 @@ namespace Purrlong.Game.Content;
 /// <summary>The named colours of the obstacles of both stages.</summary>
 public static partial class Palette
 {
-    // ObstaclePainter
+    // painted by ObstaclePainter
     public static readonly Color4 FencePostWood = Hex(0xD39A5E);
     public static readonly Color4 FenceNail = Hex(0x6A6A78);
     public static readonly Color4 HayStraw = Hex(0xF2C65A);

@@ -5,7 +5,7 @@ namespace Purrlong.Game.Content;
 /// <summary>The named colours of the stages' scenery: skies, clouds, hills, houses and grounds.</summary>
 public static partial class Palette
 {
-    // BackdropPainter
+    // painted by BackdropPainter
     public static readonly Color4 DaySkyTop = Hex(0x6EC1F0);
     public static readonly Color4 DaySkyMiddle = Hex(0xB9E4FA);
     public static readonly Color4 DaySkyHorizon = Hex(0xEAF8FF);

@@ -2,15 +2,15 @@ using Purrlong.Engine.Core;
 
 namespace Purrlong.Game.Content;
 
-/// <summary>The named colours of what the screens tint and write with, set on their images and labels, and the advertisement cards.</summary>
+/// <summary>The named colours the scenes set on their images and labels (the screens, the run's rope and veil, the fever tint), and the advertisement cards' backdrops.</summary>
 public static partial class Palette
 {
-    // AdCards
+    // the advertisement cards' backdrops (AdCards)
     public static readonly Color4 AdCardDusk = Hex(0x2E3A58);
     public static readonly Color4 AdCardPlum = Hex(0x4A2E4E);
     public static readonly Color4 AdCardForest = Hex(0x24463A);
 
-    // SceneValues
+    // the run's rope and the screens' shared sky, inks and veil (SceneValues)
     public static readonly Color4 Rope = Hex(0x8A5A3C);
     public static readonly Color4 RopeShade = Hex(0x5E3A26);
     public static readonly Color4 ScreenSky = Hex(0x9AD4F0);
@@ -30,31 +30,31 @@ public static partial class Palette
     // NotifyManager: the notifications' small icon
     public static readonly Color4 NotificationIcon = new(0f, 0f, 1f, 1f);
 
-    // AudioBuilder
+    // set by AudioBuilder
     public static readonly Color4 SliderTrack = Hex(0xE8D9C0);
     public static readonly Color4 SliderFill = Hex(0xFFB347);
 
-    // GameOverBuilder
+    // set by GameOverBuilder
     public static readonly Color4 Figure = Hex(0xE8752A);
     public static readonly Color4 NoteInk = Hex(0x8A6A55);
     public static readonly Color4 UsedPlate = Hex(0xF1DDBB);
     public static readonly Color4 DividerLine = Hex(0xE9CFA8);
 
-    // HowToBuilder
+    // set by HowToBuilder
     public static readonly Color4 HowToCardTint = Hex(0xCFE8F5);
     public static readonly Color4 CaptionInk = Hex(0x3B2A4A);
 
-    // SignInBuilder
+    // set by SignInBuilder
     public static readonly Color4 RowTint = Hex(0xF6E4C6);
 
-    // SettingBuilder
+    // set by SettingBuilder
     public static readonly Color4 CardTint = Hex(0xF6E4C6);
     public static readonly Color4 ToggleOff = Hex(0xC9B9A6);
 
-    // SkinScreenBuilder
+    // set by SkinScreenBuilder
     public static readonly Color4 SkinTile = Hex(0xF4DEBA);
     public static readonly Color4 SkinPane = Hex(0xF8E8CC);
 
-    // TitleBuilder
+    // set by TitleBuilder
     public static readonly Color4 QuestKindInk = Hex(0xE8752A);
 }

@@ -5,7 +5,7 @@ namespace Purrlong.Game.Content;
 /// <summary>The named colours of the screen pieces: panel, buttons, icons and the game's own icon.</summary>
 public static partial class Palette
 {
-    // UiPainter
+    // painted by UiPainter
     public static readonly Color4 UiInk = Hex(0x5A3A2A);
     public static readonly Color4 PanelShadow = Hex(0x000000);
     public static readonly Color4 PanelTop = Hex(0xFFF8EA);
@@ -61,7 +61,7 @@ public static partial class Palette
     public static readonly Color4 BestMarkStarCore = Hex(0xFFF3A6);
     public static readonly Color4 BestMarkStarRim = Hex(0xF7B226);
 
-    // IconPainter
+    // painted by IconPainter
     public static readonly Color4 AppIconSkyTop = Hex(0x6EC1F0);
     public static readonly Color4 AppIconSkyFoot = Hex(0xEAF8FF);
     public static readonly Color4 AppIconRim = Hex(0x2F6F9E);
