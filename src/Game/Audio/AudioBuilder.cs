@@ -58,12 +58,12 @@ internal static class AudioBuilder
     private static Slider Slider(SceneObject parent, string name, Vector2 position)
     {
         var track = Child(parent, name, Centre, Centre, position, new Vector2(SettingBuilder.SliderWidth, 36f));
-        track.AddBehaviour<Image>().Color = Color4.FromHex(0xE8D9C0);
+        track.AddBehaviour<Image>().Color = Palette.SliderTrack;
         var fill = Child(track, "Fill", BottomLeft, BottomLeft, Vector2.Zero, new Vector2(0f, 36f));
         fill.Rect.AnchorMax = new Vector2(1f, 1f);
         fill.Rect.SizeDelta = Vector2.Zero;
         var fillImage = fill.AddBehaviour<Image>();
-        fillImage.Color = Color4.FromHex(0xFFB347);
+        fillImage.Color = Palette.SliderFill;
         fillImage.RaycastTarget = false;
         var handle = Child(track, "Handle", Centre, Centre, Vector2.Zero, new Vector2(56f, 56f));
         var knob = handle.AddBehaviour<Image>();

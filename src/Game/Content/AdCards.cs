@@ -8,9 +8,9 @@ namespace Purrlong.Game.Content;
 /// </summary>
 public static class AdCards
 {
-    private static readonly Color4 Dusk = Color4.FromHex(0x2E3A58);
-    private static readonly Color4 Plum = Color4.FromHex(0x4A2E4E);
-    private static readonly Color4 Forest = Color4.FromHex(0x24463A);
+    private static readonly Color4 Dusk = Palette.AdCardDusk;
+    private static readonly Color4 Plum = Palette.AdCardPlum;
+    private static readonly Color4 Forest = Palette.AdCardForest;
 
     /// <summary>Every card, in the order they come round.</summary>
     public static IReadOnlyList<AdCard> All { get; } =

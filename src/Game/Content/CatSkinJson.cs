@@ -98,8 +98,7 @@ internal static class CatSkinJson
         }
 
         string text = value.GetString()!;
-        if (text.Length != 7 || text[0] != '#' || !text[1..].All(char.IsAsciiHexDigit)
-            || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint rgb))
+        if (!TableRow.TryRgb(text, out uint rgb))
         {
             throw new FormatException($"{where}: colour {name} '{text}' is not written #RRGGBB");
         }

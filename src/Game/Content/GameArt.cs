@@ -15,8 +15,8 @@ namespace Purrlong.Game.Content;
 /// </summary>
 public static class GameArt
 {
-    /// <summary>How many stages have art.</summary>
-    public const int StageCount = 2;
+    /// <summary>How many stages have art: one a row of the stage table.</summary>
+    public static int StageCount => StageTable.Shipped.Count;
 
     /// <summary>Canvas units one pixel of the scenery covers (the layers are painted at half resolution).</summary>
     public const float SceneryUnitsPerPixel = 2f;

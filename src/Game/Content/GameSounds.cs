@@ -24,7 +24,8 @@ public static class GameSounds
     };
 
     private static readonly Lazy<AudioClip> Title = new(MusicScores.LazyVillage);
-    private static readonly Lazy<AudioClip>[] StageTunes = [new(MusicScores.Meadow), new(MusicScores.NightTown)];
+    // Each stage plays the tune its row names.
+    private static readonly Lazy<AudioClip>[] StageTunes = [.. StageTable.Shipped.Select(look => new Lazy<AudioClip>(() => MusicScores.Play(MusicScoreTable.Get(look.Music))))];
 
     /// <summary>The names of the effects, in a fixed order.</summary>
     public static IReadOnlyList<string> EffectNames { get; } =
@@ -48,7 +49,7 @@ public static class GameSounds
         return clip != null;
     }
 
-    /// <summary>The music of a stage; entry n of the music table.</summary>
+    /// <summary>The music of a stage: the tune its row of the stage table names.</summary>
     public static AudioClip StageMusic(int stageNo) => stageNo >= 0 && stageNo < StageTunes.Length
         ? StageTunes[stageNo].Value
         : throw new ArgumentOutOfRangeException(nameof(stageNo), stageNo, $"Stages are 0 to {StageTunes.Length - 1}.");

@@ -24,9 +24,9 @@ internal static class GameOverBuilder
     private const float FiguresX = -262f;
     private const float OffersX = 390f;
     private static readonly Vector2 OfferSize = new(460f, 170f);
-    private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
-    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
-    private static readonly Color4 UsedPlate = Color4.FromHex(0xF1DDBB);
+    private static readonly Color4 Figure = Palette.Figure;
+    private static readonly Color4 Note = Palette.NoteInk;
+    private static readonly Color4 UsedPlate = Palette.UsedPlate;
 
     /// <summary>The game-over screen, hidden, wired to the run controller; the revive panel is built with it.</summary>
     public static SceneObject BuildGameOver(SceneObject canvas, GameManager game)
@@ -214,6 +214,6 @@ internal static class GameOverBuilder
     private static void Divider(SceneObject panel)
     {
         var line = Child(panel, "Divider", Centre, Centre, new Vector2(110f, -40f), new Vector2(6f, 560f));
-        WorldImage(line, null).Color = Color4.FromHex(0xE9CFA8);
+        WorldImage(line, null).Color = Palette.DividerLine;
     }
 }

@@ -28,9 +28,9 @@ internal static class HowToBuilder
     private const float GroundY = -110f;
     private static readonly Vector2 ArrowSize = new(130f, 130f);
     private static readonly Vector2 WayOutSize = new(440f, 100f);
-    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
-    private static readonly Color4 CardTint = Color4.FromHex(0xCFE8F5);
-    private static readonly Color4 CaptionInk = Color4.FromHex(0x3B2A4A);
+    private static readonly Color4 Note = Palette.NoteInk;
+    private static readonly Color4 CardTint = Palette.HowToCardTint;
+    private static readonly Color4 CaptionInk = Palette.CaptionInk;
 
     /// <summary>The guide, hidden until the settings open it.</summary>
     /// <param name="parent">The object the guide fills.</param>

@@ -20,8 +20,8 @@ namespace Purrlong.Game.Pause;
 internal static class PauseBuilder
 {
     private static readonly Vector2 ButtonSize = new(340f, 130f);
-    private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
-    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
+    private static readonly Color4 Figure = Palette.Figure;
+    private static readonly Color4 Note = Palette.NoteInk;
 
     /// <summary>
     /// The pause screen, hidden; leaving for the title goes through <paramref name="gameOverUI"/>. In the tutorial

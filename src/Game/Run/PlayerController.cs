@@ -44,7 +44,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     /// The one colour of a fever with the calmer fever setting on: a warm gold as light as the flashing colours,
     /// so the fever still shows without a flash.
     /// </summary>
-    public static readonly Color4 CalmFeverTint = Color4.FromHsv(45f / 360f, 0.5f, 1f, 1f);
+    public static readonly Color4 CalmFeverTint = Palette.CalmFeverTint;
 
     /// <summary>Seconds of real time the fever's countdown takes off at each of its steps.</summary>
     public const float FeverStep = 0.1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrlong.Engine.Core;
+using Purrlong.Game.Content;
 
 namespace Purrlong.Game.Run;
 
@@ -194,9 +195,9 @@ public static class SceneValues
     /// <summary>The rope along the hang line.</summary>
     public const float RopeThickness = 8f;
 
-    public static readonly Color4 Rope = Color4.FromHex(0x8A5A3C);
+    public static readonly Color4 Rope = Palette.Rope;
 
-    public static readonly Color4 RopeShade = Color4.FromHex(0x5E3A26);
+    public static readonly Color4 RopeShade = Palette.RopeShade;
 
     // ---- Audio ---------------------------------------------------------------------------------
 
@@ -205,15 +206,15 @@ public static class SceneValues
 
     // ---- Screens -------------------------------------------------------------------------------
 
-    public static readonly Color4 Sky = Color4.FromHex(0x9AD4F0);
+    public static readonly Color4 Sky = Palette.ScreenSky;
 
-    public static readonly Color4 Ink = Color4.FromHex(0x3B2A4A);
+    public static readonly Color4 Ink = Palette.ScreenInk;
 
-    public static readonly Color4 Cream = Color4.FromHex(0xFFF6E0);
+    public static readonly Color4 Cream = Palette.ScreenCream;
 
-    public static readonly Color4 Outline = Color4.FromHex(0x3B2A4A);
+    public static readonly Color4 Outline = Palette.ScreenOutline;
 
-    public static readonly Color4 Veil = new(0.10f, 0.07f, 0.16f, 0.45f);
+    public static readonly Color4 Veil = Palette.Veil;
 
     /// <summary>The heads-up corner pieces sit this far in from the canvas edge.</summary>
     public const float HudMargin = 36f;
@@ -260,12 +261,12 @@ public static class SceneValues
 
     public const float TutorialFailFontSize = 54f;
 
-    public static readonly Color4 TutorialFailInk = Color4.FromHex(0xC23B32);
+    public static readonly Color4 TutorialFailInk = Palette.TutorialFailInk;
 
     // ---- Advertisements ------------------------------------------------------------------------
 
     /// <summary>The line that edges the banner strip across the top while a banner is up.</summary>
     public const float BannerLineThickness = 6f;
 
-    public static readonly Color4 BannerLine = Color4.FromHex(0x3B2A4A);
+    public static readonly Color4 BannerLine = Palette.BannerLine;
 }

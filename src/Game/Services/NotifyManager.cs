@@ -22,7 +22,7 @@ public sealed class NotifyManager : Behaviour
 
     /// <summary>The small icon every notification carries, and its colour: opaque blue.</summary>
     public const string SmallIcon = "bell";
-    public static readonly Color4 SmallIconColor = new(0f, 0f, 1f, 1f);
+    public static readonly Color4 SmallIconColor = Content.Palette.NotificationIcon;
 
     public string title_short = "Purrlong Waiting you";
     public string content_short = "Let's run with Purrlong";

@@ -26,8 +26,8 @@ internal static class SignInBuilder
 
     private static readonly Vector2 PanelSize = new(1400f, 840f);
     private static readonly Vector2 ChoiceSize = new(520f, 140f);
-    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
-    private static readonly Color4 RowTint = Color4.FromHex(0xF6E4C6);
+    private static readonly Color4 Note = Palette.NoteInk;
+    private static readonly Color4 RowTint = Palette.RowTint;
 
     /// <summary>What signing in gives, one row each, with its icon.</summary>
     private static readonly (string Name, Func<UiArt, Engine.Graphics.Sprite> Icon, string English, string Korean)[] Gains =

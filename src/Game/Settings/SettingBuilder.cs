@@ -30,9 +30,9 @@ internal static class SettingBuilder
     private const float ControlX = 130f;
     private static readonly Vector2 WideButtonSize = new(460f, 110f);
     private static readonly Vector2 HalfButtonSize = new(320f, 110f);
-    private static readonly Color4 CardTint = Color4.FromHex(0xF6E4C6);
-    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
-    private static readonly Color4 ToggleOff = Color4.FromHex(0xC9B9A6);
+    private static readonly Color4 CardTint = Palette.CardTint;
+    private static readonly Color4 Note = Palette.NoteInk;
+    private static readonly Color4 ToggleOff = Palette.ToggleOff;
 
     // The rows of the sound card, top to bottom: the two sliders, the two switches with the calmer fever's
     // explanation under its switch, the how-to-play button.

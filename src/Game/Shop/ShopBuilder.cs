@@ -27,9 +27,9 @@ internal static class ShopBuilder
     private const float RowStep = 180f;
     private const float TextLeft = -545f;
     private const float TextWidth = 760f;
-    private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
-    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
-    private static readonly Color4 RowTint = Color4.FromHex(0xF6E4C6);
+    private static readonly Color4 Figure = Palette.Figure;
+    private static readonly Color4 Note = Palette.NoteInk;
+    private static readonly Color4 RowTint = Palette.RowTint;
 
     /// <summary>What the player reads of each bonus, in <see cref="UI_Shop.bonusLvs"/> order.</summary>
     private static readonly (UI_Shop.bonusLvs Kind, string Name, string Name_ko, string Detail, string Detail_ko)[] Rows =

@@ -27,10 +27,10 @@ internal static class SkinScreenBuilder
     private const float SlotStep = 236f;
     private const float RightX = 440f;
 
-    private static readonly Color4 Figure = Color4.FromHex(0xE8752A);
-    private static readonly Color4 Note = Color4.FromHex(0x8A6A55);
-    private static readonly Color4 Tile = Color4.FromHex(0xF4DEBA);
-    private static readonly Color4 Pane = Color4.FromHex(0xF8E8CC);
+    private static readonly Color4 Figure = Palette.Figure;
+    private static readonly Color4 Note = Palette.NoteInk;
+    private static readonly Color4 Tile = Palette.SkinTile;
+    private static readonly Color4 Pane = Palette.SkinPane;
 
     /// <summary>The skin screen over the skin table, hidden until the title opens it.</summary>
     public static SceneObject BuildSkin(SceneObject canvas, Skin[] skins)

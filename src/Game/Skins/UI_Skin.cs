@@ -120,7 +120,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     public string secretName_ko = "아직 비밀";
 
     /// <summary>How a portrait of a skin not owned yet is tinted: a dark shape of the cat, its picture still there.</summary>
-    public Color4 notOwnedTint = new(0.3f, 0.28f, 0.36f, 1f);
+    public Color4 notOwnedTint = Content.Palette.NotOwnedTint;
 
     private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
 

@@ -24,7 +24,7 @@ internal static class TitleBuilder
     private const float SideButtonX = 560f;
     private const float ButtonRowY = -40f;
     private static readonly Vector2 SideButtonSize = new(360f, 140f);
-    private static readonly Color4 QuestKind = Color4.FromHex(0xE8752A);
+    private static readonly Color4 QuestKind = Palette.QuestKindInk;
 
     /// <summary>The title screen, shown; the screens it opens are given to it afterwards.</summary>
     public static UI_Title Build(SceneObject canvas, QuestManager quests)

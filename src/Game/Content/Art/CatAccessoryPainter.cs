@@ -9,9 +9,9 @@ namespace Purrlong.Game.Content;
 /// </summary>
 internal static class CatAccessoryPainter
 {
-    private static readonly Color4 Ribbon = Palette.Hex(0xE5484D);
-    private static readonly Color4 Lens = Palette.Hex(0x2A2634);
-    private static readonly Color4 White = Palette.Hex(0xFFFFFF);
+    private static readonly Color4 Ribbon = Palette.RibbonRed;
+    private static readonly Color4 Lens = Palette.GlassesLens;
+    private static readonly Color4 White = Palette.AccessoryWhite;
 
     /// <summary>What hangs behind the cat.</summary>
     public static void PaintBehind(PixelCanvas canvas, CatSkin skin)
@@ -126,7 +126,7 @@ internal static class CatAccessoryPainter
             case CatAccessory.Crown:
                 var crown = new PolygonShape(42, 16, 42, 4, 49, 10, 57, 1, 65, 10, 72, 4, 72, 16);
                 canvas.FillOutlined(crown, LinearGradient.Vertical(2, 16, Palette.Light(c, 0.4f), c), Palette.Ink(c), 1.5f);
-                canvas.Fill(new CircleShape(57, 11, 2.3f), Palette.Hex(0xE5484D));
+                canvas.Fill(new CircleShape(57, 11, 2.3f), Palette.CrownJewel);
                 break;
             case CatAccessory.Cape:
                 // The cape's ties across the chest, clasped in gold.

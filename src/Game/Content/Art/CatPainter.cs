@@ -38,9 +38,9 @@ public static class CatPainter
     internal const float BodyRight = 79f;
     internal const float CentreX = 56f;
 
-    private static readonly Color4 Pink = Palette.Hex(0xF59AAE);
-    private static readonly Color4 Blush = Palette.Hex(0xFF8FA3, 0.45f);
-    internal static readonly Color4 Gold = Palette.Hex(0xF7C531);
+    private static readonly Color4 Pink = Palette.CatEarAndNose;
+    private static readonly Color4 Blush = Palette.CatBlush.WithAlpha(0.45f);
+    internal static readonly Color4 Gold = Palette.BellGold;
 
     /// <summary>Whether a pattern paints the look's second marking colour.</summary>
     public static bool UsesSecondMarking(CatPattern pattern) => pattern is CatPattern.Calico or CatPattern.Tortoiseshell;
@@ -448,8 +448,8 @@ public static class CatPainter
             layer.Fill(new EllipseShape(ex, 44, 7f, 8.5f), faceInk);
             layer.Fill(new EllipseShape(ex + 0.5f, 45, 5.5f, 7f), Palette.Mix(skin.Eyes, faceInk, 0.15f));
             layer.Fill(new EllipseShape(ex + 1, 46, 3.2f, 5.2f), faceInk);
-            layer.Fill(new CircleShape(ex - 1.8f, 41, 2.4f), Palette.Hex(0xFFFFFF));
-            layer.Fill(new CircleShape(ex + 2.8f, 48.5f, 1.1f), Palette.Hex(0xFFFFFF, 0.9f));
+            layer.Fill(new CircleShape(ex - 1.8f, 41, 2.4f), Palette.CatEyeShine);
+            layer.Fill(new CircleShape(ex + 2.8f, 48.5f, 1.1f), Palette.CatEyeSpark.WithAlpha(0.9f));
         }
 
         layer.Fill(new EllipseShape(36, 56, 6.5f, 4f), Blush);
@@ -460,7 +460,7 @@ public static class CatPainter
         layer.Fill(nose.Outline(1.2f), faceInk, 0.8f);
         if (squint)
         {
-            layer.Fill(new EllipseShape(62, 61, 3.5f, 3f), Palette.Hex(0xB3475E));
+            layer.Fill(new EllipseShape(62, 61, 3.5f, 3f), Palette.CatMouth);
         }
 
         layer.Fill(StrokeShape.Curve(62, 57, 61, 61, 57, 60, 1.6f), faceInk);

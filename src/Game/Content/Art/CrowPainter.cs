@@ -17,19 +17,17 @@ public static class CrowPainter
     private const float CentreX = 66f;
     private const float CentreY = 64f;
 
-    private readonly record struct CrowColors(Color4 Feather, Color4 Rim, Color4 Beak, Color4 Eye);
-
     /// <summary>The flying frames of a stage's crow: wings up, level, down.</summary>
     public static PixelCanvas[] Flying(int stage)
     {
-        var colors = Colors(stage);
+        var colors = StageTable.Get(stage).Crow;
         return [Paint(colors, -1f, false), Paint(colors, 0f, false), Paint(colors, 1f, false)];
     }
 
     /// <summary>The death of a stage's crow: the strike, then the tumble (turned a quarter each frame).</summary>
     public static PixelCanvas[] Dying(int stage)
     {
-        var colors = Colors(stage);
+        var colors = StageTable.Get(stage).Crow;
         var struck = Paint(colors, -0.6f, true);
         var limp = Paint(colors, 0.5f, true, impact: false);
         return
@@ -42,11 +40,7 @@ public static class CrowPainter
         ];
     }
 
-    private static CrowColors Colors(int stage) => stage == 0
-        ? new CrowColors(Palette.Hex(0x3B3F5C), Palette.Hex(0x7F8BC4), Palette.Hex(0xF6A83B), Palette.Hex(0xFFFFFF))
-        : new CrowColors(Palette.Hex(0x3A2F63), Palette.Hex(0xB5A6F0), Palette.Hex(0xF7C948), Palette.Hex(0xFFF6C8));
-
-    private static PixelCanvas Paint(CrowColors col, float wing, bool dead, bool impact = true)
+    private static PixelCanvas Paint(CrowLook col, float wing, bool dead, bool impact = true)
     {
         var c = new PixelCanvas(Width, Height);
         var ink = Palette.Shade(col.Feather, 0.7f);
@@ -86,11 +80,11 @@ public static class CrowPainter
                 beakInk, 1.5f);
             c.FillOutlined(new CircleShape(33, 45, 7.5f), col.Eye, ink, 1.5f);
             c.Fill(new CircleShape(31, 46, 3.8f), ink);
-            c.Fill(new CircleShape(32.2f, 44.6f, 1.3f), Palette.Hex(0xFFFFFF));
+            c.Fill(new CircleShape(32.2f, 44.6f, 1.3f), Palette.CrowEyeShine);
             c.Fill(StrokeShape.Line(26, 36, 40, 39, 3f), ink);
         }
 
-        c.Fill(new EllipseShape(44, 56, 5, 3), Palette.Hex(0xFF8FA3, 0.35f));
+        c.Fill(new EllipseShape(44, 56, 5, 3), Palette.CrowCheek.WithAlpha(0.35f));
 
         // The near wing, a fan of three flight feathers swept by the beat: -1 up, 0 level, 1 down.
         float angle = -12f + (wing * 48f);
@@ -119,7 +113,7 @@ public static class CrowPainter
         if (dead && impact)
         {
             var star = StarShape.Make(20, 22, 14, 6, 6, 10);
-            c.FillOutlined(star, Palette.Hex(0xFFF27A), Palette.Hex(0xE08A2A), 2f);
+            c.FillOutlined(star, Palette.DazeStar, Palette.DazeStarInk, 2f);
             foreach (var (x, y, a) in ((float, float, float)[])[(96, 20, 30), (110, 80, -40), (40, 90, 70)])
             {
                 var plume = new EllipseShape(x, y, 7, 3).Rotate(a, x, y);

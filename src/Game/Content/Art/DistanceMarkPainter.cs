@@ -17,23 +17,23 @@ public static class DistanceMarkPainter
     public static PixelCanvas Paint()
     {
         var c = new PixelCanvas(Width, Height);
-        var wood = Palette.Hex(0xC98A52);
+        var wood = Palette.SignWood;
         var ink = Palette.Ink(wood);
         var post = new BoxShape(70, 70, 20, 112, 4);
         c.FillOutlined(post, new LinearGradient(70, 0, 90, 0, (0f, Palette.Shade(wood, 0.2f)), (1f, wood)), ink, 2f);
         var board = new BoxShape(10, 18, 140, 68, 12);
         c.FillOutlined(board, LinearGradient.Vertical(18, 86, Palette.Light(wood, 0.15f), Palette.Shade(wood, 0.1f)), ink, 2f);
-        c.Fill(new BoxShape(18, 24, 124, 56, 8), Palette.Hex(0xFFF1D8), 1f);
+        c.Fill(new BoxShape(18, 24, 124, 56, 8), Palette.SignBoard, 1f);
         c.Fill(new BoxShape(18, 24, 124, 56, 8).Outline(2f), Palette.Shade(wood, 0.2f));
         foreach (float x in (float[])[17, 143])
         {
-            c.Fill(new CircleShape(x, 52, 2.6f), Palette.Hex(0x6C6A78));
+            c.Fill(new CircleShape(x, 52, 2.6f), Palette.SignNail);
         }
 
         // A pennant with a paw flying from the top.
         c.Fill(StrokeShape.Line(128, 18, 128, 2, 2.5f), ink);
-        c.FillOutlined(new PolygonShape(129, 2, 152, 7, 129, 13), Palette.Hex(0xE85A5A), Palette.Ink(Palette.Hex(0xE85A5A)), 1.5f);
-        c.Fill(new EllipseShape(80, 180, 26, 4), Palette.Hex(0x000000, 0.18f));
+        c.FillOutlined(new PolygonShape(129, 2, 152, 7, 129, 13), Palette.SignFlag, Palette.Ink(Palette.SignFlag), 1.5f);
+        c.Fill(new EllipseShape(80, 180, 26, 4), Palette.SignShadow.WithAlpha(0.18f));
         c.OutlineBehind(ink, 3f);
         return c;
     }

@@ -26,9 +26,9 @@ public static class IconPainter
     // Below this size whiskers are thinner than a pixel's fifth and only blur the cheeks.
     private const int WhiskersFrom = 32;
 
-    private static readonly Color4 SkyTop = Palette.Hex(0x6EC1F0);
-    private static readonly Color4 SkyBottom = Palette.Hex(0xEAF8FF);
-    private static readonly Color4 Rim = Palette.Hex(0x2F6F9E);
+    private static readonly Color4 SkyTop = Palette.AppIconSkyTop;
+    private static readonly Color4 SkyBottom = Palette.AppIconSkyFoot;
+    private static readonly Color4 Rim = Palette.AppIconRim;
 
     /// <summary>Paints the icon, <paramref name="size"/> pixels square.</summary>
     public static PixelCanvas Paint(int size)

@@ -16,20 +16,28 @@ public static class ObstaclePainter
     private const float Ink = 3f;
     private const float Mid = Size / 2f;
 
+    /// <summary>The looks growing from the ground that a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<SlicedPicture>> UpwardLooks = new Dictionary<string, Func<SlicedPicture>>(StringComparer.Ordinal)
+    {
+        ["fencePost"] = FencePost, ["hayBale"] = HayBale, ["flowerCactus"] = FlowerCactus, ["lampPost"] = LampPost, ["postBox"] = PostBox,
+    };
+
+    /// <summary>The hanging looks that a stage row may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<SlicedPicture>> DownwardLooks = new Dictionary<string, Func<SlicedPicture>>(StringComparer.Ordinal)
+    {
+        ["festivalBanner"] = FestivalBanner, ["wisteriaVine"] = WisteriaVine, ["noren"] = Noren, ["drainPipe"] = DrainPipe,
+    };
+
     /// <summary>The upward looks of a stage: the first is the stage's default look.</summary>
-    public static SlicedPicture[] Upward(int stage) => stage == 0
-        ? [FencePost(), HayBale(), FlowerCactus()]
-        : [LampPost(), PostBox()];
+    public static SlicedPicture[] Upward(int stage) => Array.ConvertAll(StageTable.Get(stage).Upward, name => UpwardLooks[name]());
 
     /// <summary>The hanging looks of a stage: the first is the stage's default look.</summary>
-    public static SlicedPicture[] Downward(int stage) => stage == 0
-        ? [FestivalBanner(), WisteriaVine()]
-        : [Noren(), DrainPipe()];
+    public static SlicedPicture[] Downward(int stage) => Array.ConvertAll(StageTable.Get(stage).Downward, name => DownwardLooks[name]());
 
     private static SlicedPicture FencePost()
     {
         var c = new PixelCanvas(Size, Size);
-        var wood = Palette.Hex(0xD39A5E);
+        var wood = Palette.FencePostWood;
         var woodInk = Palette.Ink(wood);
         foreach (float y in (float[])[34, 104])
         {
@@ -48,8 +56,8 @@ public static class ObstaclePainter
         c.Fill(new EllipseShape(70, 60, 3.5f, 5f), Palette.Shade(wood, 0.35f), 0.8f, BlendMode.Atop);
         foreach (float y in (float[])[40, 110])
         {
-            c.Fill(new CircleShape(46, y, 2f), Palette.Hex(0x6A6A78));
-            c.Fill(new CircleShape(82, y, 2f), Palette.Hex(0x6A6A78));
+            c.Fill(new CircleShape(46, y, 2f), Palette.FenceNail);
+            c.Fill(new CircleShape(82, y, 2f), Palette.FenceNail);
         }
 
         GrassTuft(c, 118);
@@ -60,7 +68,7 @@ public static class ObstaclePainter
     private static SlicedPicture HayBale()
     {
         var c = new PixelCanvas(Size, Size);
-        var straw = Palette.Hex(0xF2C65A);
+        var straw = Palette.HayStraw;
         var ink = Palette.Ink(straw);
         var bale = new BoxShape(28, 14, 72, 114, 18);
         c.FillOutlined(bale, new LinearGradient(28, 0, 100, 0, (0f, Palette.Shade(straw, 0.18f)), (0.6f, Palette.Light(straw, 0.2f)),
@@ -73,7 +81,7 @@ public static class ObstaclePainter
         }
 
         c.Fill(new EllipseShape(64, 22, 32, 8), Palette.Light(straw, 0.3f), 0.8f, BlendMode.Atop);
-        var twine = Palette.Hex(0xB5523B);
+        var twine = Palette.HayTwine;
         foreach (float y in (float[])[36, 104])
         {
             c.Fill(new BoxShape(20, y, 88, 6), twine, mode: BlendMode.Atop);
@@ -91,7 +99,7 @@ public static class ObstaclePainter
     private static SlicedPicture FlowerCactus()
     {
         var c = new PixelCanvas(Size, Size);
-        var green = Palette.Hex(0x6CC06A);
+        var green = Palette.CactusGreen;
         var ink = Palette.Ink(green);
         var cactus = new BoxShape(38, 16, 52, 100, 24);
         c.FillOutlined(cactus, new LinearGradient(38, 0, 90, 0, (0f, Palette.Shade(green, 0.2f)), (0.6f, Palette.Light(green, 0.2f)),
@@ -103,19 +111,19 @@ public static class ObstaclePainter
 
         foreach (var (x, y) in ((float, float)[])[(44, 40), (57, 34), (71, 40), (84, 34), (44, 96), (71, 98)])
         {
-            c.Fill(StrokeShape.Line(x, y, x - 3, y - 3, 1.2f), Palette.Hex(0xFFF4D6));
+            c.Fill(StrokeShape.Line(x, y, x - 3, y - 3, 1.2f), Palette.CactusSpine);
         }
 
         // The flower on top.
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
-            c.FillOutlined(new EllipseShape(64 + (7 * MathF.Cos(a)), 14 + (5 * MathF.Sin(a)), 6, 5), Palette.Hex(0xFF7FA8),
-                Palette.Ink(Palette.Hex(0xFF7FA8)), 1.5f);
+            c.FillOutlined(new EllipseShape(64 + (7 * MathF.Cos(a)), 14 + (5 * MathF.Sin(a)), 6, 5), Palette.CactusFlower,
+                Palette.Ink(Palette.CactusFlower), 1.5f);
         }
 
-        c.Fill(new CircleShape(64, 14, 4f), Palette.Hex(0xFFD54A));
-        var pot = Palette.Hex(0xE0794A);
+        c.Fill(new CircleShape(64, 14, 4f), Palette.CactusFlowerHeart);
+        var pot = Palette.FlowerPot;
         var potShape = new UnionShape(new PolygonShape(34, 106, 94, 106, 88, 128, 40, 128), new BoxShape(30, 100, 68, 10, 3));
         c.FillOutlined(potShape, LinearGradient.Vertical(100, 128, Palette.Light(pot, 0.15f), Palette.Shade(pot, 0.15f)), Palette.Ink(pot), 2f);
         c.Fill(new BoxShape(30, 100, 68, 4, 2), Palette.Light(pot, 0.35f), mode: BlendMode.Atop);
@@ -126,8 +134,8 @@ public static class ObstaclePainter
     private static SlicedPicture FestivalBanner()
     {
         var c = new PixelCanvas(Size, Size);
-        var cloth = Palette.Hex(0xFFF3DC);
-        var red = Palette.Hex(0xE85A5A);
+        var cloth = Palette.BannerCloth;
+        var red = Palette.BannerRed;
         var ink = Palette.Ink(red);
         var hem = new List<float> { 34, 0, 94, 0 };
         hem.AddRange([94, 112]);
@@ -144,9 +152,9 @@ public static class ObstaclePainter
         c.Fill(new BoxShape(46, 0, 36, 128), new LinearGradient(46, 0, 82, 0, (0f, Palette.Shade(cloth, 0.08f)), (1f, cloth)),
             mode: BlendMode.Atop);
         PawMark(c, 64, 88, 1.1f, red);
-        c.FillOutlined(new BoxShape(16, 4, 96, 9, 4), Palette.Hex(0xB47A4C), Palette.Ink(Palette.Hex(0xB47A4C)), 2f);
-        c.FillOutlined(new CircleShape(16, 8.5f, 6.5f), Palette.Hex(0xF7C531), Palette.Ink(Palette.Hex(0xF7C531)), 2f);
-        c.FillOutlined(new CircleShape(112, 8.5f, 6.5f), Palette.Hex(0xF7C531), Palette.Ink(Palette.Hex(0xF7C531)), 2f);
+        c.FillOutlined(new BoxShape(16, 4, 96, 9, 4), Palette.BannerPole, Palette.Ink(Palette.BannerPole), 2f);
+        c.FillOutlined(new CircleShape(16, 8.5f, 6.5f), Palette.BannerKnob, Palette.Ink(Palette.BannerKnob), 2f);
+        c.FillOutlined(new CircleShape(112, 8.5f, 6.5f), Palette.BannerKnob, Palette.Ink(Palette.BannerKnob), 2f);
         c.OutlineBehind(ink, Ink);
         return new SlicedPicture(c, 30, 56);
     }
@@ -154,16 +162,16 @@ public static class ObstaclePainter
     private static SlicedPicture WisteriaVine()
     {
         var c = new PixelCanvas(Size, Size);
-        var leaf = Palette.Hex(0x5DB55A);
+        var leaf = Palette.WisteriaLeaf;
         var ink = Palette.Ink(leaf);
-        var bloom = Palette.Hex(0xB58AE8);
+        var bloom = Palette.WisteriaBloom;
         foreach (float x in (float[])[44, 58, 72, 86])
         {
             c.FillOutlined(new BoxShape(x - 5, 0, 10, 112, 5), LinearGradient.Vertical(0, 128, leaf, Palette.Shade(leaf, 0.1f)), ink, 2f);
             c.Fill(StrokeShape.Line(x - 1.5f, 0, x - 1.5f, 110, 1.5f), Palette.Light(leaf, 0.35f), 0.8f, BlendMode.Atop);
         }
 
-        c.FillOutlined(new BoxShape(10, 0, 108, 8, 4), Palette.Hex(0x9A6B4A), Palette.Ink(Palette.Hex(0x9A6B4A)), 2f);
+        c.FillOutlined(new BoxShape(10, 0, 108, 8, 4), Palette.WisteriaBeam, Palette.Ink(Palette.WisteriaBeam), 2f);
         (float X, float Y, float Angle)[] leaves =
             [(20, 10, -30), (34, 14, 20), (48, 10, -10), (62, 16, 15), (76, 10, -20), (90, 14, 25), (106, 10, -15),
              (40, 26, 35), (58, 28, -25), (74, 26, 30), (90, 28, -35)];
@@ -180,7 +188,7 @@ public static class ObstaclePainter
             {
                 float y = 96 + (i * len / 5f);
                 float r = 7f - i;
-                c.FillOutlined(new CircleShape(x + ((i % 2 == 0) ? -2 : 2), y, r), Palette.Mix(bloom, Palette.Hex(0xF2E4FF), i * 0.12f),
+                c.FillOutlined(new CircleShape(x + ((i % 2 == 0) ? -2 : 2), y, r), Palette.Mix(bloom, Palette.WisteriaBloomPale, i * 0.12f),
                     Palette.Ink(bloom), 1.5f);
             }
         }
@@ -192,10 +200,10 @@ public static class ObstaclePainter
     private static SlicedPicture LampPost()
     {
         var c = new PixelCanvas(Size, Size);
-        var iron = Palette.Hex(0x3E5566);
+        var iron = Palette.LampIron;
         var ink = Palette.Ink(iron);
-        var warm = Palette.Hex(0xFFD66B);
-        c.Fill(new CircleShape(64, 22, 24), Palette.Hex(0xFFE7A0, 0.4f), feather: 16f);
+        var warm = Palette.LampWarm;
+        c.Fill(new CircleShape(64, 22, 24), Palette.LampGlow.WithAlpha(0.4f), feather: 16f);
         var post = new BoxShape(46, 36, 36, 92, 4);
         c.FillOutlined(post, new LinearGradient(46, 0, 82, 0, (0f, Palette.Shade(iron, 0.25f)), (0.7f, Palette.Light(iron, 0.2f)),
             (1f, iron)), ink, 2f);
@@ -206,7 +214,7 @@ public static class ObstaclePainter
 
         c.FillOutlined(new BoxShape(40, 34, 48, 8, 3), iron, ink, 2f);
         var glass = new PolygonShape(42, 12, 86, 12, 80, 34, 48, 34);
-        c.FillOutlined(glass, new RadialGradient(64, 22, 22, (0f, Palette.Hex(0xFFFBE0)), (1f, warm)), ink, 2f);
+        c.FillOutlined(glass, new RadialGradient(64, 22, 22, (0f, Palette.LampGlassCore), (1f, warm)), ink, 2f);
         c.Fill(StrokeShape.Line(64, 12, 64, 34, 2f), iron);
         c.FillOutlined(new PolygonShape(36, 12, 64, 0, 92, 12).Grow(1.5f), iron, ink, 2f);
         c.FillOutlined(new BoxShape(38, 112, 52, 16, 4), LinearGradient.Vertical(112, 128, Palette.Light(iron, 0.15f), iron), ink, 2f);
@@ -217,18 +225,18 @@ public static class ObstaclePainter
     private static SlicedPicture PostBox()
     {
         var c = new PixelCanvas(Size, Size);
-        var red = Palette.Hex(0xC8434B);
+        var red = Palette.PostBoxRed;
         var ink = Palette.Ink(red);
         var body = new UnionShape(new EllipseShape(64, 26, 30, 18), new BoxShape(34, 26, 60, 92, 4));
         c.FillOutlined(body, new LinearGradient(34, 0, 94, 0, (0f, Palette.Shade(red, 0.3f)), (0.6f, red), (0.85f, Palette.Light(red, 0.2f)),
             (1f, red)), ink, 2f);
-        c.Fill(new BoxShape(88, 14, 3, 104, 1.5f), Palette.Hex(0xB8C8FF, 0.55f), mode: BlendMode.Atop);
+        c.Fill(new BoxShape(88, 14, 3, 104, 1.5f), Palette.PostBoxSheen.WithAlpha(0.55f), mode: BlendMode.Atop);
         c.Fill(new BoxShape(30, 22, 68, 6, 3), Palette.Shade(red, 0.2f), mode: BlendMode.Normal);
         c.FillOutlined(new BoxShape(48, 38, 32, 6, 3), Palette.Shade(red, 0.6f), ink, 1.5f);
-        c.FillOutlined(new BoxShape(52, 54, 24, 12, 2), Palette.Hex(0xF6EBD8), ink, 1.5f);
+        c.FillOutlined(new BoxShape(52, 54, 24, 12, 2), Palette.PostBoxSlot, ink, 1.5f);
         PawMark(c, 64, 60, 0.45f, red);
-        c.FillOutlined(new BoxShape(28, 112, 72, 16, 4), LinearGradient.Vertical(112, 128, Palette.Hex(0x4A4E63), Palette.Hex(0x343748)),
-            Palette.Ink(Palette.Hex(0x4A4E63)), 2f);
+        c.FillOutlined(new BoxShape(28, 112, 72, 16, 4), LinearGradient.Vertical(112, 128, Palette.PostBoxFootTop, Palette.PostBoxFootBottom),
+            Palette.Ink(Palette.PostBoxFootTop), 2f);
         c.OutlineBehind(ink, Ink);
         return new SlicedPicture(c, 70, 20);
     }
@@ -236,9 +244,9 @@ public static class ObstaclePainter
     private static SlicedPicture Noren()
     {
         var c = new PixelCanvas(Size, Size);
-        var indigo = Palette.Hex(0x4B4FA8);
+        var indigo = Palette.NorenIndigo;
         var ink = Palette.Ink(indigo);
-        var cream = Palette.Hex(0xF3E9D2);
+        var cream = Palette.NorenCream;
         for (int i = 0; i < 3; i++)
         {
             float x = 26 + (i * 26);
@@ -250,7 +258,7 @@ public static class ObstaclePainter
         var moon = new CircleShape(64, 84, 15f).Minus(new CircleShape(71, 79, 12f));
         c.Fill(moon, cream, mode: BlendMode.Atop);
         c.Fill(StarShape.Make(74, 92, 5, 2.2f), cream, mode: BlendMode.Atop);
-        c.FillOutlined(new BoxShape(18, 2, 92, 8, 4), Palette.Hex(0x8A6A4E), Palette.Ink(Palette.Hex(0x8A6A4E)), 2f);
+        c.FillOutlined(new BoxShape(18, 2, 92, 8, 4), Palette.NorenRod, Palette.Ink(Palette.NorenRod), 2f);
         c.OutlineBehind(ink, Ink);
         return new SlicedPicture(c, 24, 56);
     }
@@ -258,9 +266,9 @@ public static class ObstaclePainter
     private static SlicedPicture DrainPipe()
     {
         var c = new PixelCanvas(Size, Size);
-        var metal = Palette.Hex(0x7D8AA6);
+        var metal = Palette.DrainMetal;
         var ink = Palette.Ink(metal);
-        var slate = Palette.Hex(0x4A4466);
+        var slate = Palette.DrainSlate;
         var pipe = new BoxShape(48, 20, 32, 96);
         c.FillOutlined(pipe, new LinearGradient(48, 0, 80, 0, (0f, Palette.Shade(metal, 0.25f)), (0.7f, Palette.Light(metal, 0.35f)),
             (1f, metal)), ink, 2f);
@@ -275,7 +283,7 @@ public static class ObstaclePainter
         c.FillOutlined(new BoxShape(0, 0, Size, 16, 0), LinearGradient.Vertical(0, 16, Palette.Light(slate, 0.15f), slate), Palette.Ink(slate), 2f);
         for (int i = 0; i < 8; i++)
         {
-            c.Fill(new EllipseShape(8 + (i * 16), 16, 9, 5), Palette.Mix(slate, Palette.Hex(0x6E6894), 0.5f));
+            c.Fill(new EllipseShape(8 + (i * 16), 16, 9, 5), Palette.Mix(slate, Palette.DrainSlateLight, 0.5f));
         }
 
         c.OutlineBehind(ink, Ink);
@@ -284,7 +292,7 @@ public static class ObstaclePainter
 
     private static void GrassTuft(PixelCanvas c, float baseY)
     {
-        var grass = Palette.Hex(0x73C25A);
+        var grass = Palette.TuftGrass;
         var blades = new List<Shape>();
         for (int i = 0; i < 11; i++)
         {
@@ -296,15 +304,15 @@ public static class ObstaclePainter
         blades.Add(new BoxShape(22, baseY + 2, 84, 8, 4));
         c.FillOutlined(new UnionShape([.. blades]), LinearGradient.Vertical(baseY - 14, baseY + 10, Palette.Light(grass, 0.2f), grass),
             Palette.Ink(grass), 2f);
-        foreach (var (x, col) in ((float, uint)[])[(32, 0xFFFFFF), (90, 0xFFD54A)])
+        foreach (var (x, col) in ((float, Color4)[])[(32, Palette.TuftDaisy), (90, Palette.TuftButtercup)])
         {
             for (int i = 0; i < 5; i++)
             {
                 float a = i * MathF.PI * 2f / 5f;
-                c.Fill(new CircleShape(x + (3 * MathF.Cos(a)), baseY - 4 + (3 * MathF.Sin(a)), 2.3f), Palette.Hex(col));
+                c.Fill(new CircleShape(x + (3 * MathF.Cos(a)), baseY - 4 + (3 * MathF.Sin(a)), 2.3f), col);
             }
 
-            c.Fill(new CircleShape(x, baseY - 4, 1.6f), Palette.Hex(0xF2A63A));
+            c.Fill(new CircleShape(x, baseY - 4, 1.6f), Palette.TuftFlowerHeart);
         }
     }
 

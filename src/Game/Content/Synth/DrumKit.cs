@@ -7,6 +7,9 @@ namespace Purrlong.Game.Content;
 /// </summary>
 public sealed class DrumKit(uint seed)
 {
+    /// <summary>The letters of the drums <see cref="Hit"/> knows, lower case.</summary>
+    public const string Kinds = "kshoxrb";
+
     private readonly NoiseSource _noise = new(seed);
     private uint _hits;
 

@@ -31,14 +31,7 @@ public sealed class Sequencer(double beatsPerMinute, float swing = 0f)
         double at = startBeat;
         foreach (string token in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            int slash = token.LastIndexOf('/');
-            if (slash <= 0)
-            {
-                throw new FormatException($"Expected note/beats, got \"{token}\".");
-            }
-
-            double beats = double.Parse(token.AsSpan(slash + 1), NumberStyles.Float, CultureInfo.InvariantCulture);
-            string notes = token[..slash];
+            var (notes, beats) = Token(token);
             if (notes != "-")
             {
                 double start = Seconds(at), end = Seconds(at + (beats * gate));
@@ -52,6 +45,46 @@ public sealed class Sequencer(double beatsPerMinute, float swing = 0f)
         }
 
         return at - startBeat;
+    }
+
+    /// <summary>
+    /// The beats a line lasts, read without playing it: a token that is not note/beats, a length that is not a
+    /// positive number or a note that is not a note name is refused here, where a table's reader can name its row.
+    /// </summary>
+    public static double Beats(string line)
+    {
+        double total = 0;
+        foreach (string token in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (notes, beats) = Token(token);
+            if (!(beats > 0) || !double.IsFinite(beats))
+            {
+                throw new FormatException($"\"{token}\" lasts no time.");
+            }
+
+            if (notes != "-")
+            {
+                foreach (string note in notes.Split('+'))
+                {
+                    NoteName.Parse(note);
+                }
+            }
+
+            total += beats;
+        }
+
+        return total;
+    }
+
+    private static (string Notes, double Beats) Token(string token)
+    {
+        int slash = token.LastIndexOf('/');
+        if (slash <= 0 || !double.TryParse(token.AsSpan(slash + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double beats))
+        {
+            throw new FormatException($"Expected note/beats, got \"{token}\".");
+        }
+
+        return (token[..slash], beats);
     }
 
     /// <summary>Plays one key number for a span of beats.</summary>

@@ -1,0 +1,83 @@
+using Purrlong.Engine.Core;
+
+namespace Purrlong.Game.Content;
+
+/// <summary>The named colours of the stages' scenery: skies, clouds, hills, houses and grounds.</summary>
+public static partial class Palette
+{
+    // painted by BackdropPainter
+    public static readonly Color4 DaySkyTop = Hex(0x6EC1F0);
+    public static readonly Color4 DaySkyMiddle = Hex(0xB9E4FA);
+    public static readonly Color4 DaySkyHorizon = Hex(0xEAF8FF);
+    public static readonly Color4 SunGlow = Hex(0xFFF6C2);
+    public static readonly Color4 SunCore = Hex(0xFFFBE2);
+    public static readonly Color4 SunRim = Hex(0xFFE066);
+    public static readonly Color4 CloudShadow = Hex(0xA9D2EE);
+    public static readonly Color4 CloudWhite = Hex(0xFFFFFF);
+    public static readonly Color4 FarHillBackTop = Hex(0x9FD3C0);
+    public static readonly Color4 FarHillBackFoot = Hex(0xC8E9D6);
+    public static readonly Color4 FarHillFrontTop = Hex(0x86C98A);
+    public static readonly Color4 FarHillFrontFoot = Hex(0xA8DA9E);
+    public static readonly Color4 FarTree = Hex(0x6DB877);
+    public static readonly Color4 WindmillTower = Hex(0xF4EEE4);
+    public static readonly Color4 WindmillCap = Hex(0xD88C7A);
+    public static readonly Color4 WindmillSail = Hex(0xFFFFFF);
+    public static readonly Color4 VillageWallCream = Hex(0xFFF3E0);
+    public static readonly Color4 VillageWallPeach = Hex(0xFCE8D0);
+    public static readonly Color4 VillageWallLinen = Hex(0xF6F1EA);
+    public static readonly Color4 VillageWallApricot = Hex(0xFFEBD6);
+    public static readonly Color4 VillageRoofRed = Hex(0xE0665A);
+    public static readonly Color4 VillageRoofOrange = Hex(0xE8904A);
+    public static readonly Color4 VillageRoofBlue = Hex(0x6C9BD8);
+    public static readonly Color4 VillageRoofRose = Hex(0xD86A8A);
+    public static readonly Color4 VillageWallShade = Hex(0xE8D6C0);
+    public static readonly Color4 VillageWindow = Hex(0x8FC8EA);
+    public static readonly Color4 VillageDoor = Hex(0xA86E48);
+    public static readonly Color4 TreeTrunk = Hex(0x9A6B4A);
+    public static readonly Color4 TreeLeafLight = Hex(0x8ED46E);
+    public static readonly Color4 TreeLeafDark = Hex(0x4FA05A);
+    public static readonly Color4 HedgeTop = Hex(0x6CBF5C);
+    public static readonly Color4 HedgeFoot = Hex(0x4E9E4E);
+    public static readonly Color4 HedgeDaisy = Hex(0xFFFFFF);
+    public static readonly Color4 HedgeButtercup = Hex(0xFFD54A);
+    public static readonly Color4 PathSoilTop = Hex(0xB07A4C);
+    public static readonly Color4 PathSoilFoot = Hex(0x8A5A38);
+    public static readonly Color4 PathPebbleLight = Hex(0xC99A6E);
+    public static readonly Color4 PathPebbleDark = Hex(0x7A4E30);
+    public static readonly Color4 GrassTop = Hex(0x8CD86A);
+    public static readonly Color4 GrassFoot = Hex(0x5DB052);
+    public static readonly Color4 GrassEdge = Hex(0x3F8A44);
+    public static readonly Color4 GrassShine = Hex(0xB2EC8C);
+    public static readonly Color4 NightSkyTop = Hex(0x1B1D4A);
+    public static readonly Color4 NightSkyMiddle = Hex(0x3D3673);
+    public static readonly Color4 NightSkyHorizon = Hex(0x8A5E96);
+    public static readonly Color4 Starlight = Hex(0xFFF8DC);
+    public static readonly Color4 BrightStar = Hex(0xFFFBE8);
+    public static readonly Color4 MoonGlow = Hex(0xFFF2C0);
+    public static readonly Color4 MoonCore = Hex(0xFFFBE6);
+    public static readonly Color4 MoonRim = Hex(0xFFE59A);
+    public static readonly Color4 NightCloud = Hex(0x6A5A9A);
+    public static readonly Color4 NightTower = Hex(0x40396E);
+    public static readonly Color4 TowerWindowLight = Hex(0xFFD98A);
+    public static readonly Color4 NightWallViolet = Hex(0x5A4F8A);
+    public static readonly Color4 NightWallBlue = Hex(0x4E5A8E);
+    public static readonly Color4 NightWallPlum = Hex(0x62508A);
+    public static readonly Color4 NightWallSlate = Hex(0x4A4E7E);
+    public static readonly Color4 NightRoofDeep = Hex(0x2F2B52);
+    public static readonly Color4 NightRoofPlum = Hex(0x3A2E5A);
+    public static readonly Color4 NightRoofNavy = Hex(0x2C3458);
+    public static readonly Color4 RooftopCat = Hex(0x1E1A38);
+    public static readonly Color4 WindowGlow = Hex(0xFFD37A);
+    public static readonly Color4 LitWindowTop = Hex(0xFFEFB0);
+    public static readonly Color4 LitWindowFoot = Hex(0xFFC766);
+    public static readonly Color4 DarkWindow = Hex(0x2C2A4E);
+    public static readonly Color4 CobbleSoilTop = Hex(0x4A4668);
+    public static readonly Color4 CobbleSoilFoot = Hex(0x2E2B46);
+    public static readonly Color4 CobbleTop = Hex(0x6E6A92);
+    public static readonly Color4 CobbleFoot = Hex(0x58547C);
+    public static readonly Color4 CobbleShine = Hex(0x8E8AB4);
+    public static readonly Color4 KerbTop = Hex(0x9C98C0);
+    public static readonly Color4 KerbFoot = Hex(0x74709A);
+    public static readonly Color4 KerbShadow = Hex(0x26233C);
+    public static readonly Color4 KerbShine = Hex(0xC8C4E8);
+}
