@@ -17,6 +17,12 @@ public abstract class UI_Base : Behaviour
     /// <summary>Set by the first <see cref="Init"/>; a screen never binds again.</summary>
     protected bool _init;
 
+    // The enumeration bound for each kind, so a check over the built scenes can name what a screen looks for.
+    private readonly Dictionary<Type, Type> _boundNames = [];
+
+    /// <summary>The enumerations bound so far, by element kind.</summary>
+    internal IReadOnlyDictionary<Type, Type> BoundNames => _boundNames;
+
     /// <summary>
     /// Initialises the screen once: false when it already was. An override begins with the same
     /// test and set, then binds its enumeration, attaches its handlers and returns true.
@@ -136,6 +142,7 @@ public abstract class UI_Base : Behaviour
         string[] names = Enum.GetNames(enumeration);
         var slots = new object?[names.Length];
         _objects.Add(typeof(T), slots);
+        _boundNames.Add(typeof(T), enumeration);
         bool objects = typeof(T) == typeof(SceneObject);
         for (int i = 0; i < names.Length; i++)
         {
