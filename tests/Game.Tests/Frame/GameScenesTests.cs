@@ -113,6 +113,20 @@ public class GameScenesTests
     }
 
     [Fact]
+    public void The_settings_follow_the_sign_in_on_the_very_buttons_the_title_binds()
+    {
+        using var host = new GameHost();
+        host.Step();
+        var title = host.Get<UI_Title>();
+        var settings = host.Get<UI_Setting>();
+
+        Assert.Equal(3, settings.googleBtns.Length);
+        Assert.Same(title.GetButton((int)UI_Title.Buttons.BtnLeaderboard), settings.googleBtns[1]);
+        Assert.Same(title.GetButton((int)UI_Title.Buttons.BtnAchievement), settings.googleBtns[2]);
+        Assert.Equal(nameof(UI_Setting.Buttons.BtnCloudSave), settings.googleBtns[0]!.Owner.Name);
+    }
+
+    [Fact]
     public void The_run_controller_is_wired_to_every_screen_piece_and_stage_picture()
     {
         using var host = new GameHost();
