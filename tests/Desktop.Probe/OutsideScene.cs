@@ -73,8 +73,8 @@ public static class OutsideScene
             }
         }
 
-        // What a click on the object does: the game's screens listen through their event handler, the overlays'
-        // buttons through their own.
+        // What a click on the object does: a button's clicks are the button's (the game's screens bind theirs
+        // there too), and an element without one listens through its event handler.
         private static bool Press(SceneObject? target)
         {
             if (target is null || !target.ShownInHierarchy)
@@ -82,9 +82,9 @@ public static class OutsideScene
                 return false;
             }
 
-            if (target.GetBehaviour<UI_EventHandler>() is { } handler)
+            if (target.GetBehaviour<Button>() is { } button)
             {
-                foreach (var click in handler.OnClickHandler.ToArray())
+                foreach (var click in (button.Interactable ? button.OnClick : button.OnDisabledClick).ToArray())
                 {
                     click();
                 }
@@ -92,9 +92,9 @@ public static class OutsideScene
                 return true;
             }
 
-            if (target.GetBehaviour<Button>() is { } button)
+            if (target.GetBehaviour<UI_EventHandler>() is { } handler)
             {
-                foreach (var click in button.OnClick)
+                foreach (var click in handler.OnClickHandler.ToArray())
                 {
                     click();
                 }

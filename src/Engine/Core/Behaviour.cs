@@ -7,10 +7,21 @@ namespace Purrlong.Engine.Core;
 /// Logic attached to a <see cref="SceneObject"/>. The runtime calls the moments below on the
 /// main thread; an exception thrown from one of them is logged and ends that call only.
 /// <para>
-/// The order of one frame (<see cref="Runtime.Step"/>): input snapshot → pointer events to the
-/// UI, then the keys' steps and presses of the selection → creation moments, then first-frame moments, of new behaviours → <see cref="OnFrame"/> in
-/// scene order → routines resume → physics in fixed steps of game time, with contact moments →
-/// posted main-thread work → scene loads → the drawn selection follows the screens.
+/// The order of one frame (<see cref="Runtime.Step"/>), written here once:
+/// <list type="number">
+/// <item>the input snapshot;</item>
+/// <item>pointer events to the UI (a click reaches a <see cref="UI.Button"/>, which runs its actions when it is
+/// interactable), then the keys' steps and presses of the selection;</item>
+/// <item>creation moments, then first-frame moments, of new behaviours;</item>
+/// <item>the updates: each scene's <see cref="Scene.Updates"/> (kept scene, loaded scene, overlays), each in the
+/// order of registration;</item>
+/// <item><see cref="OnFrame"/> in scene order (kept scene, loaded scene, overlays; depth first);</item>
+/// <item>routines resume;</item>
+/// <item>physics in fixed steps of game time, with contact moments;</item>
+/// <item>posted main-thread work, then a requested scene load;</item>
+/// <item>the drawn selection follows the screens.</item>
+/// </list>
+/// The updates and the frame ticks walk the objects as they stood when the updates began.
 /// </para>
 /// <para>
 /// A behaviour is created once (<see cref="OnCreated"/>, with the scene it was built in

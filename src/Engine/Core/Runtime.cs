@@ -156,11 +156,8 @@ public sealed class Runtime
     public void FeedInput(in InputState input) => _input.Feed(input);
 
     /// <summary>
-    /// Runs one frame that lasted <paramref name="realSeconds"/> of real time, in this order:
-    /// input snapshot, pointer events to the UI and the keys' steps and presses of the selection,
-    /// creation then first-frame moments of new behaviours, frame ticks in scene order, routines,
-    /// physics in fixed steps of game time with their contact moments, posted main-thread work, a
-    /// requested scene load, and last the drawn selection following what the frame did to the screens.
+    /// Runs one frame that lasted <paramref name="realSeconds"/> of real time, in the order of a frame
+    /// written on <see cref="Behaviour"/>.
     /// </summary>
     public void Step(float realSeconds)
     {
@@ -169,6 +166,8 @@ public sealed class Runtime
         Pointer.Process(Input);
         Navigation.Process(Input);
         RunCreations();
+        TakeTickOrder();
+        RunUpdates();
         RunFrameTicks();
         Routines.ResumeAll();
         Physics.Step(Clock.DeltaTime);
@@ -320,14 +319,26 @@ public sealed class Runtime
         _pendingFirstFrame.RemoveRange(kept, _pendingFirstFrame.Count - kept);
     }
 
-    private void RunFrameTicks()
+    // The updates and the ticks walk the scene as it stood when the updates began: what an update
+    // moves in the tree ticks in this frame where it stood before.
+    private void TakeTickOrder()
     {
         RebuildOrderIfChanged();
         _ticking.Clear();
         _ticking.AddRange(_tickers);
+    }
 
-        // The pass walks the order as it stood when the step began; objects shown, hidden or
-        // removed by a tick are honoured by the checks below, objects added wait for next frame.
+    private void RunUpdates()
+    {
+        PersistentScene.Updates.Run();
+        ActiveScene?.Updates.Run();
+        OverlayScene.Updates.Run();
+    }
+
+    private void RunFrameTicks()
+    {
+        // Objects shown, hidden or removed by an update or a tick are honoured by the checks
+        // below; objects added wait for the next frame.
         for (int i = 0; i < _ticking.Count; i++)
         {
             var b = _ticking[i];

@@ -20,6 +20,9 @@ public sealed class Scene
     /// <summary>Root objects in order; later roots draw on top.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>The scene's registered updates, run at the updates step of every frame while the scene is loaded.</summary>
+    public FrameUpdates Updates { get; } = new();
+
     /// <summary>True once the scene was unloaded.</summary>
     public bool IsUnloaded { get; private set; }
 
@@ -86,6 +89,7 @@ public sealed class Scene
         }
 
         _roots.Clear();
+        Updates.Clear();
         Runtime.MarkOrderChanged();
     }
 

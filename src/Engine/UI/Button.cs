@@ -1,8 +1,10 @@
 namespace Purrlong.Engine.UI;
 
 /// <summary>
-/// A button: a click while interactable runs <see cref="OnClick"/> in order. A click while it
-/// is not interactable runs none of them, though other click handlers on its object still hear it.
+/// A button: every click on it, by the pointer or by the keys, comes here, and this is the one place
+/// that looks at <see cref="Selectable.Interactable"/>: an interactable button runs <see cref="OnClick"/>
+/// in order, one that is not runs <see cref="OnDisabledClick"/> instead. Other click handlers on its
+/// object still hear every click.
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
@@ -16,11 +18,21 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Actions run on a click while the button is interactable, in the pointer step of the frame.</summary>
     public List<Action> OnClick { get; } = [];
 
+    /// <summary>
+    /// Actions run on a click while the button is not interactable, in place of <see cref="OnClick"/>: for a
+    /// button whose greyed state still answers (a locked slot that tells it is locked).
+    /// </summary>
+    public List<Action> OnDisabledClick { get; } = [];
+
     void IPointerClickHandler.OnPointerClick(PointerEvent e)
     {
         if (Interactable)
         {
             WidgetActions.Run(OnClick, this, "click");
+        }
+        else
+        {
+            WidgetActions.Run(OnDisabledClick, this, "click while not interactable");
         }
     }
 }

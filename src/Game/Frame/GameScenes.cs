@@ -126,11 +126,11 @@ public static class GameScenes
 
         // The main screens wait, hidden, for the start's decision; the choice screen lies over them.
         var main = Filling(canvas, "PlayCanvas");
-        var title = TitleBuilder.Build(main, quests);
+        var title = TitleBuilder.Build(main, quests, out var titleServices);
         game.titleUI = title.Owner;
         title.ShopUI = ShopBuilder.BuildShop(main);
         title.SkinUI = SkinScreenBuilder.BuildSkin(main, skins);
-        var (settings, sliderHome) = SettingBuilder.Build(main, title.Owner);
+        var (settings, sliderHome) = SettingBuilder.Build(main, titleServices);
         title.SettingUI = settings;
         settings.GetBehaviour<UI_Setting>()!.TutorialUI = HowToBuilder.Build(main, settings).Owner;
         title.ExitUI = PauseBuilder.BuildExit(main);

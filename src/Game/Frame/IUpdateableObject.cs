@@ -1,11 +1,11 @@
+using Purrlong.Engine.Core;
+
 namespace Purrlong.Game.Frame;
 
 /// <summary>
-/// The game's own per-frame hook, called by <see cref="UpdateManager"/> in the order of
-/// registration. An implementer registers when shown and deregisters when hidden.
+/// The game's own per-frame hook (<see cref="IFrameUpdate.OnUpdate"/>), called through <see cref="UpdateManager"/>
+/// in the order of registration. An implementer registers when shown and deregisters when hidden.
 /// </summary>
-public interface IUpdateableObject
+public interface IUpdateableObject : IFrameUpdate
 {
-    /// <summary>Once per frame while registered.</summary>
-    void OnUpdate();
 }

@@ -17,6 +17,12 @@ public abstract class UI_Base : Behaviour
     /// <summary>Set by the first <see cref="Init"/>; a screen never binds again.</summary>
     protected bool _init;
 
+    // The enumeration bound for each kind, so a check over the built scenes can name what a screen looks for.
+    private readonly Dictionary<Type, Type> _boundNames = [];
+
+    /// <summary>The enumerations bound so far, by element kind.</summary>
+    internal IReadOnlyDictionary<Type, Type> BoundNames => _boundNames;
+
     /// <summary>
     /// Initialises the screen once: false when it already was. An override begins with the same
     /// test and set, then binds its enumeration, attaches its handlers and returns true.
@@ -34,6 +40,9 @@ public abstract class UI_Base : Behaviour
 
     /// <summary>Attaches <paramref name="action"/> to the element for the event kind; an absent element does nothing.</summary>
     /// <remarks>
+    /// A click on an element that carries a <see cref="Button"/> is the button's: the action goes on
+    /// <see cref="Button.OnClick"/>, so it runs only while the button is interactable and no handler tests
+    /// that again. On an element without a button it goes on the relay's <see cref="UI_EventHandler.OnClickHandler"/>.
     /// An action equal to one already in that list (the same operation on the same object) is moved
     /// to the end rather than added twice, so it runs once per event.
     /// </remarks>
@@ -48,7 +57,7 @@ public abstract class UI_Base : Behaviour
         var handler = Utils.GetOrAddComponent<UI_EventHandler>(go);
         var list = type switch
         {
-            Define.UIEvent.Click => handler.OnClickHandler,
+            Define.UIEvent.Click => go.GetBehaviour<Button>()?.OnClick ?? handler.OnClickHandler,
             Define.UIEvent.Pressed => handler.OnPressedHandler,
             Define.UIEvent.PointerDown => handler.OnPointerDownHandler,
             Define.UIEvent.PointerUp => handler.OnPointerUpHandler,
@@ -61,6 +70,23 @@ public abstract class UI_Base : Behaviour
 
         list.Remove(action);
         list.Add(action);
+    }
+
+    /// <summary>
+    /// Lets <paramref name="action"/> answer a click on <paramref name="button"/> also while it is not interactable
+    /// (the button itself decides which of its lists runs). For a handler whose own rule decides and may run
+    /// ahead of the button's greyed look; moved to the end rather than added twice, as with <see cref="BindEvent"/>.
+    /// </summary>
+    public static void BindClickWhileNotInteractable(Button? button, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (button is null)
+        {
+            return;
+        }
+
+        button.OnDisabledClick.Remove(action);
+        button.OnDisabledClick.Add(action);
     }
 
     /// <summary>Shows (<paramref name="flag"/> true) or hides each object of the array, in array order; null entries are skipped.</summary>
@@ -116,6 +142,7 @@ public abstract class UI_Base : Behaviour
         string[] names = Enum.GetNames(enumeration);
         var slots = new object?[names.Length];
         _objects.Add(typeof(T), slots);
+        _boundNames.Add(typeof(T), enumeration);
         bool objects = typeof(T) == typeof(SceneObject);
         for (int i = 0; i < names.Length; i++)
         {

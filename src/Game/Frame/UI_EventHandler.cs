@@ -6,12 +6,13 @@ namespace Purrlong.Game.Frame;
 /// <summary>
 /// The pointer relay of one UI element: the pointer system's click, down and up reach the bound
 /// actions, and while the pointer is held down on the element the pressed actions run every
-/// frame. It does not look at a button's interactable state; a handler that must not act on a
-/// disabled button tests that itself.
+/// frame. The clicks of a button are not relayed here: <see cref="UI_Base.BindEvent"/> puts them
+/// on the button, which alone decides by its interactable state; <see cref="OnClickHandler"/>
+/// serves elements without a button.
 /// </summary>
 public sealed class UI_EventHandler : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>Run in order on a click.</summary>
+    /// <summary>Run in order on a click of an element that carries no button.</summary>
     public readonly List<Action> OnClickHandler = [];
 
     /// <summary>Run in order once per frame while the pointer is down on the element.</summary>

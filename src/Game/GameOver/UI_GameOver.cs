@@ -143,11 +143,6 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>The revive button: the revive panel comes up and the run controller decides, by the allowance checked now, how the revive is paid.</summary>
     public void OnClickRevive()
     {
-        if (GetButton((int)Buttons.BtnRevive) is { Interactable: false })
-        {
-            return;
-        }
-
         var game = Game;
         game.isPaused = true;
         CheckBestMarkInit();
@@ -161,11 +156,6 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>The tripling button: the offer hides while its advertisement runs.</summary>
     public void OnClickCoinAd()
     {
-        if (GetButton((int)Buttons.BtnX3Coin) is { Interactable: false })
-        {
-            return;
-        }
-
         GetButton((int)Buttons.BtnX3Coin)?.Owner.SetShown(false);
         SettingUIOnOff(coinAdUI, false);
         var game = Game;

@@ -38,6 +38,9 @@ public sealed class UI_Revive : UI_Base, IUpdateableObject
 
         BindButton(typeof(Buttons));
         BindEvent(GetButton((int)Buttons.BtnStartRevive)?.Owner, OnClickStartRevive);
+
+        // The button catches up with the grant at the next update; a click before that is the grant's to decide.
+        BindClickWhileNotInteractable(GetButton((int)Buttons.BtnStartRevive), OnClickStartRevive);
         theGame = GameManager.instance;
         ShowGranted(theGame.reviveGranted);
         return true;

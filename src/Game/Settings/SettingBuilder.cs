@@ -52,8 +52,8 @@ internal static class SettingBuilder
 
     /// <summary>The screen, hidden, and the place in it that takes the volume sliders.</summary>
     /// <param name="canvas">The canvas the screen fills.</param>
-    /// <param name="title">The title screen, whose leaderboard and achievement buttons follow the sign-in here.</param>
-    public static (SceneObject Screen, SceneObject SliderHome) Build(SceneObject canvas, SceneObject title)
+    /// <param name="titleServices">The title's leaderboard and achievement buttons, which follow the sign-in here.</param>
+    public static (SceneObject Screen, SceneObject SliderHome) Build(SceneObject canvas, (Button Leaderboard, Button Achievement) titleServices)
     {
         var screen = Filling(canvas, "UI_Setting");
         Veil(screen);
@@ -67,7 +67,7 @@ internal static class SettingBuilder
         close.Tag = Engine.UI.Button.DismissTag;
 
         SoundCard(panel, ui);
-        ui.googleBtns = [AccountCard(panel, ui), TitleButton(title, nameof(UI_Title.Buttons.BtnLeaderboard)), TitleButton(title, nameof(UI_Title.Buttons.BtnAchievement))];
+        ui.googleBtns = [AccountCard(panel, ui), titleServices.Leaderboard, titleServices.Achievement];
         PageRow(panel);
 
         var home = Filling(panel, "VolumeSliders");
@@ -185,8 +185,6 @@ internal static class SettingBuilder
         ui.txtNotice.Color = Note;
         return save.Owner.Parent!.GetBehaviour<Button>()!;
     }
-
-    private static Button? TitleButton(SceneObject title, string name) => Utils.FindChild(title, name, recursive: true)?.GetBehaviour<Button>();
 
     // The three outside pages, under a line that says what they are.
     private static void PageRow(SceneObject panel)

@@ -111,6 +111,10 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         BindEvent(GetButton((int)Buttons.BtnExit)?.Owner, OnClickExit);
         BindEvent(GetButton((int)Buttons.BtnCloudSave)?.Owner, OnClickCloudSave);
         BindEvent(GetButton((int)Buttons.BtnCloudLoad)?.Owner, OnClickCloudLoad);
+
+        // Their greyed look follows the sign-in only at the moments the screen refreshes it; the sign-in decides.
+        BindClickWhileNotInteractable(GetButton((int)Buttons.BtnCloudSave), OnClickCloudSave);
+        BindClickWhileNotInteractable(GetButton((int)Buttons.BtnCloudLoad), OnClickCloudLoad);
         BindEvent(GetButton((int)Buttons.BtnExitCloudLoad)?.Owner, OnClickExitCloudLoad);
         BindEvent(GetButton((int)Buttons.BtnExitCloudLoadBig)?.Owner, OnClickExitCloudLoad);
         BindEvent(GetButton((int)Buttons.BtnCommitCloudLoad)?.Owner, OnClickCommitCloudLoad);

@@ -199,9 +199,15 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         for (int slot = 0; slot < SlotsPerPage; slot++)
         {
             BindEvent(GetButton((int)Buttons.BtnSkin0 + slot)?.Owner, BtnSkinDetail);
+
+            // The slot of a skin not owned is not interactable, and a click on it shows the secret.
+            BindClickWhileNotInteractable(GetButton((int)Buttons.BtnSkin0 + slot), BtnSkinDetail);
         }
 
         BindEvent(GetButton((int)Buttons.BtnDrawSkin)?.Owner, BtnSkinDraw);
+
+        // The button follows the allowance and the balance at each update; the draw's own rule decides.
+        BindClickWhileNotInteractable(GetButton((int)Buttons.BtnDrawSkin), BtnSkinDraw);
         BindEvent(GetButton((int)Buttons.BtnSelectSkin)?.Owner, OnClickSkinSelect);
 
         ActiveCollection();
@@ -360,16 +366,10 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
 
     private void OnClickSkinSelect()
     {
-        var select = GetButton((int)Buttons.BtnSelectSkin);
-        if (select is not { Interactable: true })
-        {
-            return;
-        }
-
         PlayClick();
         Record.selectedSkinNo = currentSkinNo;
         thePlayer?.SetPlayerSkin();
-        select.Interactable = false;
+        GetButton((int)Buttons.BtnSelectSkin)?.Interactable = false;
         SetPageDisplay();
         theData!.SaveGameData();
     }

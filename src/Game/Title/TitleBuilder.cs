@@ -26,8 +26,11 @@ internal static class TitleBuilder
     private static readonly Vector2 SideButtonSize = new(360f, 140f);
     private static readonly Color4 QuestKind = Palette.QuestKindInk;
 
-    /// <summary>The title screen, shown; the screens it opens are given to it afterwards.</summary>
-    public static UI_Title Build(SceneObject canvas, QuestManager quests)
+    /// <summary>
+    /// The title screen, shown; the screens it opens are given to it afterwards. <paramref name="services"/> are its
+    /// leaderboard and achievement buttons, handed on to the settings, which make them follow the sign-in.
+    /// </summary>
+    public static UI_Title Build(SceneObject canvas, QuestManager quests, out (Button Leaderboard, Button Achievement) services)
     {
         var screen = Filling(canvas, "UI_Title");
         Veil(screen);
@@ -43,7 +46,7 @@ internal static class TitleBuilder
         ui.txtNotice = Label(screen, "txtNotice", new Vector2(0f, 78f), new Vector2(1400f, 60f), 42f);
         ui.txtNotice.Color = SceneValues.Cream;
         ui.txtNotice.Outline = SceneValues.Outline;
-        ServiceButtons(screen);
+        services = ServiceButtons(screen);
 
         var start = Button(screen, nameof(UI_Title.Buttons.BtnStart), "txtStart", new Vector2(0f, ButtonRowY), new Vector2(460f, 160f), UiPainter.ButtonColor.Orange);
         Captioned(start, "Start", "시작");
@@ -79,7 +82,7 @@ internal static class TitleBuilder
     }
 
     // The services' two buttons and the settings, as icons with their words under them.
-    private static void ServiceButtons(SceneObject screen)
+    private static (Button Leaderboard, Button Achievement) ServiceButtons(SceneObject screen)
     {
         (string Name, Engine.Graphics.Sprite Icon, string English, string Korean)[] row =
         [
@@ -89,6 +92,7 @@ internal static class TitleBuilder
         ];
         float m = SceneValues.HudMargin;
         float s = SceneValues.HudButtonSize;
+        var buttons = new Button[row.Length];
         for (int i = 0; i < row.Length; i++)
         {
             var button = Child(screen, row[i].Name, TopRight, TopRight, new Vector2(-m - (i * (s + 44f)), -m), new Vector2(s, s));
@@ -96,13 +100,15 @@ internal static class TitleBuilder
             face.Sprite = GameArt.Ui.Panel;
             face.Mode = ImageMode.Sliced;
             face.SliceScale = 0.5f;
-            button.AddBehaviour<Button>();
+            buttons[i] = button.AddBehaviour<Button>();
             WorldImage(Child(button, "img" + row[i].Name[3..], Centre, Centre, new Vector2(0f, 4f), new Vector2(84f, 84f)), row[i].Icon);
             var words = Label(button, "txt" + row[i].Name[3..], new Vector2(0f, -(s * 0.5f) - 24f), new Vector2(s + 40f, 44f), 34f);
             words.Color = SceneValues.Cream;
             words.Outline = SceneValues.Outline;
             Captioned(words, row[i].English, row[i].Korean);
         }
+
+        return (buttons[2], buttons[1]);
     }
 
     private static void SideButton(SceneObject screen, string name, float x, UiPainter.ButtonColor color, Engine.Graphics.Sprite icon, string english, string korean)

@@ -87,6 +87,7 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         BindEvent(GetButton((int)Buttons.BtnSkin)?.Owner, OnClickSkin);
         BindEvent(GetButton((int)Buttons.BtnSetting)?.Owner, OnClickSetting);
         BindEvent(GetButton((int)Buttons.BtnGetReward)?.Owner, OnClickGetReward);
+        BindClickWhileNotInteractable(GetButton((int)Buttons.BtnGetReward), OnClickGetReward);
         BindEvent(GetButton((int)Buttons.BtnAchievement)?.Owner, OnClickAchievement);
         BindEvent(GetButton((int)Buttons.BtnLeaderboard)?.Owner, OnClickLeaderboard);
         theAudio = AudioManager.instance;
@@ -173,7 +174,7 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
 
     public void OnClickSetting() => Open(SettingUI);
 
-    /// <summary>Clicks come through even on a button drawn as not interactable, so the quest's state decides.</summary>
+    /// <summary>The quest's state decides, not the button's look: it answers a greyed click too.</summary>
     public void OnClickGetReward()
     {
         if (theQuest is { questNow._isCleard: true } quests)
@@ -182,21 +183,9 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         }
     }
 
-    public void OnClickLeaderboard()
-    {
-        if (GetButton((int)Buttons.BtnLeaderboard) is { Interactable: true })
-        {
-            GPGSBinder.Inst.ShowAllLeaderboardUI();
-        }
-    }
+    public void OnClickLeaderboard() => GPGSBinder.Inst.ShowAllLeaderboardUI();
 
-    public void OnClickAchievement()
-    {
-        if (GetButton((int)Buttons.BtnAchievement) is { Interactable: true })
-        {
-            GPGSBinder.Inst.ShowAchievementUI();
-        }
-    }
+    public void OnClickAchievement() => GPGSBinder.Inst.ShowAchievementUI();
 
     private void ClearNotice()
     {

@@ -60,10 +60,10 @@ public sealed class UI_Tutorial : UI_Base, IUpdateableObject
         return true;
     }
 
-    /// <summary>Clicks come through even on an arrow drawn as not interactable, so the arrow's state decides.</summary>
+    /// <summary>An arrow is not interactable at its end of the pages, and then its clicks do not come here.</summary>
     public void OnClickBtnNext()
     {
-        if (GetButton((int)Buttons.BtnTutoNext) is { Interactable: true } && currentPageNum < LastPage)
+        if (currentPageNum < LastPage)
         {
             Page(currentPageNum)?.SetShown(false);
             currentPageNum++;
@@ -75,14 +75,10 @@ public sealed class UI_Tutorial : UI_Base, IUpdateableObject
 
     public void OnClickBtnPriv()
     {
-        if (GetButton((int)Buttons.BtnTutoPriv) is { Interactable: true })
+        if (currentPageNum > 0)
         {
             Page(currentPageNum)?.SetShown(false);
-            if (currentPageNum > 0)
-            {
-                currentPageNum--;
-            }
-
+            currentPageNum--;
             Page(currentPageNum)?.SetShown(true);
         }
 

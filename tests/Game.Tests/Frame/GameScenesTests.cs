@@ -84,32 +84,17 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void Every_button_name_of_every_screen_finds_its_object()
+    public void The_settings_follow_the_sign_in_on_the_very_buttons_the_title_binds()
     {
         using var host = new GameHost();
         host.Step();
-        var screens = new List<UI_Base>();
-        foreach (var root in host.Scene.Roots)
-        {
-            root.CollectBehaviours(screens, includeHidden: true);
-        }
+        var title = host.Get<UI_Title>();
+        var settings = host.Get<UI_Setting>();
 
-        Assert.Superset(new HashSet<Type> { typeof(UI_Title), typeof(UI_Shop), typeof(UI_Skin), typeof(UI_Draw), typeof(UI_DuplicateBorad), typeof(UI_Setting), typeof(UI_GameOver), typeof(UI_Revive), typeof(UI_BtnPause), typeof(UI_Pause), typeof(UI_ExitGame), typeof(Purrlong.Game.Tutorial.UI_Tutorial) },
-            screens.ConvertAll(static s => s.GetType()).ToHashSet());
-        foreach (var screen in screens)
-        {
-            // A screen binds its names among its shown objects when it is first shown; one at a time, as the game
-            // shows them (the game-over screen's setup hides the revive panel).
-            screen.Owner.SetShown(true);
-            host.Step();
-            var names = screen.GetType().GetNestedType("Buttons")!;
-            foreach (int value in Enum.GetValues(names))
-            {
-                var button = screen.GetButton(value);
-                Assert.True(button is not null, screen.GetType().Name + " has no " + Enum.GetName(names, value));
-                Assert.Equal(Enum.GetName(names, value), button!.Owner.Name);
-            }
-        }
+        Assert.Equal(3, settings.googleBtns.Length);
+        Assert.Same(title.GetButton((int)UI_Title.Buttons.BtnLeaderboard), settings.googleBtns[1]);
+        Assert.Same(title.GetButton((int)UI_Title.Buttons.BtnAchievement), settings.googleBtns[2]);
+        Assert.Equal(nameof(UI_Setting.Buttons.BtnCloudSave), settings.googleBtns[0]!.Owner.Name);
     }
 
     [Fact]

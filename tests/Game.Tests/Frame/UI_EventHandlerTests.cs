@@ -94,21 +94,62 @@ public class UI_EventHandlerTests
         Assert.False(relay.IsPressed);
     }
 
+    [Theory]
+    [InlineData(true, "bound widget")]
+    [InlineData(false, "greyed")]
+    public void A_click_goes_through_the_button_which_alone_decides_by_its_interactable_state(bool interactable, string expected)
+    {
+        using var host = new GameHost(boot: false);
+        var button = BuildButton(host, interactable);
+        var widget = button.GetBehaviour<Button>()!;
+        var heard = new List<string>();
+        UI_Base.BindEvent(button, () => heard.Add("bound"));
+        widget.OnClick.Add(() => heard.Add("widget"));
+        UI_Base.BindClickWhileNotInteractable(widget, () => heard.Add("greyed"));
+        host.Step();
+
+        host.Click(button);
+
+        Assert.Equal(expected, string.Join(' ', heard));
+        Assert.Empty(button.GetBehaviour<UI_EventHandler>()!.OnClickHandler);
+    }
+
     [Fact]
-    public void A_click_on_a_button_that_is_not_interactable_still_runs_its_click_handlers()
+    public void An_element_without_a_button_hears_its_clicks_through_the_relay()
+    {
+        using var host = new GameHost(boot: false);
+        SceneObject? plate = null;
+        host.LoadScene("Test", scene =>
+        {
+            plate = scene.CreateObject("Plate");
+            plate.AddBehaviour<Image>();
+        });
+        host.Step();
+        int clicks = 0;
+        plate!.BindEvent(() => clicks++);
+        host.Step();
+
+        host.Click(plate!);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_greyed_click_handler_bound_twice_runs_once()
     {
         using var host = new GameHost(boot: false);
         var button = BuildButton(host, interactable: false);
+        var widget = button.GetBehaviour<Button>()!;
         int clicks = 0;
-        int widgetClicks = 0;
-        button.GetBehaviour<Button>()!.OnClick.Add(() => widgetClicks++);
-        UI_Base.BindEvent(button, () => clicks++);
+        Action count = () => clicks++;
+        UI_Base.BindClickWhileNotInteractable(widget, count);
+        UI_Base.BindClickWhileNotInteractable(widget, count);
+        UI_Base.BindClickWhileNotInteractable(null, count);
         host.Step();
 
         host.Click(button);
 
         Assert.Equal(1, clicks);
-        Assert.Equal(0, widgetClicks);
     }
 
     [Fact]

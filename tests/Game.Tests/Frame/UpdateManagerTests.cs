@@ -174,6 +174,30 @@ public class UpdateManagerTests
         Assert.Null(UpdateManager.Instance);
     }
 
+    [Fact]
+    public void Updates_run_at_one_point_before_every_frame_tick_wherever_the_dispatcher_stands()
+    {
+        using var host = new GameHost(boot: false);
+        var calls = new List<string>();
+        host.LoadScene("Test", scene =>
+        {
+            // Tickers on both sides of the dispatcher in scene order, one of them kept across scenes.
+            var kept = scene.CreateObject("Kept");
+            kept.AddBehaviour(new Ticker(calls));
+            kept.KeepAcrossScenes();
+            scene.CreateObject("Before").AddBehaviour(new Ticker(calls));
+            scene.CreateObject("UpdateManager").AddBehaviour<UpdateManager>();
+            scene.CreateObject("A").AddBehaviour(new Probe(calls));
+            scene.CreateObject("After").AddBehaviour(new Ticker(calls));
+        });
+        host.Step();
+        calls.Clear();
+
+        host.Step();
+
+        Assert.Equal("A tick:Kept tick:Before tick:After", string.Join(' ', calls));
+    }
+
     /// <summary>An implementer that follows the calling convention and records its updates by object name.</summary>
     private sealed class Probe(List<string> calls) : Behaviour, IUpdateableObject
     {
@@ -188,5 +212,11 @@ public class UpdateManagerTests
         protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
 
         protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
+    }
+
+    /// <summary>Takes the runtime's frame tick directly, as the moving objects do.</summary>
+    private sealed class Ticker(List<string> calls) : Behaviour
+    {
+        protected override void OnFrame() => calls.Add("tick:" + Owner.Name);
     }
 }

@@ -1,7 +1,9 @@
 using Purrlong.Engine.Device;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Data;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Run;
+using Purrlong.Game.Tests.Host;
 
 namespace Purrlong.Game.Tests.GameOver;
 
@@ -39,6 +41,30 @@ public class ReviveTests
         stage.Host.Step();
         Assert.Equal(afterRevive + 45, stage.Record.alNyang);
         Assert.Equal(afterRevive + 45 + 150 - balance, stage.Record.accumulateNyang);
+    }
+
+    [Fact]
+    public void A_start_press_let_go_as_the_grant_comes_starts_the_run_though_the_button_is_still_greyed()
+    {
+        using var stage = new GameOverStage(d => d.reviveAdRemain = 2);
+        stage.EndRun(coins: 20);
+        stage.PressRevive();
+        var start = stage.Host.Find(nameof(UI_Revive.Buttons.BtnStartRevive));
+        stage.Host.WaitUntilSettled(start);
+        stage.Host.PointerDownAt(GameHost.Centre(start));
+        stage.Host.Step();
+
+        // The grant comes in a routine, after the panel's update of that frame: the button greys until the next one.
+        stage.Showing.Watch();
+        stage.Host.StepUntil(() => stage.Game.reviveGranted, 10);
+        bool greyedAtTheClick = !start.GetBehaviour<Button>()!.Interactable;
+        stage.Host.PointerUp();
+        stage.Host.Step();
+
+        Assert.True(greyedAtTheClick);
+        Assert.False(stage.RevivePanelShown);
+        Assert.True(stage.Game.isGameStart);
+        Assert.False(stage.Game.isPaused);
     }
 
     [Fact]
