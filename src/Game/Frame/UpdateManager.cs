@@ -9,8 +9,6 @@ namespace Purrlong.Game.Frame;
 /// </summary>
 public sealed class UpdateManager : Behaviour
 {
-    private static UpdateManager? instance;
-
     private readonly List<IUpdateableObject> _updateableObjectList = [];
 
     /// <summary>
@@ -18,25 +16,7 @@ public sealed class UpdateManager : Behaviour
     /// running scene (or nothing). Never creates one. A dispatcher removed with its scene, or one
     /// of a runtime that is no longer the current one, is not live.
     /// </summary>
-    public static UpdateManager? Instance
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (runtime is null)
-            {
-                return null;
-            }
-
-            if (instance is { IsLive: true } cached && cached.Runtime == runtime)
-            {
-                return cached;
-            }
-
-            instance = runtime.ActiveScene?.FindFirst<UpdateManager>() ?? runtime.PersistentScene.FindFirst<UpdateManager>();
-            return instance;
-        }
-    }
+    public static UpdateManager? Instance => Runtime.Current?.Services.FindOrLookUp(static runtime => runtime.ActiveScene?.FindFirst<UpdateManager>() ?? runtime.PersistentScene.FindFirst<UpdateManager>());
 
     /// <summary>The registered objects in dispatch order, for hosts and tests that look at it.</summary>
     internal IReadOnlyList<IUpdateableObject> UpdateableObjects => _updateableObjectList;
@@ -79,11 +59,5 @@ public sealed class UpdateManager : Behaviour
         }
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => Runtime.Services.Forget(this);
 }

@@ -111,7 +111,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
             }
         }
 
-        if (distanceMarkTimer <= GameManager.timer)
+        if (distanceMarkTimer <= game.timer)
         {
             distanceMarkTimer += DistanceMarkPeriod;
             GenerateObj(ObjectType.distanceMark);

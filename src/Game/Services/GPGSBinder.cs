@@ -19,17 +19,16 @@ public sealed class GPGSBinder
     public const string CloudSlotName = "CloudData";
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-    private static GPGSBinder? inst;
 
     /// <summary>The in-store update client the update routine made; null before it first ran.</summary>
     public IStoreUpdateClient? appUpdateManager;
 
-    private GPGSBinder()
-    {
-    }
+    private readonly Runtime _runtime;
 
-    /// <summary>The one binder, made on first use.</summary>
-    public static GPGSBinder Inst => inst ??= new GPGSBinder();
+    private GPGSBinder(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The running runtime's one binder, made on first use.</summary>
+    public static GPGSBinder Inst => Runtime.Current.Services.GetOrCreate(static runtime => new GPGSBinder(runtime));
 
     /// <summary>The signed-in test: whether the game services report the local player as authenticated.</summary>
     public bool IsAuthenticated => Sdk.IsAuthenticated;
@@ -37,7 +36,7 @@ public sealed class GPGSBinder
     /// <summary>The signed-in player's name as the services know it; empty while signed out.</summary>
     public string LocalUserName => Sdk.IsAuthenticated ? Sdk.LocalUser.Name : "";
 
-    private static IGameServices Sdk => Runtime.Current.GameServices;
+    private IGameServices Sdk => _runtime.Services.GameServices;
 
     /// <summary>
     /// The quit's cloud step: while the player is signed in, the save file goes to the cloud slot,
@@ -175,7 +174,7 @@ public sealed class GPGSBinder
     /// </summary>
     public IEnumerator<Wait?> UpdateApp()
     {
-        var client = Runtime.Current.StoreUpdates.CreateClient();
+        var client = _runtime.Services.StoreUpdates.CreateClient();
         appUpdateManager = client;
         var info = client.RequestUpdateInfo();
         yield return new WaitUntil(() => info.IsDone);
@@ -188,7 +187,7 @@ public sealed class GPGSBinder
         yield return new WaitUntil(() => update.IsDone);
     }
 
-    private static void Init()
+    private void Init()
     {
         // Asked once per sign-in, as the services want; their debug log goes to the game's log,
         // which the player never sees.

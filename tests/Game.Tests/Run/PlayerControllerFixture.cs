@@ -53,9 +53,6 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
     public PlayerControllerFixture(float groundTop = LowGround, Action<GameData>? record = null, string sceneName = SceneName)
         : base(new GameHost(boot: false))
     {
-        // Class-wide state outlives a scene; each test starts from a fresh app.
-        PlayerController.feverRemain = 0f;
-        GameManager.timer = 0f;
         record?.Invoke(DataManager.Instance.gameData);
 
         _groundTop = groundTop;

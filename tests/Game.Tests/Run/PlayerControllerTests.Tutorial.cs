@@ -83,7 +83,7 @@ public partial class PlayerControllerTests
         Assert.Equal(0, f.Game.t_nyang);
         Assert.Equal("0", f.CoinLabel.Value);
         Assert.Equal(kind == Star, f.Cat.isFeverMode);
-        Assert.Equal(kind == Star, PlayerController.feverRemain > 0f);
+        Assert.Equal(kind == Star, f.Cat.feverRemain > 0f);
         Assert.Equal(kind == Item.ItemType.shield, f.Cat.isShieldOn);
         Assert.Equal(kind == Item.ItemType.shield, f.ItemIcon.ShownSelf);
         Assert.False(f.Item.ShownSelf);

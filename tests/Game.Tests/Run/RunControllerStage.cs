@@ -105,7 +105,7 @@ internal sealed class RunControllerStage : IDisposable
         spawnerObject.SetShown(false);
         var spawner = spawnerObject.AddBehaviour<ObjectGenerator>();
         Host.Step();
-        ObjectPool.instance = pool;
+        pool.Runtime.Services.Register(pool);
         return (pool, spawner);
     }
 

@@ -39,7 +39,7 @@ internal sealed class RunStage : IDisposable
         Host.Step();
         Game.isGameStart = true;
         Game.isPaused = false;
-        GameManager.timer = 0f;
+        GameManager.instance.timer = 0f;
     }
 
     public (int Obstacles, int Crows, int Items, int Marks) Counts { get; }

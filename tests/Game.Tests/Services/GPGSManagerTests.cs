@@ -182,7 +182,7 @@ public sealed class GPGSManagerTests
     {
         var store = new CountingStore();
         using var host = Host(new MemoryDevice());
-        host.Runtime.StoreUpdates = store;
+        host.Runtime.Services.StoreUpdates = store;
 
         host.Step(4);
 
