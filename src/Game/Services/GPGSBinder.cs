@@ -69,7 +69,7 @@ public sealed class GPGSBinder
     /// </summary>
     public void SaveCloud(string fileName, Action<bool>? onCloudSaved)
     {
-        var device = Runtime.Current.Device;
+        var device = _runtime.Device;
         string path = DataManager.FilePath(device, DataManager.DefaultGameDataFileName);
         string? text = ReadSaveText(device, path);
         if (text is null)
@@ -225,12 +225,12 @@ public sealed class GPGSBinder
 
     // Only a text that reads as a record may wait for the player's yes: a slot with nothing in it, another
     // program's JSON or a torn upload would otherwise put the player's progress back to a new game's.
-    private static void OfferCloudRecord(string text)
+    private void OfferCloudRecord(string text)
     {
-        var culture = Runtime.Current.Device.Culture;
-        var now = Runtime.Current.Device.Now;
+        var culture = _runtime.Device.Culture;
+        var now = _runtime.Device.Now;
         var record = new GameData(now);
-        var confirmation = Runtime.Current.ActiveScene?.FindFirst<ICloudLoadConfirmation>();
+        var confirmation = _runtime.ActiveScene?.FindFirst<ICloudLoadConfirmation>();
         if (!GameDataJson.TryRead(text, record, culture, [], out int fields) || fields == 0)
         {
             bool empty = string.IsNullOrWhiteSpace(text);
@@ -248,11 +248,11 @@ public sealed class GPGSBinder
         confirmation?.CloudLoadSuccessPopUp();
     }
 
-    private static void Post(Action<bool>? callback, bool result)
+    private void Post(Action<bool>? callback, bool result)
     {
         if (callback is not null)
         {
-            Runtime.Current.MainThread.Post(() => callback(result));
+            _runtime.MainThread.Post(() => callback(result));
         }
     }
 }
