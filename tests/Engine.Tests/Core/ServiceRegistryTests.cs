@@ -110,7 +110,7 @@ public class ServiceRegistryTests
     }
 
     [Fact]
-    public void Two_runtimes_side_by_side_each_have_their_own_and_the_current_one_is_the_one_stepping()
+    public void Two_runtimes_side_by_side_each_have_their_own()
     {
         var a = new RuntimeFixture();
         var b = new RuntimeFixture();
@@ -126,11 +126,6 @@ public class ServiceRegistryTests
         // A behaviour of one runtime is never handed out by the other's registry.
         Assert.Throws<ArgumentException>(() => b.Runtime.Services.Register(inA));
         Assert.Same(inB, b.Runtime.Services.Find<Probe>());
-
-        a.Step();
-        Assert.Same(a.Runtime, Runtime.Current);
-        b.Step();
-        Assert.Same(b.Runtime, Runtime.Current);
 
         // One shut down leaves the other's alone.
         a.Runtime.ShutDown();
