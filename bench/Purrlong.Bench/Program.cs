@@ -73,6 +73,6 @@ public static class Program
         Console.WriteLine($"start-up to first frame: {startupMs:0.0} ms");
         Console.WriteLine($"frames: {frames}, mean frame: {clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us");
         Console.WriteLine($"allocated: {bytes} bytes, {(double)bytes / frames:0.0} bytes per frame");
-        Console.WriteLine($"time scale at the end: {game.Runtime.Clock.TimeScale:0.00}, distance so far: {Purrlong.Game.Run.GameManager.timer * 0.3f:0.0} m");
+        Console.WriteLine($"time scale at the end: {game.Runtime.Clock.TimeScale:0.00}, distance so far: {Purrlong.Game.Run.GameManager.instance.timer * 0.3f:0.0} m");
     }
 }

@@ -342,6 +342,7 @@ internal sealed class PurrlongGame : XnaGame
 
             // What the quit asked for (the cloud upload) answers on the main thread, and no frame follows.
             _runtime?.RunPostedWork();
+            _runtime?.ShutDown();
         }
 
         base.OnExiting(sender, args);

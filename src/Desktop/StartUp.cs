@@ -4,6 +4,7 @@ using Purrlong.Desktop.Audio;
 using Purrlong.Desktop.Device;
 using Purrlong.Desktop.Graphics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.Device;
 using Purrlong.Platform.Ads;
 using Purrlong.Platform.Notifications;
@@ -70,14 +71,14 @@ internal sealed class StartUp
             runtime.Random.Seed(seed);
         }
 
-        runtime.GameServices = new LocalGameServices(runtime, device.PersistentDataPath, options.Offline, Environment.UserName);
-        runtime.Notifications = new ScheduledNotifications(runtime, DesktopNotifier.OnPath().Show);
+        runtime.Services.GameServices = new LocalGameServices(runtime, device.PersistentDataPath, options.Offline, Environment.UserName);
+        runtime.Services.Notifications = new ScheduledNotifications(runtime, DesktopNotifier.OnPath().Show);
         boot(runtime);
 
         // After the boot has painted the game's screens, whose panel and button the cards borrow, and
         // before the first frame, where the game first asks for advertisements.
         var ads = DesktopAds.Create(runtime, options.NoAds);
-        runtime.Advertising = ads;
+        runtime.Services.Advertising = ads;
         for (int i = 0; i < FramesRun; i++)
         {
             runtime.Step(PurrlongGame.RecordedFrameSeconds);

@@ -63,7 +63,7 @@ public static class OutsideScene
             }
             else if (step <= (2 * Pages.Length) + 2)
             {
-                Runtime.Notifications.Schedule(new LocalNotification("Purrlong", "Your cat is waiting", TimeSpan.FromMilliseconds(1), Color4.White, "bell"));
+                Runtime.Services.Notifications.Schedule(new LocalNotification("Purrlong", "Your cat is waiting", TimeSpan.FromMilliseconds(1), Color4.White, "bell"));
             }
             else if (step == (2 * Pages.Length) + 3)
             {

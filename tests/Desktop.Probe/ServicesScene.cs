@@ -37,7 +37,7 @@ public static class ServicesScene
 
         protected override void OnFrame()
         {
-            var services = Runtime.GameServices;
+            var services = Runtime.Services.GameServices;
             if (_done)
             {
                 return;

@@ -1,4 +1,5 @@
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
@@ -50,7 +51,7 @@ public static class SettingsScene
             }
 
             if (Runtime.ActiveScene?.FindFirst<UI_Setting>(includeHidden: true) is not { } settings
-                || (Mode != "signedout" && !Runtime.GameServices.IsAuthenticated))
+                || (Mode != "signedout" && !Runtime.Services.GameServices.IsAuthenticated))
             {
                 return;
             }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Purrlong.Engine.Advertising;
 using Purrlong.Engine.Audio;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
@@ -46,13 +45,21 @@ public sealed class Runtime
         Physics = new PhysicsWorld2D(this);
         PersistentScene = new Scene("Persistent", this);
         OverlayScene = new Scene("Overlay", this);
-        GameServices = new NoGameServices(MainThread);
-        StoreUpdates = new NoStoreUpdates(MainThread);
+        Services = new ServiceRegistry(this);
         Current = this;
     }
 
-    /// <summary>The runtime made last: the game's class-wide accessors reach the running scene through it.</summary>
+    /// <summary>
+    /// The runtime made last, or the one whose frame or moment is running: the game's class-wide accessors reach
+    /// the running scene and its <see cref="Services"/> through it.
+    /// </summary>
     public static Runtime Current { get; private set; } = null!;
+
+    /// <summary>This runtime's services, the game's and the platform's (see <see cref="PlatformServices"/>).</summary>
+    public ServiceRegistry Services { get; }
+
+    /// <summary>Whether <see cref="ShutDown"/> ran: the runtime hands out no service any more.</summary>
+    public bool IsShutDown { get; private set; }
 
     /// <summary>The device the game runs on.</summary>
     public IDevice Device { get; }
@@ -99,18 +106,6 @@ public sealed class Runtime
     /// </summary>
     public Scene OverlayScene { get; }
 
-    /// <summary>The advertising service; a host without one leaves <see cref="NoAdvertising"/>, whose loads all fail.</summary>
-    public IAdvertisingSdk Advertising { get; set; } = new NoAdvertising();
-
-    /// <summary>The game services; without a host's own, a platform that has none (never signed in).</summary>
-    public IGameServices GameServices { get; set; }
-
-    /// <summary>The store's in-app updates; without a host's own, a platform without a store (every request fails).</summary>
-    public IStoreUpdates StoreUpdates { get; set; }
-
-    /// <summary>The local notifications; without a host's own, none are ever shown.</summary>
-    public ILocalNotifications Notifications { get; set; } = new NoLocalNotifications();
-
     /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills an empty scene with its objects.</summary>
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
 
@@ -132,6 +127,7 @@ public sealed class Runtime
             return;
         }
 
+        Current = this;
         ActiveScene?.Unload();
         var scene = new Scene(name, this);
         ActiveScene = scene;
@@ -161,6 +157,7 @@ public sealed class Runtime
     /// </summary>
     public void Step(float realSeconds)
     {
+        Current = this;
         Clock.Advance(realSeconds);
         Input.Take(_input.TakeFrame());
         Pointer.Process(Input);
@@ -203,12 +200,23 @@ public sealed class Runtime
     /// </summary>
     public bool RunPostedWork(int rounds = 16)
     {
+        Current = this;
         for (int i = 0; i < rounds && MainThread.Pending > 0; i++)
         {
             MainThread.Drain();
         }
 
         return MainThread.Pending == 0;
+    }
+
+    /// <summary>
+    /// Ends the runtime's life, after its quit: its services are let go and none is handed out again, so a
+    /// manager of a finished runtime cannot be reached from the next one.
+    /// </summary>
+    public void ShutDown()
+    {
+        IsShutDown = true;
+        Services.Clear();
     }
 
     /// <summary>Every live behaviour in scene order (persistent objects first, overlays last), for hosts that walk the scene.</summary>
@@ -414,6 +422,7 @@ public sealed class Runtime
 
     private void Broadcast(Action<Behaviour> moment, string name, bool keptLast = false)
     {
+        Current = this;
         RebuildOrderIfChanged();
         _ticking.Clear();
         if (keptLast)

@@ -53,28 +53,11 @@ public sealed class AchievementManager : Behaviour
     public const int LicenceQuest = 10;
     public const int MasterQuest = 1003;
 
-    private static AchievementManager? _instance;
-
     /// <summary>
     /// The live manager: the last one created in the running scene. A scene that holds none (a test's
     /// own, the tutorial) gets one on an object of its own, so a caller never finds nothing.
     /// </summary>
-    public static AchievementManager instance
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_instance is { IsLive: true } live && live.Runtime == runtime)
-            {
-                return live;
-            }
-
-            var scene = runtime.ActiveScene ?? runtime.PersistentScene;
-            _instance = scene.FindFirst<AchievementManager>(includeHidden: true)
-                ?? scene.CreateObject("AchievementManager").AddBehaviour<AchievementManager>();
-            return _instance;
-        }
-    }
+    public static AchievementManager instance => Runtime.Current.Services.GetOrAddInScene<AchievementManager>("AchievementManager");
 
     /// <summary>The end of a run: its score, distance (metres), coins and crows stepped on, then the lifetime coins.</summary>
     public void HandleAcheivement_GamePlay(float t_distance, int t_score, int t_nyang, int t_killMonser)
@@ -225,7 +208,7 @@ public sealed class AchievementManager : Behaviour
     internal static int TruncateToInt(float value) =>
         float.IsNaN(value) || value >= 2147483648f || value < -2147483648f ? int.MinValue : (int)value;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Runtime.Services.Register(this);
 
     private static bool isLogin() => GPGSBinder.Inst.IsAuthenticated;
 

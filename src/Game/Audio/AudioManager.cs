@@ -12,7 +12,8 @@ public sealed class AudioManager : Behaviour
     /// <summary>The music every scene opens with.</summary>
     public const string OpeningMusic = "LazyVillage";
 
-    public static AudioManager? instance;
+    /// <summary>The running scene's audio manager, from its creation until it is removed; null otherwise.</summary>
+    public static AudioManager? instance => Runtime.Current?.Services.Find<AudioManager>();
 
     public List<Sound> bgm = [];
     public List<Sound> sfx = [];
@@ -147,7 +148,9 @@ public sealed class AudioManager : Behaviour
     /// <summary>The music's pitch: 1 is normal, 2 an octave up and twice as fast.</summary>
     public void SetBGMPitch(int _pitch) => bgmPlayer?.Pitch = _pitch;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Runtime.Services.Register(this);
+
+    protected override void OnRemoved() => Runtime.Services.Forget(this);
 
     protected override void OnFirstFrame()
     {

@@ -24,9 +24,6 @@ public sealed class DataManager : Behaviour
     /// <summary>The time in the name of a file moved aside, in the invariant culture.</summary>
     public const string AsideTimePattern = CarefulFile.AsideTimePattern;
 
-    private static SceneObject? _container;
-    private static DataManager? _instance;
-
     /// <summary>The save file's name, appended to the persistent data folder path without a separator.</summary>
     public string GameDataFileName = DefaultGameDataFileName;
 
@@ -57,20 +54,7 @@ public sealed class DataManager : Behaviour
     private string? _unreadablePath;
 
     /// <summary>The data manager, made (with its object, kept across scenes) on first use.</summary>
-    public static DataManager Instance
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_instance is { IsLive: true } live && live.Runtime == runtime)
-            {
-                return live;
-            }
-
-            _instance = Container.AddBehaviour<DataManager>();
-            return _instance;
-        }
-    }
+    public static DataManager Instance => Runtime.Current.Services.GetOrAddKept<DataManager>(nameof(DataManager));
 
     /// <summary>The player's record, loaded (and the file written, so a missing one is created) on first access.</summary>
     public GameData gameData
@@ -93,21 +77,6 @@ public sealed class DataManager : Behaviour
     /// <summary>The save file's path: the persistent data folder path followed directly by <see cref="GameDataFileName"/>.</summary>
     public string GameDataFilePath => FilePath(Runtime.Device, GameDataFileName);
 
-    private static SceneObject Container
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_container is { IsRemoved: false } live && live.Runtime == runtime)
-            {
-                return live;
-            }
-
-            _container = (runtime.ActiveScene ?? runtime.PersistentScene).CreateObject("DataManager");
-            _container.KeepAcrossScenes();
-            return _container;
-        }
-    }
 
     /// <summary>
     /// A save file's path on a device. No separator is added: a folder path ending in "files" gives
@@ -190,14 +159,7 @@ public sealed class DataManager : Behaviour
         uploadToCloudAtQuit?.Invoke();
     }
 
-    protected override void OnRemoved()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-            _container = null;
-        }
-    }
+    protected override void OnRemoved() => Runtime.Services.Forget(this);
 
     private void ReadFile(IDevice device, string path, GameData into)
     {

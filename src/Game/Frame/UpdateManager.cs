@@ -17,32 +17,13 @@ namespace Purrlong.Game.Frame;
 /// </summary>
 public sealed class UpdateManager : Behaviour
 {
-    private static UpdateManager? instance;
 
     /// <summary>
     /// The live dispatcher: the cached one while it is live, otherwise the first shown one of the
     /// running scene (or nothing). Never creates one. A dispatcher removed with its scene, or one
     /// of a runtime that is no longer the current one, is not live.
     /// </summary>
-    public static UpdateManager? Instance
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (runtime is null)
-            {
-                return null;
-            }
-
-            if (instance is { IsLive: true } cached && cached.Runtime == runtime)
-            {
-                return cached;
-            }
-
-            instance = runtime.ActiveScene?.FindFirst<UpdateManager>() ?? runtime.PersistentScene.FindFirst<UpdateManager>();
-            return instance;
-        }
-    }
+    public static UpdateManager? Instance => Runtime.Current?.Services.FindOrLookUp(static runtime => runtime.ActiveScene?.FindFirst<UpdateManager>() ?? runtime.PersistentScene.FindFirst<UpdateManager>());
 
     /// <summary>The registered objects in dispatch order, for hosts and tests that look at it.</summary>
     internal IReadOnlyList<IFrameUpdate> UpdateableObjects => _updateableObjectList.InOrder;
@@ -64,9 +45,6 @@ public sealed class UpdateManager : Behaviour
     {
         // What was registered here is dispatched no more, even where the scene outlives its dispatcher.
         _updateableObjectList.Clear();
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Runtime.Services.Forget(this);
     }
 }

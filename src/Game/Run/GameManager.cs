@@ -45,8 +45,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     private const int PauseButtonIndex = 0;
     private const int CoinCounterIndex = 2;
 
-    private static GameManager? _instance;
-
     // Scene references, given by the scene builder.
     public SceneObject? gameOverUI;
     public SceneObject? pauseUI;
@@ -63,7 +61,8 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public List<Sprite> spriteGrounds = [];
 
     // Run state.
-    public static float timer;
+    /// <summary>The run's clock of distance: the game seconds the run has gone on, unpaused.</summary>
+    public float timer;
     public float sclaeTime = 0.01f;
     public float logScale = 10f;
     public bool isPaused;
@@ -144,22 +143,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// even before its creation moment has run (a screen set up earlier in the same frame must not
     /// get a stand-in); only a scene without one gets a bare fallback controller.
     /// </summary>
-    public static GameManager instance
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_instance is { IsLive: true } live && live.Runtime == runtime)
-            {
-                return live;
-            }
-
-            var scene = runtime.ActiveScene ?? runtime.PersistentScene;
-            _instance = scene.FindFirst<GameManager>(includeHidden: true)
-                ?? scene.CreateObject(FallbackObjectName).AddBehaviour<GameManager>();
-            return _instance;
-        }
-    }
+    public static GameManager instance => Runtime.Current.Services.GetOrAddInScene<GameManager>(FallbackObjectName);
 
     private GameData Record => (theData ??= DataManager.Instance).gameData;
 
@@ -629,7 +613,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     protected override void OnCreated()
     {
-        _instance = this;
+        Runtime.Services.Register(this);
         _rewardEnd = new WaitUntil(() => theAdmob is { isReawrdEnd: true });
         Runtime.Clock.TargetFrameRate = TargetFrameRate;
         theData = DataManager.Instance;
@@ -654,13 +638,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // The scene hears of the quit before the data manager, whose quit save and cloud copy then hold the run.
     protected override void OnQuit() => EndRunAtQuit();
 
-    protected override void OnRemoved()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnRemoved() => Runtime.Services.Forget(this);
 
     /// <summary>Something left the play area, the trigger region on this object.</summary>
     protected override void OnOverlapEnd(Collider2D other)
@@ -740,7 +718,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     }
 
     // Round to nearest, halves to even, then a tenth: the distance counts tenths of a metre.
-    private static float RunDistance() => MathF.Round(timer * 3f) * 0.1f;
+    private float RunDistance() => MathF.Round(timer * 3f) * 0.1f;
 
     private void LoadInterstitialAd() => theAdmob?.LoadInterstitialAd();
 

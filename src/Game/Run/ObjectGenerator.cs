@@ -114,7 +114,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
             }
         }
 
-        if (distanceMarkTimer <= GameManager.timer)
+        if (distanceMarkTimer <= game.timer)
         {
             distanceMarkTimer += DistanceMarkPeriod;
             GenerateObj(ObjectType.distanceMark);

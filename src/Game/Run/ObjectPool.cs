@@ -11,7 +11,8 @@ public sealed class ObjectPool : Behaviour
     /// <summary>The kinds, in the order of <see cref="objectinfo"/>.</summary>
     private static readonly string[] KindNames = ["obstacle", "crow", "item", "distance mark"];
 
-    public static ObjectPool? instance;
+    /// <summary>The running scene's pool, from its creation until it is removed; null otherwise.</summary>
+    public static ObjectPool? instance => Runtime.Current?.Services.Find<ObjectPool>();
 
     public List<Objectinfo> objectinfo = [];
     public Queue<SceneObject> obstacleQueue = new();
@@ -46,20 +47,14 @@ public sealed class ObjectPool : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Services.Register(this);
         obstacleQueue = Fill(0);
         fastObstacleQueue = Fill(1);
         itemQueue = Fill(2);
         distanceMarkQueue = Fill(3);
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => Runtime.Services.Forget(this);
 
     private Queue<SceneObject> Fill(int kind)
     {

@@ -97,7 +97,8 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public WaitForRealSeconds feverColorDelay = new(0.2f);
     public WaitForGameSeconds flightDelay = new(0.1f);
     public WaitForRealSeconds feverTimerDelay = new(0.1f);
-    public static float feverRemain;
+    /// <summary>What is left of the fever's countdown, in steps of its timer.</summary>
+    public float feverRemain;
 
     private WaitUntil? _untilResumed;
     private Routine? _feverHold;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrlong.Engine.Advertising;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Run;
 
@@ -50,7 +51,7 @@ public sealed class AdmobManager : Behaviour
     /// <summary>Whether no rewarded advertisement is held yet but one has been asked for: an offer can say it is on its way.</summary>
     public bool IsRewardedAdLoading => _rewardedAd is null && _rewardedLoadsInFlight > 0;
 
-    private IAdvertisingSdk Sdk => _sdk ??= Runtime.Advertising;
+    private IAdvertisingSdk Sdk => _sdk ??= Runtime.Services.Advertising;
 
     private MainThreadQueue MainThread => _mainThread ??= Runtime.MainThread;
 
@@ -182,7 +183,7 @@ public sealed class AdmobManager : Behaviour
 
     protected override void OnCreated()
     {
-        _sdk = Runtime.Advertising;
+        _sdk = Runtime.Services.Advertising;
         _mainThread = Runtime.MainThread;
     }
 

@@ -19,17 +19,16 @@ public sealed class GPGSBinder
     public const string CloudSlotName = "CloudData";
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-    private static GPGSBinder? inst;
 
     /// <summary>The in-store update client the update routine made; null before it first ran.</summary>
     public IStoreUpdateClient? appUpdateManager;
 
-    private GPGSBinder()
-    {
-    }
+    private readonly Runtime _runtime;
 
-    /// <summary>The one binder, made on first use.</summary>
-    public static GPGSBinder Inst => inst ??= new GPGSBinder();
+    private GPGSBinder(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The running runtime's one binder, made on first use.</summary>
+    public static GPGSBinder Inst => Runtime.Current.Services.GetOrCreate(static runtime => new GPGSBinder(runtime));
 
     /// <summary>The signed-in test: whether the game services report the local player as authenticated.</summary>
     public bool IsAuthenticated => Sdk.IsAuthenticated;
@@ -37,7 +36,7 @@ public sealed class GPGSBinder
     /// <summary>The signed-in player's name as the services know it; empty while signed out.</summary>
     public string LocalUserName => Sdk.IsAuthenticated ? Sdk.LocalUser.Name : "";
 
-    private static IGameServices Sdk => Runtime.Current.GameServices;
+    private IGameServices Sdk => _runtime.Services.GameServices;
 
     /// <summary>
     /// The quit's cloud step: while the player is signed in, the save file goes to the cloud slot,
@@ -70,7 +69,7 @@ public sealed class GPGSBinder
     /// </summary>
     public void SaveCloud(string fileName, Action<bool>? onCloudSaved)
     {
-        var device = Runtime.Current.Device;
+        var device = _runtime.Device;
         string path = DataManager.FilePath(device, DataManager.DefaultGameDataFileName);
         string? text = ReadSaveText(device, path);
         if (text is null)
@@ -175,7 +174,7 @@ public sealed class GPGSBinder
     /// </summary>
     public IEnumerator<Wait?> UpdateApp()
     {
-        var client = Runtime.Current.StoreUpdates.CreateClient();
+        var client = _runtime.Services.StoreUpdates.CreateClient();
         appUpdateManager = client;
         var info = client.RequestUpdateInfo();
         yield return new WaitUntil(() => info.IsDone);
@@ -188,7 +187,7 @@ public sealed class GPGSBinder
         yield return new WaitUntil(() => update.IsDone);
     }
 
-    private static void Init()
+    private void Init()
     {
         // Asked once per sign-in, as the services want; their debug log goes to the game's log,
         // which the player never sees.
@@ -226,12 +225,12 @@ public sealed class GPGSBinder
 
     // Only a text that reads as a record may wait for the player's yes: a slot with nothing in it, another
     // program's JSON or a torn upload would otherwise put the player's progress back to a new game's.
-    private static void OfferCloudRecord(string text)
+    private void OfferCloudRecord(string text)
     {
-        var culture = Runtime.Current.Device.Culture;
-        var now = Runtime.Current.Device.Now;
+        var culture = _runtime.Device.Culture;
+        var now = _runtime.Device.Now;
         var record = new GameData(now);
-        var confirmation = Runtime.Current.ActiveScene?.FindFirst<ICloudLoadConfirmation>();
+        var confirmation = _runtime.ActiveScene?.FindFirst<ICloudLoadConfirmation>();
         if (!GameDataJson.TryRead(text, record, culture, [], out int fields) || fields == 0)
         {
             bool empty = string.IsNullOrWhiteSpace(text);
@@ -249,11 +248,11 @@ public sealed class GPGSBinder
         confirmation?.CloudLoadSuccessPopUp();
     }
 
-    private static void Post(Action<bool>? callback, bool result)
+    private void Post(Action<bool>? callback, bool result)
     {
         if (callback is not null)
         {
-            Runtime.Current.MainThread.Post(() => callback(result));
+            _runtime.MainThread.Post(() => callback(result));
         }
     }
 }

@@ -48,7 +48,7 @@ public sealed class NotifyManager : Behaviour
     /// <summary>The one entry: <paramref name="paused"/> when the app is sent to the background, false when it is brought back.</summary>
     public void OnApplicationPause(bool paused)
     {
-        var notifications = Runtime.Notifications;
+        var notifications = Runtime.Services.Notifications;
         notifications.CancelAll();
         var record = DataManager.Instance.gameData;
         if (!paused || !record.pushAlarmAllow)

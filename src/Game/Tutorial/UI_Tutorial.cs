@@ -27,8 +27,8 @@ public sealed class UI_Tutorial : UI_Base, IUpdateableObject
         BtnPlayTutorial,
     }
 
-    /// <summary>The page on show; one for every guide, kept for the life of the process.</summary>
-    public static int currentPageNum;
+    /// <summary>The page on show.</summary>
+    public int currentPageNum;
 
     /// <summary>The pages in reading order; at least one.</summary>
     public SceneObject?[] TutorialPages = [];

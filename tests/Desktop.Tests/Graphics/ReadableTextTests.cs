@@ -7,6 +7,7 @@ using Purrlong.Desktop.Tests.Support;
 using Purrlong.Engine.Advertising;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Settings;
@@ -50,9 +51,9 @@ public sealed class ReadableTextTests
             var device = new MemoryDevice { Language = language };
             var runtime = new Runtime(device);
             var services = new LocalGameServices(runtime, device.PersistentDataPath, offline: false, PlayerName);
-            runtime.GameServices = services;
+            runtime.Services.GameServices = services;
             using var ads = DesktopAds.Create(runtime, new HouseAdsSettings { LoadSeconds = 0f });
-            runtime.Advertising = ads;
+            runtime.Services.Advertising = ads;
             var tour = new OverlayTour(runtime, services, ads, (where, label) => meter.Check(language + "/" + where, label));
             tour.Services();
             tour.Cards();
@@ -67,10 +68,10 @@ public sealed class ReadableTextTests
     {
         var device = new MemoryDevice();
         var runtime = new Runtime(device);
-        runtime.GameServices = new LocalGameServices(runtime, device.PersistentDataPath, offline: false, "Player");
+        runtime.Services.GameServices = new LocalGameServices(runtime, device.PersistentDataPath, offline: false, "Player");
         GameScenes.Boot(runtime);
         using var ads = DesktopAds.Create(runtime, noAds: false);
-        runtime.Advertising = ads;
+        runtime.Services.Advertising = ads;
         runtime.Step(1f / 60f);
         var found = new List<(string, Text)>();
         Collect(runtime.ActiveScene!, found);

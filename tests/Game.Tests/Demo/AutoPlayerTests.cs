@@ -35,7 +35,7 @@ public class AutoPlayerTests
         Assert.InRange(toRetry, AutoPlayer.RetryDelayFrames + 1, AutoPlayer.RetryDelayFrames + 30);
         Assert.False(game.isPaused);
         Assert.False(game.gameOverUI!.ShownSelf);
-        Assert.True(GameManager.timer < 0.1f);
+        Assert.True(GameManager.instance.timer < 0.1f);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class GameScenePartsTests
         still.Step(3000);
 
         Assert.True(run.isGameStart);
-        Assert.True(GameManager.timer > 50f, "the run lasted " + GameManager.timer + " s of game time");
+        Assert.True(run.timer > 50f, "the run lasted " + run.timer + " s of game time");
         Assert.All(pool.obstacleQueue.Concat(pool.fastObstacleQueue).Concat(still.Get<ObjectGenerator>().obstacleList), o => Assert.False(o.ShownInHierarchy));
         Assert.Empty(still.LogLines);
     }

@@ -29,7 +29,6 @@ public class ScreenAllocationTests
     [MemberData(nameof(Screens))]
     public void A_screen_left_up_allocates_nothing_per_frame(string screen)
     {
-        PlayerController.feverRemain = 0f;
         using var host = new GameHost();
         host.Step();
         Open(host, screen);

@@ -37,7 +37,7 @@ public class ScreensOverPlayTests
         stage.Host.Space(held: true);
         stage.Host.Step(10);
         stage.Game.t_nyang = coins;
-        GameManager.timer = 20f;
+        GameManager.instance.timer = 20f;
         stage.Game.GameOver();
         stage.Host.Step();
         Assert.True(stage.GameOverShown);

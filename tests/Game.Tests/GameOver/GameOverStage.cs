@@ -25,7 +25,6 @@ internal sealed class GameOverStage : IDisposable
 {
     public GameOverStage(Action<GameData>? save = null, MemoryDevice? device = null, FakeAdvertising? ads = null)
     {
-        PlayerController.feverRemain = 0f;
         Device = device ?? new MemoryDevice();
         if (save is not null)
         {
@@ -73,7 +72,7 @@ internal sealed class GameOverStage : IDisposable
         Host.Step();
         Game.t_nyang = coins;
         Game.t_killMonser = crows;
-        GameManager.timer = seconds;
+        GameManager.instance.timer = seconds;
         Game.GameOver();
         Host.Step();
         if (closeInterstitial && !GameOverShown && Ads.InterstitialAds.LastOrDefault(ad => ad.ShowCount == 1) is { } interstitial)

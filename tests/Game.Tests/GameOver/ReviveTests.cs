@@ -36,7 +36,7 @@ public class ReviveTests
 
         // The run ends for good later: its coins are credited then, once.
         stage.Game.t_nyang += 5;
-        GameManager.timer = 30f;
+        GameManager.instance.timer = 30f;
         stage.Game.GameOver();
         stage.Host.Step();
         Assert.Equal(afterRevive + 45, stage.Record.alNyang);

@@ -61,7 +61,7 @@ public class RunSummaryTests
         stage.PressStart();
         Assert.True(stage.Game.isGameStart);
         stage.Game.t_nyang += 12;
-        GameManager.timer = 30f;
+        GameManager.instance.timer = 30f;
         stage.Game.GameOver();
         stage.Host.Step();
 

@@ -38,7 +38,7 @@ public class TripleThenReviveTests
         int counted = stage.Game.t_nyang;
         int afterRevive = stage.Record.alNyang;
         stage.Game.t_nyang += pickedAfter;
-        GameManager.timer = 30f;
+        GameManager.instance.timer = 30f;
         stage.Game.GameOver();
         stage.Host.Step();
 

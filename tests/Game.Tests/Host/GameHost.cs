@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Services;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Input;
 using Purrlong.Engine.UI;
@@ -39,10 +40,10 @@ internal sealed class GameHost : IDisposable
         Device = device ?? new MemoryDevice();
         Runtime = new Runtime(Device);
         Ads = ads ?? new FakeAdvertising();
-        Runtime.Advertising = Ads;
+        Runtime.Services.Advertising = Ads;
         Runtime.Random.Seed(seed);
         Services = new FakeGameServices(Runtime.MainThread);
-        Runtime.GameServices = Services;
+        Runtime.Services.GameServices = Services;
         if (boot && !firstLaunch)
         {
             SaveFiles.SeedReturningPlayer(Device);
@@ -233,5 +234,10 @@ internal sealed class GameHost : IDisposable
     /// <summary>The app quits: every behaviour's quit moment.</summary>
     public void Quit() => Runtime.NotifyQuit();
 
-    public void Dispose() => Log.Sink = _previousSink;
+    /// <summary>The host is done: its runtime hands out no manager any more, and the log goes back where it went.</summary>
+    public void Dispose()
+    {
+        Runtime.ShutDown();
+        Log.Sink = _previousSink;
+    }
 }

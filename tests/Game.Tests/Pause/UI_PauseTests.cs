@@ -39,7 +39,7 @@ public class UI_PauseTests
         using var run = new SampleRun(device: new MemoryDevice { Language = language, Culture = CultureInfo.GetCultureInfo(culture) });
         run.Quieten();
         run.Host.Step(5);
-        GameManager.timer = 10f;
+        GameManager.instance.timer = 10f;
         run.Game.t_nyang = 5;
         run.Game.t_killMonser = 3;
 
@@ -106,9 +106,9 @@ public class UI_PauseTests
 
         run.Host.Click(pauseButton);
         float scale = run.Game.timeScaleNow;
-        float clock = GameManager.timer;
+        float clock = GameManager.instance.timer;
         run.Host.Step(120);
-        Assert.Equal(clock, GameManager.timer);
+        Assert.Equal(clock, GameManager.instance.timer);
         run.Host.Click(run.Host.Find(nameof(UI_Pause.Buttons.BtnResume)));
 
         Assert.False(run.Game.isPaused);
@@ -126,7 +126,7 @@ public class UI_PauseTests
         run.Host.Step(5);
         var record = DataManager.Instance.gameData;
         int balance = record.alNyang;
-        GameManager.timer = 20f;
+        GameManager.instance.timer = 20f;
         run.Game.t_nyang = 12;
         run.Game.t_killMonser = 2;
 
@@ -160,7 +160,7 @@ public class UI_PauseTests
         var record = DataManager.Instance.gameData;
         int balance = record.alNyang;
         run.Game.gameOverCountForAdMob = 1;
-        GameManager.timer = 20f;
+        GameManager.instance.timer = 20f;
         run.Game.t_nyang = 12;
 
         run.Host.Click(run.Host.Find(nameof(UI_BtnPause.Buttons.BtnPause)));
@@ -248,10 +248,10 @@ public class UI_PauseTests
         run.Host.Step(30);
 
         Pause(run, way);
-        float atPause = PlayerController.feverRemain;
+        float atPause = run.Cat.feverRemain;
         var colour = run.Cat.ImgPlayer!.Color;
         run.Host.Step(600);
-        Assert.Equal(atPause, PlayerController.feverRemain);
+        Assert.Equal(atPause, run.Cat.feverRemain);
         Assert.Equal(colour, run.Cat.ImgPlayer.Color);
         if (way == PauseWay.Background)
         {
@@ -265,7 +265,7 @@ public class UI_PauseTests
         run.Host.Click(run.Host.Find(nameof(UI_Pause.Buttons.BtnResume)));
 
         Assert.True(run.Cat.isFeverMode);
-        Assert.Equal(atPause - PlayerController.FeverStep, PlayerController.feverRemain, 3);
+        Assert.Equal(atPause - PlayerController.FeverStep, run.Cat.feverRemain, 3);
         Assert.Equal(2f, run.Host.Get<Purrlong.Game.Audio.AudioManager>().bgmPlayer!.Pitch);
     }
 

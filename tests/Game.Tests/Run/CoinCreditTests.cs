@@ -197,7 +197,7 @@ public class CoinCreditTests
                     stage.Game.t_nyang += 10;
                     break;
                 case "die":
-                    GameManager.timer = 30f;
+                    GameManager.instance.timer = 30f;
                     stage.Game.GameOver();
                     stage.Host.Step();
                     break;

@@ -55,7 +55,7 @@ public class DistanceMarkTests
         passer.AddBehaviour(new BoxCollider2D { Size = new Vector2(60f, 128f), Offset = new Vector2(0f, 64f) });
         passer.AddBehaviour(new Rigidbody2D { Kind = BodyKind2D.Kinematic });
         stage.Spawner.genItemDelay = 1000f;
-        GameManager.timer = 32f;
+        GameManager.instance.timer = 32f;
 
         // The mark starts at x = 900 in the spawner and drifts left across the passer at x = 600.
         stage.Host.Step(60);

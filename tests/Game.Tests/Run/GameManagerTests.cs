@@ -78,7 +78,7 @@ public class GameManagerTests
 
         Assert.False(game.isGameStart);
         Assert.False(game.isPaused);
-        Assert.Equal(0f, GameManager.timer);
+        Assert.Equal(0f, GameManager.instance.timer);
         Assert.Equal(10f, game.logScale);
         Assert.Equal(1f, stage.Clock.TimeScale);
         Assert.All(game.PlayUI, o => Assert.False(o.ShownSelf));
@@ -108,7 +108,7 @@ public class GameManagerTests
         float[] grown = [10f + 0.01f, 10f + 0.01f + 0.01f, 10f + 0.01f + 0.01f + 0.01f];
         Assert.Equal([1f, MathF.Log10(grown[0]), MathF.Log10(grown[1])], scales);
         Assert.Equal(grown, logs);
-        Assert.Equal(expectedTimer, GameManager.timer, 1e-6f);
+        Assert.Equal(expectedTimer, GameManager.instance.timer, 1e-6f);
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public class GameManagerTests
         int frames = stage.Host.StepUntil(() => stage.Clock.TimeScale >= GameManager.MaxRampTimeScale, 20_000);
         float reached = stage.Clock.TimeScale;
         float log = game.logScale;
-        float timerAtStop = GameManager.timer;
+        float timerAtStop = GameManager.instance.timer;
         stage.Host.Step(600);
 
         // 10^2.3 is about 199.5, so about 18,950 frames: a little over 316 s at 60 frames per second.
@@ -145,7 +145,7 @@ public class GameManagerTests
         Assert.InRange(reached, 2.3f, 2.3001f);
         Assert.Equal(reached, stage.Clock.TimeScale);
         Assert.Equal(log, game.logScale);
-        Assert.Equal(timerAtStop + (600 * Frame * reached), GameManager.timer, 0.05f);
+        Assert.Equal(timerAtStop + (600 * Frame * reached), GameManager.instance.timer, 0.05f);
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public class GameManagerTests
         using var stage = new RunControllerStage();
         var game = stage.Game;
         DataManager.Instance.gameData.bonusLvArr = levels;
-        GameManager.timer = clock;
+        GameManager.instance.timer = clock;
         game.t_nyang = nyang;
         game.t_killMonser = kills;
 
@@ -214,7 +214,7 @@ public class GameManagerTests
         using var stage = new RunControllerStage();
         var game = stage.Game;
         DataManager.Instance.gameData.bonusLvArr = [50, 50, 1, 1];
-        GameManager.timer = 20f;
+        GameManager.instance.timer = 20f;
         game.t_nyang = 12;
         game.t_killMonser = 2;
 
@@ -237,14 +237,14 @@ public class GameManagerTests
         stage.Start();
         stage.Host.Step(500);
         float before = stage.Clock.TimeScale;
-        float timerBefore = GameManager.timer;
+        float timerBefore = GameManager.instance.timer;
 
         game.PauseCheck();
         var paused = (stage.Clock.TimeScale, game.isPaused, game.timeScaleNow, Screen: game.pauseUI!.ShownSelf, Button: stage.PauseButton.ShownSelf);
         stage.Clock.TimeScale = 1f;
         stage.Host.Step(120);
         float heldScale = stage.Clock.TimeScale;
-        float heldTimer = GameManager.timer;
+        float heldTimer = GameManager.instance.timer;
 
         game.PauseCheck();
 
@@ -466,7 +466,7 @@ public class GameManagerTests
         var game = stage.Game;
         stage.Start();
         stage.Host.Step(30);
-        GameManager.timer = 20f;
+        GameManager.instance.timer = 20f;
         game.t_nyang = 12;
         game.t_killMonser = 2;
 
@@ -477,7 +477,7 @@ public class GameManagerTests
         Assert.Equal(0f, stage.Clock.TimeScale);
         Assert.True(game.isPaused);
         Assert.False(game.isGameStart);
-        Assert.Equal(20f, GameManager.timer);
+        Assert.Equal(20f, GameManager.instance.timer);
         Assert.All(game.PlayUI, o => Assert.False(o.ShownSelf));
         Assert.True(game.gameOverUI!.ShownSelf);
         Assert.Equal(distanceText, game.txtDistance!.Value);
@@ -505,7 +505,7 @@ public class GameManagerTests
         Assert.False(game.isPaused);
         Assert.Equal(1f, stage.Clock.TimeScale);
         Assert.Equal(10.01f, game.logScale);
-        Assert.Equal(Frame, GameManager.timer, 1e-6f);
+        Assert.Equal(Frame, GameManager.instance.timer, 1e-6f);
         Assert.Equal((0, 0), (game.t_nyang, game.t_killMonser));
         Assert.Equal("0", stage.CoinCount.Value);
         Assert.All(game.PlayUI, o => Assert.True(o.ShownSelf));
@@ -676,7 +676,7 @@ public class GameManagerTests
         }
 
         Assert.True(game.isGameStart);
-        Assert.True(GameManager.timer > 64f, "the run lasted " + GameManager.timer + " s of game time");
+        Assert.True(GameManager.instance.timer > 64f, "the run lasted " + GameManager.instance.timer + " s of game time");
         Assert.True(seen.Count > counts[0], "objects went out and came back");
         Assert.Empty(host.LogLines);
     }
@@ -710,7 +710,7 @@ public class GameManagerTests
         Assert.True(game.t_distance > 0f);
         Assert.True(game.isGameStart);
         Assert.False(game.gameOverUI.ShownInHierarchy);
-        Assert.True(GameManager.timer < 0.1f);
+        Assert.True(GameManager.instance.timer < 0.1f);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale, 1e-3f);
     }
 

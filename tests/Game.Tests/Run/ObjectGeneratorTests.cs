@@ -259,7 +259,7 @@ public class ObjectGeneratorTests
         {
             for (float clock = 0.5f; clock <= until; clock += 0.5f)
             {
-                GameManager.timer = clock;
+                GameManager.instance.timer = clock;
                 int before = spawner.distanceMarkList.Count;
                 stage.Frame(0.5f);
                 if (spawner.distanceMarkList.Count > before)
@@ -292,7 +292,7 @@ public class ObjectGeneratorTests
         spawner.safeZoneNum = 2;
         stage.Game.isPaused = paused;
         stage.Game.isGameStart = started;
-        GameManager.timer = 50f;
+        GameManager.instance.timer = 50f;
 
         stage.Frames(10, 0.25f);
 
@@ -319,7 +319,7 @@ public class ObjectGeneratorTests
         spawner.genFastDelay = 0.5f;
         spawner.genFastDelayFirst = 0.4f;
         spawner.SetStageNum(1);
-        GameManager.timer = 33f;
+        GameManager.instance.timer = 33f;
         stage.Frames(12, 0.25f);
         Assert.All(new[] { spawner.obstacleList, spawner.fastObstacleList, spawner.itemList, spawner.distanceMarkList }, Assert.NotEmpty);
         var live = spawner.obstacleList.Concat(spawner.fastObstacleList).Concat(spawner.itemList).Concat(spawner.distanceMarkList).ToList();
@@ -393,7 +393,7 @@ public class ObjectGeneratorTests
                     spawner.genItemDelay = 0.1f;
                     break;
                 default:
-                    GameManager.timer = 40f;
+                    GameManager.instance.timer = 40f;
                     break;
             }
 
@@ -428,7 +428,7 @@ public class ObjectGeneratorTests
         host.Find("Player").SetShown(false);
         host.Click(host.Find(nameof(UI_Title.Buttons.BtnStart)));
         Assert.True(GameManager.instance.isGameStart);
-        while (GameManager.timer < 70f)
+        while (GameManager.instance.timer < 70f)
         {
             host.Step();
             for (int kind = 0; kind < 4; kind++)
@@ -480,7 +480,7 @@ public class ObjectGeneratorTests
 
         game.StartPlay();
         host.StepUntil(() => spawner.distanceMarkList.Count > 0, 60 * 60);
-        Assert.InRange(GameManager.timer, 32f, 32.1f);
+        Assert.InRange(GameManager.instance.timer, 32f, 32.1f);
         Assert.Equal("10M", spawner.distanceMarkList[0].GetBehaviour<DistanceMark>()!.Label!.Value);
     }
 

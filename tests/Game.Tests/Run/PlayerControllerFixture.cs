@@ -47,9 +47,6 @@ internal sealed class PlayerControllerFixture : PlayerControllerStage
     public PlayerControllerFixture(float? groundTop = null, Action<GameData>? record = null, bool tutorial = false)
         : base(new GameHost(Device(record), stillSpawner: true))
     {
-        // Class-wide state outlives a scene; each test starts from a fresh app.
-        PlayerController.feverRemain = 0f;
-        GameManager.timer = 0f;
         _groundTop = groundTop ?? SceneValues.GroundTop;
         if (groundTop is { } top)
         {

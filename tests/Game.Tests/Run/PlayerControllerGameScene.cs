@@ -24,7 +24,6 @@ internal sealed class PlayerControllerGameScene : PlayerControllerStage
     public PlayerControllerGameScene()
         : base(new GameHost())
     {
-        PlayerController.feverRemain = 0f;
         Host.Step();
         Cat = Host.Get<PlayerController>();
         Game = Host.Get<GameManager>();

@@ -206,7 +206,7 @@ public partial class PlayerControllerTests
 
         f.Take(Star);
 
-        Assert.Equal(length, PlayerController.feverRemain, 1e-5);
+        Assert.Equal(length, f.Cat.feverRemain, 1e-5);
         Assert.True(f.Cat.isFeverMode);
         Assert.False(f.Cat.isImmune);
         Assert.Equal(logScale * logScale, f.Game.logScale, 1e-3);
@@ -253,7 +253,7 @@ public partial class PlayerControllerTests
 
         Assert.Equal(1.0, f.Clock.RealTime - start - full, 0.05);
         Assert.False(f.Cat.isImmune);
-        Assert.Equal(0f, PlayerController.feverRemain);
+        Assert.Equal(0f, f.Cat.feverRemain);
         Assert.Equal(f.CatTint, f.Cat.ImgPlayer!.Color);
         f.Host.Step(15);
         Assert.Equal(f.CatTint, f.Cat.ImgPlayer.Color);
@@ -280,7 +280,7 @@ public partial class PlayerControllerTests
         float ramped = before + f.Game.sclaeTime;
         f.Take(Star);
 
-        Assert.Equal(PlayerController.FeverLength(1), PlayerController.feverRemain);
+        Assert.Equal(PlayerController.FeverLength(1), f.Cat.feverRemain);
         Assert.True(f.Cat.isFeverMode);
         Assert.False(f.Cat.isImmune);
         Assert.Equal(2f, f.Audio.bgmPlayer!.Pitch);
@@ -297,7 +297,7 @@ public partial class PlayerControllerTests
 
         // One countdown goes on, not two.
         f.Host.Step(60);
-        Assert.Equal(PlayerController.FeverLength(1) - 1f, PlayerController.feverRemain, 0.15);
+        Assert.Equal(PlayerController.FeverLength(1) - 1f, f.Cat.feverRemain, 0.15);
     }
 
     [Fact]
@@ -310,12 +310,12 @@ public partial class PlayerControllerTests
 
         f.Game.PauseCheck();
         f.Cat.StartRoutine(f.Cat.FeverPause());
-        float remain = PlayerController.feverRemain;
+        float remain = f.Cat.feverRemain;
         var colour = f.Cat.ImgPlayer!.Color;
         for (int frame = 0; frame < 600; frame++)
         {
             f.Host.Step();
-            Assert.Equal(remain, PlayerController.feverRemain);
+            Assert.Equal(remain, f.Cat.feverRemain);
             Assert.Equal(colour, f.Cat.ImgPlayer.Color);
         }
 
@@ -323,7 +323,7 @@ public partial class PlayerControllerTests
         f.Game.PauseCheck();
         f.Host.Step();
 
-        Assert.Equal(remain - PlayerController.FeverStep, PlayerController.feverRemain);
+        Assert.Equal(remain - PlayerController.FeverStep, f.Cat.feverRemain);
         Assert.True(f.Cat.isFeverMode);
         Assert.False(f.Cat.isImmune);
         f.Host.Step(15);
@@ -382,13 +382,13 @@ public partial class PlayerControllerTests
         Assert.Equal(squares ? 2f : 1f, f.Clock.TimeScale, 1e-5);
         Assert.False(f.Cat.isFeverMode);
         Assert.False(f.Cat.isImmune);
-        Assert.Equal(0f, PlayerController.feverRemain);
+        Assert.Equal(0f, f.Cat.feverRemain);
         Assert.Equal(f.CatTint, f.Cat.ImgPlayer!.Color);
         Assert.Equal(1f, f.Audio.bgmPlayer!.Pitch);
 
         // The stopped countdown stays stopped, and the colours stop with the fever.
         f.Host.Step(30);
-        Assert.Equal(0f, PlayerController.feverRemain);
+        Assert.Equal(0f, f.Cat.feverRemain);
         Assert.Equal(f.CatTint, f.Cat.ImgPlayer.Color);
     }
 
@@ -414,7 +414,7 @@ public partial class PlayerControllerTests
 
         Assert.True(f.Cat.isFeverMode);
         Assert.False(f.Cat.isImmune);
-        Assert.Equal(PlayerController.FeverLength(1), PlayerController.feverRemain);
+        Assert.Equal(PlayerController.FeverLength(1), f.Cat.feverRemain);
         Assert.Equal(logScale * logScale, f.Game.logScale, 1e-3);
         Assert.Equal(MathF.Log10(logScale * logScale), f.Clock.TimeScale, 1e-5);
         Assert.Equal(2f, f.Audio.bgmPlayer!.Pitch);

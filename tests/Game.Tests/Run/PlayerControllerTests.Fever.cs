@@ -21,9 +21,9 @@ public partial class PlayerControllerTests
         f.Take(Star);
         f.Host.Step(10);
         f.Take(Star);
-        Assert.Equal(PlayerController.FeverLength(1), PlayerController.feverRemain);
+        Assert.Equal(PlayerController.FeverLength(1), f.Cat.feverRemain);
         Assert.Equal(5, ColourChangesInASecond(f));
-        Assert.Equal(PlayerController.FeverLength(1) - 1f, PlayerController.feverRemain, 0.15);
+        Assert.Equal(PlayerController.FeverLength(1) - 1f, f.Cat.feverRemain, 0.15);
 
         // A fever after the last one ended flickers the same way.
         f.Host.StepUntil(() => !f.Cat.isFeverMode, 600);

@@ -78,7 +78,7 @@ public partial class PlayerControllerTests
         // The tutorial shows no coin counter at all.
         Assert.Null(f.CoinLabel);
         Assert.Equal(kind == Star, f.Cat.isFeverMode);
-        Assert.Equal(kind == Star, PlayerController.feverRemain > 0f);
+        Assert.Equal(kind == Star, f.Cat.feverRemain > 0f);
         Assert.Equal(kind == Item.ItemType.shield, f.Cat.isShieldOn);
         Assert.Equal(kind == Item.ItemType.shield, f.ItemIcon.ShownSelf);
         Assert.False(f.Item.ShownSelf);

@@ -100,7 +100,7 @@ public class QuitMidRunTests
         var game = stage.Game;
         Assert.True(game.isGameStart);
         game.t_nyang = Coins;
-        GameManager.timer = Seconds;
+        GameManager.instance.timer = Seconds;
         var record = DataManager.Instance.gameData;
         var before = (record.alNyang, record.accumulateNyang, record.bestScore, record.bestDistance);
 
@@ -169,7 +169,7 @@ public class QuitMidRunTests
         stage.Host.Get<ObjectGenerator>().regenItemTime = float.MinValue;
         stage.Host.Step();
         stage.Game.t_nyang = Coins;
-        GameManager.timer = Seconds;
+        GameManager.instance.timer = Seconds;
         Assert.True(stage.Game.isGameStart);
     }
 }

@@ -36,7 +36,7 @@ internal sealed class RunStage : IDisposable
         Counts = (Pool.objectinfo[0].count, Pool.objectinfo[1].count, Pool.objectinfo[2].count, Pool.objectinfo[3].count);
         Game.isGameStart = true;
         Game.isPaused = false;
-        GameManager.timer = 0f;
+        GameManager.instance.timer = 0f;
     }
 
     public (int Obstacles, int Crows, int Items, int Marks) Counts { get; }

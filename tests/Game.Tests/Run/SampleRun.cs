@@ -24,8 +24,6 @@ internal sealed class SampleRun : IDisposable
 {
     public SampleRun(int seed = 20260314, MemoryDevice? device = null)
     {
-        // The fever's countdown is class-wide and outlives a scene; a fresh app starts without one.
-        PlayerController.feverRemain = 0f;
         Host = new GameHost(device, seed);
         Host.Step();
         Host.Click(Host.Find(nameof(UI_Title.Buttons.BtnStart)));

@@ -163,7 +163,7 @@ public class SceneValuesTests
         {
             Note(run.Generator.obstacleList, groups);
             Note(run.Generator.fastObstacleList, crows);
-            return GameManager.timer > 120f;
+            return GameManager.instance.timer > 120f;
         }, 20000);
 
         Assert.False(run.IsOver);
@@ -218,7 +218,7 @@ public class SceneValuesTests
             return fault is not null;
         }, LongRunFrames);
 
-        Assert.False(run.IsOver, "the scripted player was hit after " + GameManager.timer + " s of run clock");
+        Assert.False(run.IsOver, "the scripted player was hit after " + GameManager.instance.timer + " s of run clock");
         Assert.Null(fault);
         Assert.Equal(LongRunFrames, frames);
         Assert.DoesNotContain(run.Host.LogLines, l => l.Contains("object pool", StringComparison.Ordinal));

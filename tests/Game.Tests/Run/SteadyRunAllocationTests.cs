@@ -79,7 +79,7 @@ public class SteadyRunAllocationTests
             // Kept in its full phase, as stars coming one after another would keep it.
             if (fever)
             {
-                PlayerController.feverRemain = PlayerController.FeverLength(0);
+                run.Cat.feverRemain = PlayerController.FeverLength(0);
             }
 
             run.Host.Play(bot);

@@ -1,3 +1,4 @@
+using Purrlong.Engine.Services;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Pause;
 using Purrlong.Game.Run;
@@ -19,7 +20,7 @@ public class UI_BtnPauseTests
     {
         using var run = new SampleRun();
         var notifications = new FakeNotifications();
-        run.Host.Runtime.Notifications = notifications;
+        run.Host.Runtime.Services.Notifications = notifications;
         run.Host.Step(30);
         var pauseButton = run.Host.Find(nameof(UI_BtnPause.Buttons.BtnPause));
         float distance = run.Game.GetCurDistance();
@@ -55,12 +56,12 @@ public class UI_BtnPauseTests
         run.Host.Step(30);
 
         run.Host.Runtime.NotifyBackground();
-        float atPause = PlayerController.feverRemain;
+        float atPause = run.Cat.feverRemain;
         run.Host.Step(600);
 
         Assert.True(run.Game.isPaused);
         Assert.True(run.Cat.isFeverMode);
-        Assert.Equal(atPause, PlayerController.feverRemain);
+        Assert.Equal(atPause, run.Cat.feverRemain);
     }
 
     public static TheoryData<string> Elsewhere => ["title", "paused", "game over"];

@@ -325,7 +325,7 @@ public sealed class GPGSBinderTests : IDisposable
     public void An_answered_update_request_starts_an_immediate_update_only_when_one_is_available(UpdateAvailability answer, bool starts)
     {
         var store = new FakeStoreUpdates(_host.Runtime.MainThread, answer);
-        _host.Runtime.StoreUpdates = store;
+        _host.Runtime.Services.StoreUpdates = store;
         var runner = _host.Scene.CreateObject("Updater").AddBehaviour<Asker>();
         _host.Step();
 

@@ -182,7 +182,7 @@ public sealed class GPGSManagerTests
     {
         using var host = Host(new MemoryDevice());
         var store = new FakeStoreUpdates(host.Runtime.MainThread);
-        host.Runtime.StoreUpdates = store;
+        host.Runtime.Services.StoreUpdates = store;
 
         host.Step(4);
 

@@ -45,7 +45,7 @@ public class NotifyManagerTests
         });
         using var host = new GameHost(device);
         var notifications = new FakeNotifications();
-        host.Runtime.Notifications = notifications;
+        host.Runtime.Services.Notifications = notifications;
         host.Step();
         notifications.Pending.Add(new LocalNotification("left from before", "", TimeSpan.FromHours(1), default, ""));
 
@@ -61,7 +61,7 @@ public class NotifyManagerTests
     {
         using var host = new GameHost();
         var notifications = new FakeNotifications();
-        host.Runtime.Notifications = notifications;
+        host.Runtime.Services.Notifications = notifications;
         host.Step();
         host.Runtime.NotifyBackground();
         Assert.NotEmpty(notifications.Pending);
@@ -78,7 +78,7 @@ public class NotifyManagerTests
         var device = new MemoryDevice { Language = SystemLanguage.Korean, Now = new DateTime(2026, 3, 14, 19, 0, 0, DateTimeKind.Local) };
         using var host = new GameHost(device);
         var notifications = new FakeNotifications();
-        host.Runtime.Notifications = notifications;
+        host.Runtime.Services.Notifications = notifications;
         host.Step();
 
         host.Runtime.NotifyBackground();
@@ -93,7 +93,7 @@ public class NotifyManagerTests
     {
         using var host = new GameHost();
         var notifications = new FakeNotifications();
-        host.Runtime.Notifications = notifications;
+        host.Runtime.Services.Notifications = notifications;
         host.Step();
         host.Click(host.Find(nameof(UI_Title.Buttons.BtnSetting)));
         host.Click(host.Get<UI_Setting>().pushAlarmToggle!.Owner);

@@ -15,7 +15,7 @@ public class VersionUpdateManagerTests
     {
         using var host = new GameHost(boot: false);
         var store = new FakeStoreUpdates(host.Runtime.MainThread, answer);
-        host.Runtime.StoreUpdates = store;
+        host.Runtime.Services.StoreUpdates = store;
         host.LoadScene("Updates", scene => scene.CreateObject("VersionUpdateManager").AddBehaviour<VersionUpdateManager>());
 
         host.Step(4);

@@ -55,7 +55,6 @@ public class UI_ShopTests
     [Fact]
     public void A_purchase_is_in_the_save_file_before_its_sound_plays()
     {
-        PlayerController.feverRemain = 0f;
         var device = new FlakyDevice(new MemoryDevice());
         using var host = new GameHost(device);
         host.Step();
@@ -198,7 +197,7 @@ public class UI_ShopTests
 
         var game = shop.Host.Get<GameManager>();
         shop.Host.Step();
-        (game.t_nyang, game.t_killMonser, GameManager.timer) = (50, 2, 20f);
+        (game.t_nyang, game.t_killMonser, GameManager.instance.timer) = (50, 2, 20f);
         game.GameOver();
         shop.Host.Step();
 
@@ -269,7 +268,6 @@ file sealed class ShopStage : IDisposable
 {
     public ShopStage(Action<GameData>? saved = null, Action<GameData>? afterLoad = null, MemoryDevice? device = null)
     {
-        PlayerController.feverRemain = 0f;
         Device = device ?? new MemoryDevice();
         if (saved is not null)
         {

@@ -152,7 +152,7 @@ public sealed class UI_TutorialTests : IDisposable
     {
         var guide = Guide;
         int last = guide.TutorialPages.Length - 1;
-        Assert.Equal(page, UI_Tutorial.currentPageNum);
+        Assert.Equal(page, guide.currentPageNum);
         for (int i = 0; i <= last; i++)
         {
             Assert.Equal(i == page, guide.TutorialPages[i]!.ShownSelf);

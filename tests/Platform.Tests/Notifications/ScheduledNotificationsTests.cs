@@ -16,7 +16,7 @@ public class ScheduledNotificationsTests
     {
         _runtime = new Runtime(_device);
         _notifications = new ScheduledNotifications(_runtime, n => _shown.Add(n.Title));
-        _runtime.Notifications = _notifications;
+        _runtime.Services.Notifications = _notifications;
     }
 
     [Fact]

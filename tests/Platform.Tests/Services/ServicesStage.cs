@@ -27,7 +27,7 @@ internal sealed class ServicesStage : IDisposable
         Device = device;
         Runtime = new Runtime(device);
         Services = new LocalGameServices(Runtime, DataFolder, offline, "Nabi");
-        Runtime.GameServices = Services;
+        Runtime.Services.GameServices = Services;
         if (configure)
         {
             Services.Initialize(new GameServicesConfiguration { EnableSavedGames = true });
