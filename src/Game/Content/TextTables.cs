@@ -53,7 +53,7 @@ public sealed class TextTables
 
     /// <summary>
     /// Reads and checks a set of tables, language to JSON text. A table that is not a JSON object of texts, a key
-    /// written twice or with an empty text, a key one language has and another lacks, and a set without the
+    /// written twice or with an empty or blank text, a key one language has and another lacks, and a set without the
     /// fallback language are each refused with a <see cref="FormatException"/> naming the language and the key.
     /// </summary>
     public static TextTables FromJson(IReadOnlyDictionary<string, string> jsonByLanguage)
@@ -120,7 +120,7 @@ public sealed class TextTables
                 }
 
                 string text = entry.Value.GetString()!;
-                if (text.Length == 0)
+                if (string.IsNullOrWhiteSpace(text))
                 {
                     throw new FormatException("the \"" + language + "\" text of the key \"" + entry.Name + "\" is empty");
                 }

@@ -35,6 +35,10 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+
+        // Read and checked before any scene: a table with a key missing or blank stops the start with a message
+        // naming it, rather than a label showing nothing.
+        _ = TextTables.Shipped;
         runtime.RegisterScene(Sample, BuildSample);
         runtime.RegisterScene(SceneNames.Tutorial, TutorialSceneBuilder.Build);
     }
