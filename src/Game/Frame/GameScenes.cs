@@ -38,7 +38,7 @@ public static class GameScenes
 
         // Read and checked before any scene: a table with a key missing or blank stops the start with a message
         // naming it, rather than a label showing nothing.
-        _ = TextTables.Shipped;
+        _ = Texts.Tables;
         runtime.RegisterScene(Sample, BuildSample);
         runtime.RegisterScene(SceneNames.Tutorial, TutorialSceneBuilder.Build);
     }

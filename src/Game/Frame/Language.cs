@@ -1,6 +1,6 @@
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
-using Purrlong.Game.Content;
+using Purrlong.Engine.Localization;
 
 namespace Purrlong.Game.Frame;
 

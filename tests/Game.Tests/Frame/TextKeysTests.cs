@@ -16,9 +16,23 @@ namespace Purrlong.Game.Tests.Frame;
 public partial class TextKeysTests
 {
     [Fact]
+    public void The_shipped_tables_are_english_and_korean_with_the_same_keys_each_written_in_its_own_script()
+    {
+        var tables = Texts.Tables;
+        Assert.Equal(["en", "ko"], tables.Languages);
+        Assert.True(tables.Keys.Count() > 150, tables.Keys.Count() + " keys");
+        foreach (string key in tables.Keys)
+        {
+            // A Korean text left in English, or an English one pasted from the Korean, is a text the player cannot read.
+            Assert.True(HasHangul(tables.Get("ko", key)), "the Korean text of " + key + " has no Hangul");
+            Assert.False(HasHangul(tables.Get("en", key)), "the English text of " + key + " has Hangul");
+        }
+    }
+
+    [Fact]
     public void Every_key_the_game_names_has_a_text_and_every_text_is_named_by_the_game()
     {
-        var tables = TextTables.Shipped;
+        var tables = Texts.Tables;
         var groups = tables.Keys.Select(k => k[..k.IndexOf('.', StringComparison.Ordinal)]).ToHashSet();
         var named = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string file in Directory.EnumerateFiles(Path.Combine(Root(), "src", "Game"), "*.cs", SearchOption.AllDirectories))
@@ -94,8 +108,8 @@ public partial class TextKeysTests
             foreach (var caption in captions.Where(c => c.Owner.ShownInHierarchy))
             {
                 string expected = caption.value is null
-                    ? TextTables.Shipped.Get(table, caption.key)
-                    : string.Format(System.Globalization.CultureInfo.InvariantCulture, TextTables.Shipped.Get(table, caption.key), caption.value);
+                    ? Texts.Tables.Get(table, caption.key)
+                    : string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.Tables.Get(table, caption.key), caption.value);
                 Assert.Equal(expected, caption.Owner.GetBehaviour<Text>()!.Value);
                 count++;
             }
@@ -103,6 +117,8 @@ public partial class TextKeysTests
 
         return count;
     }
+
+    private static bool HasHangul(string text) => text.Any(c => c is >= '\uAC00' and <= '\uD7A3');
 
     private static string Root()
     {

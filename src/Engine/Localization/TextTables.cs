@@ -1,23 +1,18 @@
+using System.Reflection;
 using System.Text.Json;
 
-namespace Purrlong.Game.Content;
+namespace Purrlong.Engine.Localization;
 
 /// <summary>
-/// The shown texts, one keyed table per language: data/texts/&lt;language&gt;.json built into the game, a JSON object
-/// from key ("shop.heading", "gameover.retry", ...) to text. The languages are the tables there are, so adding a
-/// language is adding a file. Every table must have every key of every other, each with a text: a key missing,
-/// extra or empty in one language is refused when the tables are read, naming the language and the key, rather
-/// than shown blank to its players.
+/// Shown texts, one keyed table per language: a JSON object from key ("shop.heading", ...) to text, one file per
+/// language. The languages are the tables there are, so adding a language is adding a file. Every table must have
+/// every key of every other, each with a text: a key missing, extra or blank in one language is refused when the
+/// tables are read, naming the language and the key, rather than shown blank to its players.
 /// </summary>
 public sealed class TextTables
 {
     /// <summary>The language shown when the player's has no table, and whose table every other must match.</summary>
     public const string Fallback = "en";
-
-    /// <summary>What the built-in files' names begin with; the rest up to ".json" is the language.</summary>
-    public const string ResourcePrefix = "Purrlong.Game.content.data.texts.";
-
-    private static readonly Lazy<TextTables> ShippedTables = new(ReadShipped);
 
     private readonly Dictionary<string, Dictionary<string, string>> _tables;
 
@@ -26,9 +21,6 @@ public sealed class TextTables
         _tables = tables;
         Languages = [.. tables.Keys.Order(StringComparer.Ordinal)];
     }
-
-    /// <summary>The tables built into the game, read and checked once.</summary>
-    public static TextTables Shipped => ShippedTables.Value;
 
     /// <summary>The languages with a table, in name order.</summary>
     public IReadOnlyList<string> Languages { get; }
@@ -135,17 +127,22 @@ public sealed class TextTables
         }
     }
 
-    private static TextTables ReadShipped()
+    /// <summary>
+    /// Reads and checks the tables built into <paramref name="assembly"/> as resources named
+    /// <paramref name="prefix"/> + language + ".json", as <see cref="FromJson"/> does.
+    /// </summary>
+    public static TextTables FromResources(Assembly assembly, string prefix)
     {
-        var assembly = typeof(TextTables).Assembly;
+        ArgumentNullException.ThrowIfNull(assembly);
+        ArgumentNullException.ThrowIfNull(prefix);
         var jsonByLanguage = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (string name in assembly.GetManifestResourceNames())
         {
-            if (name.StartsWith(ResourcePrefix, StringComparison.Ordinal) && name.EndsWith(".json", StringComparison.Ordinal))
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(".json", StringComparison.Ordinal))
             {
                 using var stream = assembly.GetManifestResourceStream(name)!;
                 using var reader = new StreamReader(stream);
-                jsonByLanguage[name[ResourcePrefix.Length..^".json".Length]] = reader.ReadToEnd();
+                jsonByLanguage[name[prefix.Length..^".json".Length]] = reader.ReadToEnd();
             }
         }
 

@@ -1,25 +1,11 @@
-using Purrlong.Game.Content;
+using Purrlong.Engine.Localization;
 
-namespace Purrlong.Game.Tests.Content;
+namespace Purrlong.Engine.Tests.Localization;
 
 public class TextTablesTests
 {
     private const string English = """{"shop.heading": "Bonus Shop", "shop.buy": "Buy"}""";
     private const string Korean = """{"shop.heading": "보너스 상점", "shop.buy": "구매"}""";
-
-    [Fact]
-    public void The_shipped_tables_are_english_and_korean_with_the_same_keys_each_written_in_its_own_script()
-    {
-        var tables = TextTables.Shipped;
-        Assert.Equal(["en", "ko"], tables.Languages);
-        Assert.True(tables.Keys.Count() > 150, tables.Keys.Count() + " keys");
-        foreach (string key in tables.Keys)
-        {
-            // A Korean text left in English, or an English one pasted from the Korean, is a text the player cannot read.
-            Assert.True(HasHangul(tables.Get("ko", key)), "the Korean text of " + key + " has no Hangul");
-            Assert.False(HasHangul(tables.Get("en", key)), "the English text of " + key + " has Hangul");
-        }
-    }
 
     public static TheoryData<string, string, string> BadTables => new()
     {
@@ -66,6 +52,4 @@ public class TextTablesTests
         var error = Assert.Throws<KeyNotFoundException>(() => tables.Get("fr", "shop.sell"));
         Assert.Contains("shop.sell", error.Message, StringComparison.Ordinal);
     }
-
-    private static bool HasHangul(string text) => text.Any(c => c is >= '\uAC00' and <= '\uD7A3');
 }
