@@ -16,18 +16,8 @@ namespace Purrlong.Game.Tests.Frame;
 public partial class TextKeysTests
 {
     [Fact]
-    public void The_shipped_tables_are_english_and_korean_with_the_same_keys_each_written_in_its_own_script()
-    {
-        var tables = Texts.Tables;
-        Assert.Equal(["en", "ko"], tables.Languages);
-        Assert.True(tables.Keys.Count() > 150, tables.Keys.Count() + " keys");
-        foreach (string key in tables.Keys)
-        {
-            // A Korean text left in English, or an English one pasted from the Korean, is a text the player cannot read.
-            Assert.True(HasHangul(tables.Get("ko", key)), "the Korean text of " + key + " has no Hangul");
-            Assert.False(HasHangul(tables.Get("en", key)), "the English text of " + key + " has Hangul");
-        }
-    }
+    public void The_shipped_tables_are_english_and_korean_each_written_in_its_own_script() =>
+        TextTableChecks.AreEnglishAndKoreanEachInItsScript(Texts.Tables);
 
     [Fact]
     public void Every_key_the_game_names_has_a_text_and_every_text_is_named_by_the_game()
@@ -35,7 +25,7 @@ public partial class TextKeysTests
         var tables = Texts.Tables;
         var groups = tables.Keys.Select(k => k[..k.IndexOf('.', StringComparison.Ordinal)]).ToHashSet();
         var named = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(Root(), "src", "Game"), "*.cs", SearchOption.AllDirectories))
+        foreach (string file in TextTableChecks.Files("Game"))
         {
             foreach (Match literal in KeyLiteral().Matches(File.ReadAllText(file)))
             {
@@ -116,21 +106,6 @@ public partial class TextKeysTests
         }
 
         return count;
-    }
-
-    private static bool HasHangul(string text) => text.Any(c => c is >= '\uAC00' and <= '\uD7A3');
-
-    private static string Root()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Purrlong.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("no Purrlong.sln above " + AppContext.BaseDirectory);
     }
 
     [GeneratedRegex("\"([a-z]+(?:\\.[a-z0-9_]+)+)\"")]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Purrlong.Game.Tests.Frame;
 using Purrlong.Platform.Ads;
 using Purrlong.Platform.Overlays;
 using Purrlong.Platform.Texts;
@@ -11,15 +12,10 @@ public partial class PlatformTextsTests
     public void The_tables_are_english_and_korean_each_in_its_own_script_and_hold_exactly_the_keys_the_platform_names()
     {
         var tables = PlatformTexts.Tables;
-        Assert.Equal(["en", "ko"], tables.Languages);
-        foreach (string key in tables.Keys)
-        {
-            Assert.True(HasHangul(tables.Get("ko", key)), "the Korean text of " + key + " has no Hangul");
-            Assert.False(HasHangul(tables.Get("en", key)), "the English text of " + key + " has Hangul");
-        }
+        TextTableChecks.AreEnglishAndKoreanEachInItsScript(tables);
 
         var named = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(Root(), "src", "Platform"), "*.cs", SearchOption.AllDirectories))
+        foreach (string file in TextTableChecks.Files("Platform"))
         {
             named.UnionWith(KeyUse().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value));
         }
@@ -37,21 +33,6 @@ public partial class PlatformTextsTests
         Assert.Equal(unlockedOn, OverlayTexts.UnlockedOn(korean, "2026-03-14"));
         Assert.Equal(rewardIn, HouseAdTexts.RewardIn(korean, 5));
         Assert.Equal(closeIn, HouseAdTexts.CloseIn(korean, 2));
-    }
-
-    private static bool HasHangul(string text) => text.Any(c => c is >= '\uAC00' and <= '\uD7A3');
-
-    private static string Root()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Purrlong.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("no Purrlong.sln above " + AppContext.BaseDirectory);
     }
 
     // The platform names a text as the key argument of PlatformTexts.Get or Format.
