@@ -26,7 +26,7 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
         BtnResume,
     }
 
-    /// <summary>Put before the figures, in English and in Korean.</summary>
+    /// <summary>Put before the figures: each text's key, and its English and Korean text for those that ask for one language.</summary>
     public const string CurDistanceLabelKey = "pause.distance";
     public static string CurDistanceLabel => Texts.In(Language.English, CurDistanceLabelKey);
     public static string CurDistanceLabel_ko => Texts.In(Language.Korean, CurDistanceLabelKey);

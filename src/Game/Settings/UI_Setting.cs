@@ -39,7 +39,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         BtnTutorial,
     }
 
-    /// <summary>What the notice line says after a cloud request, in English and in Korean.</summary>
+    /// <summary>What the notice line says after a cloud request: each text's key, and its English and Korean text for those that ask for one language.</summary>
     public const string NoticeCloudEmptyKey = "settings.notice.cloud_empty";
     public static string NoticeCloudEmpty => Texts.In(Language.English, NoticeCloudEmptyKey);
     public static string NoticeCloudEmpty_ko => Texts.In(Language.Korean, NoticeCloudEmptyKey);

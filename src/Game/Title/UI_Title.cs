@@ -35,12 +35,12 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         BtnAchievement,
     }
 
-    /// <summary>Put before the best score, in English and in Korean.</summary>
+    /// <summary>Put before the best score: the text's key, and its English and Korean text.</summary>
     public const string BestScoreLabelKey = "title.best_score";
     public static string BestScoreLabel => Texts.In(Language.English, BestScoreLabelKey);
     public static string BestScoreLabel_ko => Texts.In(Language.Korean, BestScoreLabelKey);
 
-    /// <summary>Put before the best distance, in English and in Korean.</summary>
+    /// <summary>Put before the best distance: the text's key, and its English and Korean text.</summary>
     public const string BestDistanceLabelKey = "title.best_distance";
     public static string BestDistanceLabel => Texts.In(Language.English, BestDistanceLabelKey);
     public static string BestDistanceLabel_ko => Texts.In(Language.Korean, BestDistanceLabelKey);
