@@ -51,6 +51,10 @@ public static class GameScenes
     private static void RegisterWith(Runtime runtime, Action<Scene> buildSample)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+
+        // Read and checked before any scene: a table with a key missing or blank stops the start with a message
+        // naming it, rather than a label showing nothing.
+        _ = Texts.Tables;
         runtime.RegisterScene(Sample, buildSample);
         runtime.RegisterScene(SceneNames.Tutorial, TutorialSceneBuilder.Build);
     }

@@ -102,11 +102,14 @@ internal static class SceneWidgets
         group.SettleSeconds = midPlay ? SelectionGroup.MidPlaySettleSeconds : 0f;
     }
 
-    /// <summary>Gives a fixed label its two texts; it shows the one of the player's language.</summary>
-    public static void Captioned(Text label, string english, string korean)
+    /// <summary>
+    /// Gives a fixed label its text's key, and the <paramref name="value"/> of the text's {0} if it has one; it shows
+    /// the text of the player's language.
+    /// </summary>
+    public static void Captioned(Text label, string key, string? value = null)
     {
         var caption = label.Owner.AddBehaviour<Caption>();
-        caption.english = english;
-        caption.korean = korean;
+        caption.key = key;
+        caption.value = value;
     }
 }

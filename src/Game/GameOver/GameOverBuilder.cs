@@ -34,13 +34,11 @@ internal static class GameOverBuilder
         var screen = Filling(canvas, "UI_GameOver");
         Veil(screen);
         var ui = screen.AddBehaviour<UI_GameOver>();
-        (ui.adLoading, ui.adLoading_ko) = ("Loading…", "불러오는 중…");
-        (ui.adMissing, ui.adMissing_ko) = ("No ad now", "광고 없음");
         var panel = Panel(screen, "GameOverPanel", Vector2.Zero, new Vector2(1340f, 800f));
-        Captioned(Label(panel, "txtHeading", new Vector2(0f, 300f), new Vector2(900f, 130f), 104f), "Game Over", "게임 오버");
+        Captioned(Label(panel, "txtHeading", new Vector2(0f, 300f), new Vector2(900f, 130f), 104f), "gameover.heading");
 
-        (string Name, string English, string Korean)[] rows =
-            [("Distance", "Distance (m)", "거리 (m)"), ("Score", "Score", "점수"), ("Coin", "Coins", "냥")];
+        (string Name, string Key)[] rows =
+            [("Distance", "gameover.distance"), ("Score", "gameover.score"), ("Coin", "gameover.coins")];
         var values = new Text[rows.Length];
         var marks = new SceneObject[2];
         for (int i = 0; i < rows.Length; i++)
@@ -48,7 +46,7 @@ internal static class GameOverBuilder
             float y = 150f - (i * 110f);
             var caption = Label(panel, "txt" + rows[i].Name + "Caption", new Vector2(FiguresX - 198f, y), new Vector2(280f, 90f), 60f);
             caption.Alignment = TextAnchor.MiddleLeft;
-            Captioned(caption, rows[i].English, rows[i].Korean);
+            Captioned(caption, rows[i].Key);
             values[i] = Label(panel, "txt" + rows[i].Name, new Vector2(FiguresX + 12f, y), new Vector2(240f, 90f), 68f);
             values[i].Alignment = TextAnchor.MiddleRight;
             values[i].Color = Figure;
@@ -61,10 +59,10 @@ internal static class GameOverBuilder
         (game.txtDistance, game.txtScore, game.txtCoin) = (values[0], values[1], values[2]);
         (ui.bestDistanceMark, ui.bestScoreMark) = (marks[0], marks[1]);
         var retry = Button(panel, nameof(UI_GameOver.Buttons.BtnRetry), "txtBtnRetry", new Vector2(FiguresX - 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Orange);
-        Captioned(retry, "Retry", "다시 하기");
+        Captioned(retry, "gameover.retry");
         StartsOn(screen, retry, midPlay: true);
         Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnTitle), "txtBtnTitle", new Vector2(FiguresX + 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Blue),
-            "Title", "처음으로");
+            "gameover.title");
 
         Divider(panel);
         BuildReviveOffer(panel, ui, game);
@@ -81,7 +79,7 @@ internal static class GameOverBuilder
     private static void BuildReviveOffer(SceneObject panel, UI_GameOver ui, GameManager game)
     {
         var button = Child(panel, nameof(UI_GameOver.Buttons.BtnRevive), Centre, Centre, new Vector2(OffersX, 150f), OfferSize);
-        OfferFace(button, UiPainter.ButtonColor.Green, "txtRevive", "Revive", "부활");
+        OfferFace(button, UiPainter.ButtonColor.Green, "txtRevive", "gameover.revive");
 
         var ad = Child(button, "imgAdRevive", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f));
         WorldImage(ad, GameArt.Ui.Ad);
@@ -97,36 +95,32 @@ internal static class GameOverBuilder
         coins.SetShown(false);
         ui.imgCoinRevive = coins;
 
-        var note = OfferNote(panel, "txtReviveNote", 150f, "Keep this run going", "이 판을 이어서 달려요");
+        var note = OfferNote(panel, "txtReviveNote", 150f, "gameover.revive_note");
         ui.btnReviveUI = [button, note];
     }
 
     private static void BuildTriplingOffer(SceneObject panel, UI_GameOver ui)
     {
         var button = Child(panel, nameof(UI_GameOver.Buttons.BtnX3Coin), Centre, Centre, new Vector2(OffersX, -150f), OfferSize);
-        OfferFace(button, UiPainter.ButtonColor.Pink, "txtX3Coin", "Coins ×3", "냥 ×3");
+        OfferFace(button, UiPainter.ButtonColor.Pink, "txtX3Coin", "gameover.triple");
         var ad = Child(button, "imgAdX3", Centre, Centre, new Vector2(-150f, 0f), new Vector2(120f, 120f));
         WorldImage(ad, GameArt.Ui.Ad);
         ui.txtX3AdState = AdStateLine(ad, "txtX3AdState");
-        ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "Watch an ad: this run's coins ×3", "광고 보고 이번 판 냥 ×3")];
+        ui.coinAdUI = [OfferNote(panel, "txtX3CoinNote", -150f, "gameover.triple_note")];
     }
 
     // In the places of the offers once they are used: what was had, and below all the run banked.
     private static void BuildRunSummary(SceneObject panel, UI_GameOver ui)
     {
-        (ui.revivedForCoins, ui.revivedForCoins_ko) = ("Paid {0} coins", "{0}냥으로 이어 달렸어요");
-        (ui.revivedForAd, ui.revivedForAd_ko) = ("Paid with an ad", "광고 보고 이어 달렸어요");
-        (ui.tripledGain, ui.tripledGain_ko) = ("+{0} coins banked", "+{0}냥 받았어요");
-        (ui.runBanked, ui.runBanked_ko) = ("This run banked {0} coins in all", "이번 판에 모두 {0}냥을 모았어요");
-        (ui.revivedNote, ui.txtRevivedDetail) = UsedNote(panel, "RevivedNote", 150f, "Revived", "부활했어요");
-        (ui.tripledNote, ui.txtTripledDetail) = UsedNote(panel, "TripledNote", -150f, "Tripled", "냥 ×3 받았어요");
+        (ui.revivedNote, ui.txtRevivedDetail) = UsedNote(panel, "RevivedNote", 150f, "gameover.revived");
+        (ui.tripledNote, ui.txtTripledDetail) = UsedNote(panel, "TripledNote", -150f, "gameover.tripled");
         ui.txtRunBanked = Label(panel, "txtRunBanked", new Vector2(OffersX, -330f), new Vector2(520f, 60f), 40f);
         ui.txtRunBanked.Color = Figure;
         ui.txtRunBanked.Owner.SetShown(false);
     }
 
     // A quiet plate where an offer stood: a heading and a line of detail.
-    private static (SceneObject Note, Text Detail) UsedNote(SceneObject panel, string name, float y, string english, string korean)
+    private static (SceneObject Note, Text Detail) UsedNote(SceneObject panel, string name, float y, string key)
     {
         var note = Child(panel, name, Centre, Centre, new Vector2(OffersX, y), OfferSize);
         var plate = note.AddBehaviour<Image>();
@@ -136,7 +130,7 @@ internal static class GameOverBuilder
         plate.Color = UsedPlate;
         var heading = Label(note, "txt" + name + "Heading", new Vector2(0f, 30f), new Vector2(420f, 70f), 56f);
         heading.Color = Figure;
-        Captioned(heading, english, korean);
+        Captioned(heading, key);
         var detail = Label(note, "txt" + name + "Detail", new Vector2(0f, -38f), new Vector2(420f, 50f), 38f);
         detail.Color = Note;
         note.SetShown(false);
@@ -150,22 +144,22 @@ internal static class GameOverBuilder
         Veil(screen);
         var ui = screen.AddBehaviour<UI_Revive>();
         var panel = Panel(screen, "RevivePanel", Vector2.Zero, new Vector2(760f, 560f));
-        Captioned(Label(panel, "txtReviveHeading", new Vector2(0f, 170f), new Vector2(660f, 120f), 96f), "One more go!", "한 번 더!");
+        Captioned(Label(panel, "txtReviveHeading", new Vector2(0f, 170f), new Vector2(660f, 120f), 96f), "revive.heading");
         var detail = Label(panel, "txtReviveDetail", new Vector2(0f, 50f), new Vector2(660f, 80f), 48f);
         detail.Color = Note;
-        Captioned(detail, "You come back in a fever.", "피버 상태로 다시 달려요.");
+        Captioned(detail, "revive.detail");
         var wait = Label(panel, "txtReviveWait", new Vector2(0f, -30f), new Vector2(660f, 60f), 40f);
         wait.Color = Note;
-        Captioned(wait, "Waiting for the ad to finish…", "광고가 끝나기를 기다리는 중…");
+        Captioned(wait, "revive.wait");
         ui.txtReviveWait = wait.Owner;
         var go = Button(panel, nameof(UI_Revive.Buttons.BtnStartRevive), "txtBtnStartRevive", new Vector2(0f, -160f), new Vector2(400f, 140f), UiPainter.ButtonColor.Green);
-        Captioned(go, "Go!", "출발!");
+        Captioned(go, "revive.go");
         StartsOn(screen, go, midPlay: true);
         screen.SetShown(false);
         return screen;
     }
 
-    private static void OfferFace(SceneObject button, UiPainter.ButtonColor color, string labelName, string english, string korean)
+    private static void OfferFace(SceneObject button, UiPainter.ButtonColor color, string labelName, string key)
     {
         var image = button.AddBehaviour<Image>();
         image.Sprite = GameArt.Ui.Buttons[color];
@@ -174,7 +168,7 @@ internal static class GameOverBuilder
         var label = Label(button, labelName, new Vector2(70f, 0f), new Vector2(260f, 110f), 76f);
         label.Color = SceneValues.Cream;
         label.Outline = SceneValues.Outline;
-        Captioned(label, english, korean);
+        Captioned(label, key);
     }
 
     // Across the foot of an advertisement picture, over its stand.
@@ -187,11 +181,11 @@ internal static class GameOverBuilder
         return line;
     }
 
-    private static SceneObject OfferNote(SceneObject panel, string name, float offerY, string english, string korean)
+    private static SceneObject OfferNote(SceneObject panel, string name, float offerY, string key)
     {
         var note = Label(panel, name, new Vector2(OffersX, offerY - 120f), new Vector2(500f, 50f), 36f);
         note.Color = Note;
-        Captioned(note, english, korean);
+        Captioned(note, key);
         return note.Owner;
     }
 
@@ -206,7 +200,7 @@ internal static class GameOverBuilder
         var words = Label(mark, "txtBest", centre, new Vector2(w, h) * scale, h * scale * 0.8f);
         words.Color = SceneValues.Cream;
         words.Outline = SceneValues.Outline;
-        Captioned(words, "BEST", "최고");
+        Captioned(words, "gameover.best");
         mark.SetShown(false);
         return mark;
     }

@@ -55,14 +55,10 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>Lines on the two advertisement pictures saying that the advertisement is on its way, or not there.</summary>
     public Text? txtReviveAdState;
     public Text? txtX3AdState;
-    public string adLoading = "";
-    public string adLoading_ko = "";
-    public string adMissing = "";
-    public string adMissing_ko = "";
 
     /// <summary>
     /// What takes an offer's place in the right column once it is used: the revive that was had and how it was
-    /// paid, the coins tripling banked, and under them all the run has banked. Each text is a format whose {0} is
+    /// paid, the coins tripling banked, and under them all the run has banked. Their texts are formats whose {0} is
     /// the number (the price, the coins).
     /// </summary>
     public SceneObject? revivedNote;
@@ -70,14 +66,6 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     public SceneObject? tripledNote;
     public Text? txtTripledDetail;
     public Text? txtRunBanked;
-    public string revivedForCoins = "";
-    public string revivedForCoins_ko = "";
-    public string revivedForAd = "";
-    public string revivedForAd_ko = "";
-    public string tripledGain = "";
-    public string tripledGain_ko = "";
-    public string runBanked = "";
-    public string runBanked_ko = "";
 
     private AdState _shownAdState = AdState.Unknown;
     private bool _shownByAd;
@@ -196,21 +184,21 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         if (revive != ReviveKind.None)
         {
             txtRevivedDetail?.Value = revive == ReviveKind.Coins
-                ? string.Format(culture, Language.Pick(revivedForCoins, revivedForCoins_ko), game.ReviveCoin)
-                : Language.Pick(revivedForAd, revivedForAd_ko);
+                ? string.Format(culture, Texts.Get("gameover.revived_for_coins"), game.ReviveCoin)
+                : Texts.Get("gameover.revived_for_ad");
         }
 
         tripledNote?.SetShown(game.RunTripled);
         if (game.RunTripled)
         {
-            txtTripledDetail?.Value = string.Format(culture, Language.Pick(tripledGain, tripledGain_ko), game.RunTripleGain);
+            txtTripledDetail?.Value = string.Format(culture, Texts.Get("gameover.tripled_gain"), game.RunTripleGain);
         }
 
         bool used = game.RunTripled || revive != ReviveKind.None;
         txtRunBanked?.Owner.SetShown(used);
         if (used)
         {
-            txtRunBanked?.Value = string.Format(culture, Language.Pick(runBanked, runBanked_ko), game.RunBankedNyang);
+            txtRunBanked?.Value = string.Format(culture, Texts.Get("gameover.run_banked"), game.RunBankedNyang);
         }
     }
 
@@ -271,8 +259,8 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         _shownByAd = byAd;
         string line = state switch
         {
-            AdState.Loading => Language.Pick(adLoading, adLoading_ko),
-            AdState.Missing => Language.Pick(adMissing, adMissing_ko),
+            AdState.Loading => Texts.Get("gameover.ad_loading"),
+            AdState.Missing => Texts.Get("gameover.ad_missing"),
             _ => "",
         };
         foreach (var label in (ReadOnlySpan<Text?>)[txtReviveAdState, txtX3AdState])

@@ -44,7 +44,7 @@ internal static class HowToBuilder
         var panel = Panel(screen, "TutorialPanel", new Vector2(0f, -10f), PanelSize);
         var heading = Label(panel, "txtTutorialHeading", new Vector2(0f, 420f), new Vector2(800f, 70f), 44f);
         heading.Color = Note;
-        Captioned(heading, "How to play", "게임 방법");
+        Captioned(heading, "howto.heading");
 
         var pages = HowToPages.All;
         ui.TutorialPages = new SceneObject?[pages.Count];
@@ -62,9 +62,9 @@ internal static class HowToBuilder
 
         // Shown in the layout so that the guide finds them when it binds; it hides them until the last page.
         Captioned(Button(panel, nameof(UI_Tutorial.Buttons.BtnTutoExit), "txtTutoExit", new Vector2(-260f, -400f), WayOutSize, UiPainter.ButtonColor.Grey),
-            "Close", "닫기");
+            "howto.close");
         Captioned(Button(panel, nameof(UI_Tutorial.Buttons.BtnPlayTutorial), "txtPlayTutorial", new Vector2(260f, -400f), WayOutSize, UiPainter.ButtonColor.Green),
-            "Play the tutorial", "튜토리얼 하기");
+            "howto.play_tutorial");
         screen.SetShown(false);
         return ui;
     }
@@ -72,7 +72,7 @@ internal static class HowToBuilder
     private static SceneObject Page(SceneObject panel, HowToPage row, int index)
     {
         var page = Filling(panel, "TutorialPage" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Captioned(Label(page, "txtPageHeading", new Vector2(0f, 340f), new Vector2(1200f, 90f), 70f), row.Heading, row.Heading_ko);
+        Captioned(Label(page, "txtPageHeading", new Vector2(0f, 340f), new Vector2(1200f, 90f), 70f), row.HeadingKey);
 
         var card = Child(page, "PictureCard", Centre, Centre, new Vector2(0f, CardY), CardSize);
         var back = WorldImage(card, GameArt.Ui.Panel, ImageMode.Sliced);
@@ -86,7 +86,7 @@ internal static class HowToBuilder
 
         var body = Label(page, "txtPageBody", new Vector2(0f, -235f), new Vector2(1240f, 100f), 40f);
         body.Bold = false;
-        Captioned(body, row.Body, row.Body_ko);
+        Captioned(body, row.BodyKey);
         return page;
     }
 
@@ -99,12 +99,12 @@ internal static class HowToBuilder
         var obj = Child(card, name, Centre, BottomCentre, new Vector2(figure.At.X, GroundY + figure.At.Y), new Vector2(width, height));
         var image = WorldImage(obj, sprite, figure.Height > 0f ? ImageMode.Sliced : ImageMode.Stretched);
         image.SliceScale = figure.Scale;
-        if (figure.Caption.Length > 0)
+        if (figure.CaptionKey.Length > 0)
         {
             var words = Label(card, "txtFigure" + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(figure.At.X, GroundY - 50f), new Vector2(300f, 50f), 34f);
             words.Color = CaptionInk;
-            Captioned(words, figure.Caption, figure.Caption_ko);
+            Captioned(words, figure.CaptionKey);
         }
     }
 

@@ -34,7 +34,7 @@ internal static class PauseBuilder
         var ui = screen.AddBehaviour<UI_Pause>();
         ui.gameOverUI = gameOverUI;
         var panel = Panel(screen, "PausePanel", Vector2.Zero, new Vector2(960f, 760f));
-        Captioned(Label(panel, "txtPaused", new Vector2(0f, 270f), new Vector2(800f, 130f), 100f), "Paused", "일시 정지");
+        Captioned(Label(panel, "txtPaused", new Vector2(0f, 270f), new Vector2(800f, 130f), 100f), "pause.heading");
 
         ui.txtCurDistance = Figures(panel, "txtCurDistance", 120f);
         ui.txtCurScore = Figures(panel, "txtCurScore", 20f);
@@ -43,19 +43,19 @@ internal static class PauseBuilder
         var leave = Button(panel, nameof(UI_Pause.Buttons.BtnTitle), "txtBtnTitle", new Vector2(-200f, -255f), ButtonSize, UiPainter.ButtonColor.Blue);
         if (tutorial is null)
         {
-            Captioned(leave, "Title", "처음으로");
+            Captioned(leave, "pause.title");
         }
         else
         {
             ui.theTutorial = tutorial;
-            Captioned(leave, "Skip", "건너뛰기");
+            Captioned(leave, "pause.skip");
             var note = Label(panel, "txtSkipNote", new Vector2(0f, -150f), new Vector2(880f, 56f), 36f);
             note.Color = Note;
-            Captioned(note, "You can replay it later from How to play.", "건너뛰어도 게임 방법에서 다시 할 수 있어요.");
+            Captioned(note, "pause.skip_note");
         }
 
         var resume = Button(panel, nameof(UI_Pause.Buttons.BtnResume), "txtBtnResume", new Vector2(200f, -255f), ButtonSize, UiPainter.ButtonColor.Green);
-        Captioned(resume, "Resume", "계속하기");
+        Captioned(resume, "pause.resume");
         StartsOn(screen, resume, midPlay: true);
         screen.SetShown(false);
         return screen;
@@ -74,15 +74,15 @@ internal static class PauseBuilder
         close.AddBehaviour<Button>();
         close.Tag = Engine.UI.Button.DismissTag;
 
-        Captioned(Label(panel, "txtExitQuestion", new Vector2(0f, 130f), new Vector2(800f, 120f), 84f), "Leave the game?", "게임을 끝낼까요?");
+        Captioned(Label(panel, "txtExitQuestion", new Vector2(0f, 130f), new Vector2(800f, 120f), 84f), "exit.question");
         var note = Label(panel, "txtExitNote", new Vector2(0f, 20f), new Vector2(800f, 70f), 46f);
         note.Color = Note;
-        Captioned(note, "Your record is saved as you go.", "나가도 기록은 저장돼요.");
+        Captioned(note, "exit.note");
 
         Captioned(Button(panel, nameof(UI_ExitGame.Buttons.BtnResume), "txtBtnStay", new Vector2(-200f, -150f), ButtonSize, UiPainter.ButtonColor.Green),
-            "Stay", "계속하기");
+            "exit.stay");
         Captioned(Button(panel, nameof(UI_ExitGame.Buttons.BtnExit), "txtBtnExit", new Vector2(200f, -150f), ButtonSize, UiPainter.ButtonColor.Orange),
-            "Quit", "끝내기");
+            "exit.quit");
         screen.SetShown(false);
         return screen;
     }

@@ -26,13 +26,16 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
         BtnResume,
     }
 
-    /// <summary>Put before the figures, in English and in Korean.</summary>
-    public const string CurDistanceLabel = "Now Distance : ";
-    public const string CurDistanceLabel_ko = "현재 거리  : ";
-    public const string CurScoreLabel = "Now Score : ";
-    public const string CurScoreLabel_ko = "현재 점수 : ";
-    public const string CurNyangLabel = "Now Coins : ";
-    public const string CurNyangLabel_ko = "현재 냥 : ";
+    /// <summary>Put before the figures: each text's key, and its English and Korean text for those that ask for one language.</summary>
+    public const string CurDistanceLabelKey = "pause.distance";
+    public static string CurDistanceLabel => Texts.In(Language.English, CurDistanceLabelKey);
+    public static string CurDistanceLabel_ko => Texts.In(Language.Korean, CurDistanceLabelKey);
+    public const string CurScoreLabelKey = "pause.score";
+    public static string CurScoreLabel => Texts.In(Language.English, CurScoreLabelKey);
+    public static string CurScoreLabel_ko => Texts.In(Language.Korean, CurScoreLabelKey);
+    public const string CurNyangLabelKey = "pause.coins";
+    public static string CurNyangLabel => Texts.In(Language.English, CurNyangLabelKey);
+    public static string CurNyangLabel_ko => Texts.In(Language.Korean, CurNyangLabelKey);
 
     public GameManager? theGame;
 
@@ -122,9 +125,9 @@ public sealed class UI_Pause : UI_Base, IUpdateableObject
     {
         var game = Game;
         var culture = Runtime.Device.Culture;
-        txtCurDistance?.Value = Language.Pick(CurDistanceLabel, CurDistanceLabel_ko) + game.GetCurDistance().ToString("0.0", culture) + "M";
-        txtCurScore?.Value = Language.Pick(CurScoreLabel, CurScoreLabel_ko) + game.GetCurScore().ToString(CultureInfo.InvariantCulture);
-        txtCurNyang?.Value = Language.Pick(CurNyangLabel, CurNyangLabel_ko) + ((int)game.GetCurNyang()).ToString(CultureInfo.InvariantCulture);
+        txtCurDistance?.Value = Texts.Get(CurDistanceLabelKey) + game.GetCurDistance().ToString("0.0", culture) + "M";
+        txtCurScore?.Value = Texts.Get(CurScoreLabelKey) + game.GetCurScore().ToString(CultureInfo.InvariantCulture);
+        txtCurNyang?.Value = Texts.Get(CurNyangLabelKey) + ((int)game.GetCurNyang()).ToString(CultureInfo.InvariantCulture);
     }
 
     private void ToTitleFromGameOver()

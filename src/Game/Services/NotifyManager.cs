@@ -24,22 +24,22 @@ public sealed class NotifyManager : Behaviour
     public const string SmallIcon = "bell";
     public static readonly Color4 SmallIconColor = Content.Palette.NotificationIcon;
 
-    public string title_short = "Purrlong Waiting you";
-    public string content_short = "Let's run with Purrlong";
-    public string title_short_ko = "푸르롱이가 당신을 기다립니다";
-    public string content_short_ko = "푸르롱이와 함께 달려요~";
-    public string title_skinAdCharge = "Skin Ad Charged";
-    public string content_skinAdCharge = "come back and Draw for free";
-    public string title_skinAdCharge_ko = "스킨 광고 충전 완료";
-    public string content_skinAdCharge_ko = "돌아와서 스킨을 뽑아보세요!";
-    public string title_lunchAlarm = "LunchTime";
-    public string content_lunchAlarm = "Purrlong want Fish too!";
-    public string title_lunchAlarm_ko = "벌써 점심시간";
-    public string content_lunchAlarm_ko = "푸르롱이도 청어가 먹고싶어요!";
-    public string title_dinnerAlarm = "worked hard today";
-    public string content_dinnerAlarm = "will you run with me Now?";
-    public string title_dinnerAlarm_ko = "오늘도 수고했어요";
-    public string content_dinnerAlarm_ko = "이제 푸르롱이와 함께 달려주실거죠?";
+    public string title_short = Texts.In(Language.English, "notify.come_back.title");
+    public string content_short = Texts.In(Language.English, "notify.come_back.content");
+    public string title_short_ko = Texts.In(Language.Korean, "notify.come_back.title");
+    public string content_short_ko = Texts.In(Language.Korean, "notify.come_back.content");
+    public string title_skinAdCharge = Texts.In(Language.English, "notify.draw_ready.title");
+    public string content_skinAdCharge = Texts.In(Language.English, "notify.draw_ready.content");
+    public string title_skinAdCharge_ko = Texts.In(Language.Korean, "notify.draw_ready.title");
+    public string content_skinAdCharge_ko = Texts.In(Language.Korean, "notify.draw_ready.content");
+    public string title_lunchAlarm = Texts.In(Language.English, "notify.lunch.title");
+    public string content_lunchAlarm = Texts.In(Language.English, "notify.lunch.content");
+    public string title_lunchAlarm_ko = Texts.In(Language.Korean, "notify.lunch.title");
+    public string content_lunchAlarm_ko = Texts.In(Language.Korean, "notify.lunch.content");
+    public string title_dinnerAlarm = Texts.In(Language.English, "notify.dinner.title");
+    public string content_dinnerAlarm = Texts.In(Language.English, "notify.dinner.content");
+    public string title_dinnerAlarm_ko = Texts.In(Language.Korean, "notify.dinner.title");
+    public string content_dinnerAlarm_ko = Texts.In(Language.Korean, "notify.dinner.content");
 
     protected override void OnBackground() => OnApplicationPause(true);
 

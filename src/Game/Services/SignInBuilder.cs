@@ -30,11 +30,11 @@ internal static class SignInBuilder
     private static readonly Color4 RowTint = Palette.RowTint;
 
     /// <summary>What signing in gives, one row each, with its icon.</summary>
-    private static readonly (string Name, Func<UiArt, Engine.Graphics.Sprite> Icon, string English, string Korean)[] Gains =
+    private static readonly (string Name, Func<UiArt, Engine.Graphics.Sprite> Icon, string Key)[] Gains =
     [
-        ("Ranks", ui => ui.Trophy, "Your best runs on the leaderboards", "최고 기록을 순위표에 올려요"),
-        ("Awards", ui => ui.Star, "Achievements for what you do", "한 일마다 업적을 받아요"),
-        ("Cloud", ui => ui.Paw, "A cloud copy of your cats and coins", "고양이와 냥을 클라우드에 보관해요"),
+        ("Ranks", ui => ui.Trophy, "signin.ranks"),
+        ("Awards", ui => ui.Star, "signin.awards"),
+        ("Cloud", ui => ui.Paw, "signin.cloud"),
     ];
 
     /// <summary>The choice screen, hidden: the manager shows it when the player has not chosen yet.</summary>
@@ -45,10 +45,10 @@ internal static class SignInBuilder
         var panel = Panel(screen, PanelName, Vector2.Zero, PanelSize);
 
         var heading = Label(panel, "txtWelcome", new Vector2(0f, 320f), new Vector2(1200f, 120f), 84f);
-        Captioned(heading, "Welcome to Purrlong!", "푸르롱에 오신 걸 환영해요!");
+        Captioned(heading, "signin.welcome");
         var question = Label(panel, "txtLoginQuestion", new Vector2(0f, 215f), new Vector2(1200f, 70f), 46f);
         question.Color = Note;
-        Captioned(question, "Sign in to the game services, or play offline?", "게임 서비스에 로그인할까요, 오프라인으로 플레이할까요?");
+        Captioned(question, "signin.question");
 
         var cat = Child(panel, "imgLoginCat", Centre, Centre, new Vector2(-430f, 10f), new Vector2(CatPainter.Width * 2.2f, CatPainter.Height * 2.2f));
         WorldImage(cat, GameArt.Cat(0).Artwork);
@@ -64,18 +64,18 @@ internal static class SignInBuilder
             WorldImage(Child(row, "img" + Gains[i].Name, Centre, Centre, new Vector2(-370f, 0f), new Vector2(68f, 68f)), Gains[i].Icon(ui));
             var words = Label(row, "txt" + Gains[i].Name, new Vector2(50f, 0f), new Vector2(720f, 70f), 40f);
             words.Alignment = TextAnchor.MiddleLeft;
-            Captioned(words, Gains[i].English, Gains[i].Korean);
+            Captioned(words, Gains[i].Key);
         }
 
         var later = Label(panel, "txtLoginLater", new Vector2(0f, -200f), new Vector2(1200f, 60f), 36f);
         later.Color = Note;
-        Captioned(later, "You can change this at any time in the settings.", "설정에서 언제든 바꿀 수 있어요.");
+        Captioned(later, "signin.later");
 
         var offline = Button(panel, OfflineButtonName, "txtOfflinePlay", new Vector2(-300f, -305f), ChoiceSize, UiPainter.ButtonColor.Blue);
-        Captioned(offline, "Play offline", "오프라인으로 플레이");
+        Captioned(offline, "signin.offline");
         UI_Base.BindEvent(offline.Owner.Parent, manager.OfflinePlay);
         var signIn = Button(panel, SignInButtonName, "txtSignIn", new Vector2(300f, -305f), ChoiceSize, UiPainter.ButtonColor.Green);
-        Captioned(signIn, "Sign in", "로그인");
+        Captioned(signIn, "signin.sign_in");
         UI_Base.BindEvent(signIn.Owner.Parent, manager.Login);
 
         screen.SetShown(false);

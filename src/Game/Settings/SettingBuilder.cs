@@ -59,7 +59,7 @@ internal static class SettingBuilder
         Veil(screen);
         var ui = screen.AddBehaviour<UI_Setting>();
         var panel = Panel(screen, "SettingPanel", new Vector2(0f, -10f), PanelSize);
-        Captioned(Label(panel, "txtSettingHeading", new Vector2(0f, 390f), new Vector2(800f, 110f), 88f), "Settings", "설정");
+        Captioned(Label(panel, "txtSettingHeading", new Vector2(0f, 390f), new Vector2(800f, 110f), 88f), "settings.heading");
 
         var close = Child(panel, nameof(UI_Setting.Buttons.BtnExit), TopRight, Centre, new Vector2(-30f, -30f), new Vector2(130f, 130f));
         close.AddBehaviour<Image>().Sprite = GameArt.Ui.Close;
@@ -76,7 +76,7 @@ internal static class SettingBuilder
         return (screen, home);
     }
 
-    private static SceneObject Card(SceneObject panel, string name, float x, string english, string korean)
+    private static SceneObject Card(SceneObject panel, string name, float x, string key)
     {
         var card = Child(panel, name, Centre, TopCentre, new Vector2(x, CardTop), CardSize);
         var back = WorldImage(card, GameArt.Ui.Panel, Engine.UI.ImageMode.Sliced);
@@ -84,7 +84,7 @@ internal static class SettingBuilder
         back.SliceScale = 0.5f;
         var heading = Label(card, "txt" + name + "Heading", new Vector2(0f, -56f), new Vector2(640f, 80f), 56f, TopCentre);
         heading.Color = Note;
-        Captioned(heading, english, korean);
+        Captioned(heading, key);
         return card;
     }
 
@@ -92,27 +92,27 @@ internal static class SettingBuilder
     // switches beside them, the how-to-play pages under them.
     private static void SoundCard(SceneObject panel, UI_Setting ui)
     {
-        Card(panel, "SoundCard", LeftColumnX, "Sound & more", "소리와 알림");
-        RowName(panel, "txtMusic", MusicSliderAt.Y, "Music", "배경음");
-        RowName(panel, "txtEffects", EffectSliderAt.Y, "Effects", "효과음");
-        RowName(panel, "txtNotifications", NotificationsY, "Notifications", "알림");
+        Card(panel, "SoundCard", LeftColumnX, "settings.sound");
+        RowName(panel, "txtMusic", MusicSliderAt.Y, "settings.music");
+        RowName(panel, "txtEffects", EffectSliderAt.Y, "settings.effects");
+        RowName(panel, "txtNotifications", NotificationsY, "settings.notifications");
         ui.pushAlarmToggle = Switch(panel, "PushAlarmToggle", new Vector2(LeftColumnX + ControlX - 80f, NotificationsY));
-        RowName(panel, "txtCalmFever", CalmFeverY, "Calm fever", "차분한 피버");
+        RowName(panel, "txtCalmFever", CalmFeverY, "settings.calm_fever");
         ui.calmFeverToggle = Switch(panel, "CalmFeverToggle", new Vector2(LeftColumnX + ControlX - 80f, CalmFeverY));
         // Short enough for one line at a size that still reads in the smallest window.
         var note = Label(panel, "txtCalmFeverNote", new Vector2(LeftColumnX, CalmFeverNoteY), new Vector2(680f, 44f), 32f);
         note.Color = Note;
-        Captioned(note, "A fever in one steady colour, no flashing", "피버 때 깜빡임 없이 한 가지 색");
+        Captioned(note, "settings.calm_fever_note");
         Captioned(Button(panel, nameof(UI_Setting.Buttons.BtnTutorial), "txtTutorial", new Vector2(LeftColumnX, TutorialY), TutorialButtonSize, UiPainter.ButtonColor.Blue),
-            "How to play", "게임 방법");
+            "settings.how_to_play");
     }
 
-    private static void RowName(SceneObject panel, string name, float y, string english, string korean)
+    private static void RowName(SceneObject panel, string name, float y, string key)
     {
         // Ends short of the switches and sliders, which start at the control column's left edge.
         var label = Label(panel, name, new Vector2(LeftColumnX - 200f, y), new Vector2(280f, 76f), 50f);
         label.Alignment = TextAnchor.MiddleLeft;
-        Captioned(label, english, korean);
+        Captioned(label, key);
     }
 
     // An on/off switch: a grey track with its knob on the left, under a green one with the knob on the right,
@@ -127,13 +127,13 @@ internal static class SettingBuilder
         off.SliceScale = 0.6f;
         off.Color = ToggleOff;
         Knob(track, -58f);
-        SwitchWord(track, "txtOff", 36f, "Off", "끔");
+        SwitchWord(track, "txtOff", 36f, "settings.off");
 
         var on = Filling(track, "On");
         var onImage = WorldImage(on, GameArt.Ui.Buttons[UiPainter.ButtonColor.Green], Engine.UI.ImageMode.Sliced);
         onImage.SliceScale = 0.6f;
         Knob(on, 58f);
-        SwitchWord(on, "txtOn", -36f, "On", "켬");
+        SwitchWord(on, "txtOn", -36f, "settings.on");
 
         var toggle = track.AddBehaviour<Toggle>();
         toggle.Checkmark = on;
@@ -147,39 +147,39 @@ internal static class SettingBuilder
         image.SliceScale = 0.34f;
     }
 
-    private static void SwitchWord(SceneObject track, string name, float x, string english, string korean)
+    private static void SwitchWord(SceneObject track, string name, float x, string key)
     {
         var word = Label(track, name, new Vector2(x, 0f), new Vector2(110f, 60f), 36f);
         word.Color = SceneValues.Cream;
         word.Outline = SceneValues.Outline;
-        Captioned(word, english, korean);
+        Captioned(word, key);
     }
 
     // The account: who is signed in and the way out, or the way in; the cloud copy both ways; the notice line.
     // Returns the cloud save button, which needs a signed-in player.
     private static Button AccountCard(SceneObject panel, UI_Setting ui)
     {
-        Card(panel, "AccountCard", RightColumnX, "Account & cloud", "계정과 클라우드");
+        Card(panel, "AccountCard", RightColumnX, "settings.account");
 
         var signedIn = Filling(panel, "LoginObjects");
         ui.txtPlayerName = Label(signedIn, "txtPlayerName", new Vector2(RightColumnX, 175f), new Vector2(640f, 70f), 46f);
         var signOut = Button(signedIn, "BtnLogout", "txtLogout", new Vector2(RightColumnX, 75f), WideButtonSize, UiPainter.ButtonColor.Orange);
-        Captioned(signOut, "Sign out", "로그아웃");
+        Captioned(signOut, "settings.sign_out");
         UI_Base.BindEvent(signOut.Owner.Parent, ui.OnClickLogout);
         ui.loginObjects = signedIn;
 
         var signedOut = Filling(panel, "LogoutObjects");
         var nobody = Label(signedOut, "txtSignedOut", new Vector2(RightColumnX, 175f), new Vector2(640f, 70f), 46f);
-        Captioned(nobody, "Not signed in", "로그인하지 않았어요");
+        Captioned(nobody, "settings.signed_out");
         var signIn = Button(signedOut, "BtnLogin", "txtLogin", new Vector2(RightColumnX, 75f), WideButtonSize, UiPainter.ButtonColor.Green);
-        Captioned(signIn, "Sign in", "로그인");
+        Captioned(signIn, "settings.sign_in");
         UI_Base.BindEvent(signIn.Owner.Parent, ui.OnClickLogin);
         ui.logoutObjects = signedOut;
 
         var save = Button(panel, nameof(UI_Setting.Buttons.BtnCloudSave), "txtCloudSave", new Vector2(RightColumnX - 170f, -50f), HalfButtonSize, UiPainter.ButtonColor.Blue);
-        Captioned(save, "Cloud save", "클라우드 저장");
+        Captioned(save, "settings.account.cloud_save");
         var load = Button(panel, nameof(UI_Setting.Buttons.BtnCloudLoad), "txtCloudLoad", new Vector2(RightColumnX + 170f, -50f), HalfButtonSize, UiPainter.ButtonColor.Blue);
-        Captioned(load, "Cloud load", "클라우드 불러오기");
+        Captioned(load, "settings.account.cloud_load");
 
         ui.txtNotice = Label(panel, "txtNotice", new Vector2(RightColumnX, -165f), new Vector2(660f, 100f), 36f);
         ui.txtNotice.Color = Note;
@@ -191,17 +191,17 @@ internal static class SettingBuilder
     {
         var line = Label(panel, "txtPages", new Vector2(0f, -300f), new Vector2(1200f, 60f), 44f);
         line.Color = Note;
-        Captioned(line, "Purrlong elsewhere", "다른 곳의 푸르롱");
-        (string Name, UiPainter.ButtonColor Color, string English, string Korean)[] pages =
+        Captioned(line, "settings.pages");
+        (string Name, UiPainter.ButtonColor Color, string Key)[] pages =
         [
-            (nameof(UI_Setting.Buttons.BtnVideos), UiPainter.ButtonColor.Pink, "Videos", "동영상"),
-            (nameof(UI_Setting.Buttons.BtnPhotos), UiPainter.ButtonColor.Orange, "Photos", "사진"),
-            (nameof(UI_Setting.Buttons.BtnStorePage), UiPainter.ButtonColor.Green, "More games", "다른 게임"),
+            (nameof(UI_Setting.Buttons.BtnVideos), UiPainter.ButtonColor.Pink, "settings.videos"),
+            (nameof(UI_Setting.Buttons.BtnPhotos), UiPainter.ButtonColor.Orange, "settings.photos"),
+            (nameof(UI_Setting.Buttons.BtnStorePage), UiPainter.ButtonColor.Green, "settings.more_games"),
         ];
         for (int i = 0; i < pages.Length; i++)
         {
             var label = Button(panel, pages[i].Name, "txt" + pages[i].Name[3..], new Vector2((i - 1) * 480f, -385f), new Vector2(420f, 100f), pages[i].Color);
-            Captioned(label, pages[i].English, pages[i].Korean);
+            Captioned(label, pages[i].Key);
         }
     }
 
@@ -215,22 +215,22 @@ internal static class SettingBuilder
         veil.AddBehaviour<Button>();
 
         var panel = Panel(ask, "CloudLoadPanel", Vector2.Zero, new Vector2(1180f, 680f));
-        Captioned(Label(panel, "txtCloudLoadHeading", new Vector2(0f, 255f), new Vector2(1000f, 90f), 66f), "Load the cloud copy?", "클라우드 저장본을 불러올까요?");
+        Captioned(Label(panel, "txtCloudLoadHeading", new Vector2(0f, 255f), new Vector2(1000f, 90f), 66f), "settings.cloud_load.heading");
         var detail = Label(panel, "txtCloudLoadDetail", new Vector2(0f, 175f), new Vector2(1000f, 60f), 38f);
         detail.Color = Note;
-        Captioned(detail, "It replaces the record on this computer.", "이 컴퓨터의 기록을 대신해요.");
-        ui.txtCloudRecord = RecordColumn(panel, "Cloud", -270f, "In the cloud", "클라우드");
-        ui.txtLocalRecord = RecordColumn(panel, "Local", 270f, "On this computer", "이 컴퓨터");
+        Captioned(detail, "settings.cloud_load.detail");
+        ui.txtCloudRecord = RecordColumn(panel, "Cloud", -270f, "settings.cloud_load.cloud");
+        ui.txtLocalRecord = RecordColumn(panel, "Local", 270f, "settings.cloud_load.local");
 
         var keep = Button(panel, nameof(UI_Setting.Buttons.BtnExitCloudLoad), "txtExitCloudLoad", new Vector2(-250f, -240f), WideButtonSize, UiPainter.ButtonColor.Grey);
         keep.Owner.Parent!.Tag = Engine.UI.Button.DismissTag;
-        Captioned(keep, "Keep mine", "그대로 두기");
+        Captioned(keep, "settings.cloud_load.keep");
         Captioned(Button(panel, nameof(UI_Setting.Buttons.BtnCommitCloudLoad), "txtCommitCloudLoad", new Vector2(250f, -240f), WideButtonSize, UiPainter.ButtonColor.Green),
-            "Load", "불러오기");
+            "settings.cloud_load.load");
         return ask;
     }
 
-    private static Text RecordColumn(SceneObject panel, string name, float x, string english, string korean)
+    private static Text RecordColumn(SceneObject panel, string name, float x, string key)
     {
         var card = Child(panel, name + "Record", Centre, Centre, new Vector2(x, -20f), new Vector2(500f, 250f));
         var back = WorldImage(card, GameArt.Ui.Panel, Engine.UI.ImageMode.Sliced);
@@ -238,7 +238,7 @@ internal static class SettingBuilder
         back.SliceScale = 0.5f;
         var heading = Label(card, "txt" + name + "RecordHeading", new Vector2(0f, 80f), new Vector2(460f, 60f), 42f);
         heading.Color = Note;
-        Captioned(heading, english, korean);
+        Captioned(heading, key);
         var figures = Label(card, "txt" + name + "Record", new Vector2(0f, -30f), new Vector2(460f, 150f), 38f);
         return figures;
     }

@@ -39,27 +39,35 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         BtnTutorial,
     }
 
-    /// <summary>What the notice line says after a cloud request, in English and in Korean.</summary>
-    public const string NoticeCloudEmpty = "There is no cloud copy yet. Your record is unchanged.";
-    public const string NoticeCloudEmpty_ko = "아직 클라우드 저장본이 없어요. 기록은 그대로예요.";
-    public const string NoticeCloudNotARecord = "The cloud copy could not be read. Your record is unchanged.";
-    public const string NoticeCloudNotARecord_ko = "클라우드 저장본을 읽을 수 없어요. 기록은 그대로예요.";
-    public const string NoticeCloudLoadFailed = "The cloud copy could not be fetched. Your record is unchanged.";
-    public const string NoticeCloudLoadFailed_ko = "클라우드 저장본을 가져오지 못했어요. 기록은 그대로예요.";
-    public const string NoticeCloudSaved = "Saved to the cloud.";
-    public const string NoticeCloudSaved_ko = "클라우드에 저장했어요.";
-    public const string NoticeCloudSaveFailed = "The cloud save did not go through.";
-    public const string NoticeCloudSaveFailed_ko = "클라우드 저장에 실패했어요.";
+    /// <summary>What the notice line says after a cloud request: each text's key, and its English and Korean text for those that ask for one language.</summary>
+    public const string NoticeCloudEmptyKey = "settings.notice.cloud_empty";
+    public static string NoticeCloudEmpty => Texts.In(Language.English, NoticeCloudEmptyKey);
+    public static string NoticeCloudEmpty_ko => Texts.In(Language.Korean, NoticeCloudEmptyKey);
+    public const string NoticeCloudNotARecordKey = "settings.notice.cloud_not_a_record";
+    public static string NoticeCloudNotARecord => Texts.In(Language.English, NoticeCloudNotARecordKey);
+    public static string NoticeCloudNotARecord_ko => Texts.In(Language.Korean, NoticeCloudNotARecordKey);
+    public const string NoticeCloudLoadFailedKey = "settings.notice.cloud_load_failed";
+    public static string NoticeCloudLoadFailed => Texts.In(Language.English, NoticeCloudLoadFailedKey);
+    public static string NoticeCloudLoadFailed_ko => Texts.In(Language.Korean, NoticeCloudLoadFailedKey);
+    public const string NoticeCloudSavedKey = "settings.notice.cloud_saved";
+    public static string NoticeCloudSaved => Texts.In(Language.English, NoticeCloudSavedKey);
+    public static string NoticeCloudSaved_ko => Texts.In(Language.Korean, NoticeCloudSavedKey);
+    public const string NoticeCloudSaveFailedKey = "settings.notice.cloud_save_failed";
+    public static string NoticeCloudSaveFailed => Texts.In(Language.English, NoticeCloudSaveFailedKey);
+    public static string NoticeCloudSaveFailed_ko => Texts.In(Language.Korean, NoticeCloudSaveFailedKey);
 
     /// <summary>What the notice line says when an outside page cannot appear: no program to open it, or one that failed.</summary>
-    public const string NoticeNoPageOpener = "No browser opener: install xdg-utils to open pages.";
-    public const string NoticeNoPageOpener_ko = "페이지를 열 수 없어요: xdg-utils를 설치해 주세요.";
-    public const string NoticePageFailed = "The browser would not open the page.";
-    public const string NoticePageFailed_ko = "브라우저가 페이지를 열지 못했어요.";
+    public const string NoticeNoPageOpenerKey = "settings.notice.no_page_opener";
+    public static string NoticeNoPageOpener => Texts.In(Language.English, NoticeNoPageOpenerKey);
+    public static string NoticeNoPageOpener_ko => Texts.In(Language.Korean, NoticeNoPageOpenerKey);
+    public const string NoticePageFailedKey = "settings.notice.page_failed";
+    public static string NoticePageFailed => Texts.In(Language.English, NoticePageFailedKey);
+    public static string NoticePageFailed_ko => Texts.In(Language.Korean, NoticePageFailedKey);
 
     /// <summary>The signed-in line, before the player's name.</summary>
-    public const string SignedInAs = "Signed in as ";
-    public const string SignedInAs_ko = "로그인: ";
+    public const string SignedInAsKey = "settings.signed_in_as";
+    public static string SignedInAs => Texts.In(Language.English, SignedInAsKey);
+    public static string SignedInAs_ko => Texts.In(Language.Korean, SignedInAsKey);
 
     /// <summary>Shown exactly while the player is signed in, and exactly while not.</summary>
     public SceneObject? loginObjects;
@@ -192,7 +200,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
 
         // The record on disk is what goes up: what the player changed here is saved first.
         DataManager.Instance.SaveGameData();
-        Binder.SaveCloud(GPGSBinder.CloudSlotName, saved => AnswerNotice(saved ? NoticeCloudSaved : NoticeCloudSaveFailed, saved ? NoticeCloudSaved_ko : NoticeCloudSaveFailed_ko));
+        Binder.SaveCloud(GPGSBinder.CloudSlotName, saved => AnswerNotice(saved ? NoticeCloudSavedKey : NoticeCloudSaveFailedKey));
         InteractGoogleBtn();
     }
 
@@ -201,12 +209,12 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     {
         if (SignedIn)
         {
-            ShowNotice("", "");
+            ShowNotice(null);
             Binder.LoadCloud(GPGSBinder.CloudSlotName, (loaded, _) =>
             {
                 if (!loaded)
                 {
-                    AnswerNotice(NoticeCloudLoadFailed, NoticeCloudLoadFailed_ko);
+                    AnswerNotice(NoticeCloudLoadFailedKey);
                 }
             });
         }
@@ -310,11 +318,11 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     {
         if (emptySlot)
         {
-            ShowNotice(NoticeCloudEmpty, NoticeCloudEmpty_ko);
+            ShowNotice(NoticeCloudEmptyKey);
         }
         else
         {
-            ShowNotice(NoticeCloudNotARecord, NoticeCloudNotARecord_ko);
+            ShowNotice(NoticeCloudNotARecordKey);
         }
     }
 
@@ -327,15 +335,15 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
     protected override void OnHidden()
     {
         UpdateManager.Instance?.DeregisterUpdateableObject(this);
-        ShowNotice("", "");
+        ShowNotice(null);
     }
 
     private static GameSettings Pages => DataManager.Instance.Settings;
 
     private static string Summary(GameData record) =>
-        Language.Pick(UI_Title.BestScoreLabel, UI_Title.BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture) + "\n"
-        + Language.Pick(UI_Title.BestDistanceLabel, UI_Title.BestDistanceLabel_ko) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
-        + Language.Pick("Coins : ", "냥 : ") + record.alNyang.ToString(CultureInfo.InvariantCulture);
+        Texts.Get(UI_Title.BestScoreLabelKey) + record.bestScore.ToString(CultureInfo.InvariantCulture) + "\n"
+        + Texts.Get(UI_Title.BestDistanceLabelKey) + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M\n"
+        + Texts.Get("settings.cloud_load.coins") + record.alNyang.ToString(CultureInfo.InvariantCulture);
 
     // A double click, or a key held down, would otherwise open the page again and again: one page a second at
     // most, on the real clock, which a paused game or a changed device clock does not stop. A page that cannot
@@ -359,11 +367,11 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         _pageProblemShown = true;
         if (opening == PageOpening.NoOpener)
         {
-            ShowNotice(NoticeNoPageOpener, NoticeNoPageOpener_ko);
+            ShowNotice(NoticeNoPageOpenerKey);
         }
         else
         {
-            ShowNotice(NoticePageFailed, NoticePageFailed_ko);
+            ShowNotice(NoticePageFailedKey);
         }
     }
 
@@ -372,7 +380,7 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         bool signedIn = SignedIn;
         loginObjects?.SetShown(signedIn);
         logoutObjects?.SetShown(!signedIn);
-        txtPlayerName?.Value = signedIn ? Language.Pick(SignedInAs, SignedInAs_ko) + Binder.LocalUserName : "";
+        txtPlayerName?.Value = signedIn ? Texts.Get(SignedInAsKey) + Binder.LocalUserName : "";
     }
 
     private void InteractGoogleBtn()
@@ -386,14 +394,15 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         GetButton((int)Buttons.BtnCloudLoad)?.Interactable = signedIn;
     }
 
-    private void ShowNotice(string english, string korean) => txtNotice?.Value = Language.Pick(english, korean);
+    // No key clears the line.
+    private void ShowNotice(string? key) => txtNotice?.Value = key is null ? "" : Texts.Get(key);
 
     // A services' answer may come after the player closed the screen: it belongs to that visit only.
-    private void AnswerNotice(string english, string korean)
+    private void AnswerNotice(string key)
     {
         if (IsLive && Owner.ShownInHierarchy)
         {
-            ShowNotice(english, korean);
+            ShowNotice(key);
         }
     }
 }

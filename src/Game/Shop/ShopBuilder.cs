@@ -31,17 +31,13 @@ internal static class ShopBuilder
     private static readonly Color4 Note = Palette.NoteInk;
     private static readonly Color4 RowTint = Palette.RowTint;
 
-    /// <summary>What the player reads of each bonus, in <see cref="UI_Shop.bonusLvs"/> order.</summary>
-    private static readonly (UI_Shop.bonusLvs Kind, string Name, string Name_ko, string Detail, string Detail_ko)[] Rows =
+    /// <summary>The keys of what the player reads of each bonus, its name and what it does, in <see cref="UI_Shop.bonusLvs"/> order.</summary>
+    private static readonly (UI_Shop.bonusLvs Kind, string Name, string Detail)[] Rows =
     [
-        (UI_Shop.bonusLvs.NyangBonus, "Coin Bonus", "냥 보너스",
-            "Each level adds 1% to the coins of a run", "레벨마다 한 판에 모은 냥이 1% 늘어요"),
-        (UI_Shop.bonusLvs.ScoreBonus, "Score Bonus", "점수 보너스",
-            "Each level adds 1% to the score of a run", "레벨마다 한 판의 점수가 1% 늘어요"),
-        (UI_Shop.bonusLvs.FishBonus, "Fish Bonus", "생선 보너스",
-            "Fish worth 10 coins turn up more often", "10냥짜리 생선이 더 자주 나와요"),
-        (UI_Shop.bonusLvs.FeverTimeBonus, "Fever Time Bonus", "피버 타임 보너스",
-            "Each level makes a fever 0.04 s longer", "레벨마다 피버가 0.04초 더 길어져요"),
+        (UI_Shop.bonusLvs.NyangBonus, "shop.bonus.coin", "shop.bonus.coin.detail"),
+        (UI_Shop.bonusLvs.ScoreBonus, "shop.bonus.score", "shop.bonus.score.detail"),
+        (UI_Shop.bonusLvs.FishBonus, "shop.bonus.fish", "shop.bonus.fish.detail"),
+        (UI_Shop.bonusLvs.FeverTimeBonus, "shop.bonus.fever", "shop.bonus.fever.detail"),
     ];
 
     /// <summary>The shop screen, hidden until the title opens it; its <see cref="UI_Shop"/> is on the returned object.</summary>
@@ -54,7 +50,7 @@ internal static class ShopBuilder
 
         var heading = Label(panel, "txtShopHeading", new Vector2(-390f, 378f), new Vector2(700f, 120f), 92f);
         heading.Alignment = TextAnchor.MiddleLeft;
-        Captioned(heading, "Bonus Shop", "보너스 상점");
+        Captioned(heading, "shop.heading");
         ui.txtAlNyang = Balance(panel);
 
         var exit = Child(panel, nameof(UI_Shop.Buttons.BtnExit), TopRight, Centre, new Vector2(-30f, -30f), new Vector2(130f, 130f));
@@ -64,13 +60,12 @@ internal static class ShopBuilder
         ui.txtBonusLvArr = new Text?[Rows.Length];
         ui.txtBonusPriceArr = new Text?[Rows.Length];
         ui.bonusNames = new string[Rows.Length];
-        ui.bonusNames_ko = new string[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
         {
             var row = Rows[i];
             int kind = (int)row.Kind;
-            (ui.bonusNames[kind], ui.bonusNames_ko[kind]) = (row.Name, row.Name_ko);
-            (ui.txtBonusLvArr[kind], ui.txtBonusPriceArr[kind]) = BuildRow(panel, row.Kind, FirstRowY - (i * RowStep), row.Detail, row.Detail_ko);
+            ui.bonusNames[kind] = row.Name;
+            (ui.txtBonusLvArr[kind], ui.txtBonusPriceArr[kind]) = BuildRow(panel, row.Kind, FirstRowY - (i * RowStep), row.Detail);
         }
 
         screen.SetShown(false);
@@ -89,7 +84,7 @@ internal static class ShopBuilder
         return count;
     }
 
-    private static (Text Level, Text Price) BuildRow(SceneObject panel, UI_Shop.bonusLvs kind, float y, string detail, string detail_ko)
+    private static (Text Level, Text Price) BuildRow(SceneObject panel, UI_Shop.bonusLvs kind, float y, string detail)
     {
         var row = Child(panel, "Row" + kind, Centre, Centre, new Vector2(0f, y), RowSize);
         var back = WorldImage(row, GameArt.Ui.Panel, ImageMode.Sliced);
@@ -106,7 +101,7 @@ internal static class ShopBuilder
         what.Alignment = TextAnchor.MiddleLeft;
         what.Color = Note;
         what.Bold = false;
-        Captioned(what, detail, detail_ko);
+        Captioned(what, detail);
 
         WorldImage(Child(row, "imgPriceCoin", Centre, Centre, new Vector2(280f, 0f), new Vector2(70f, 70f)), GameArt.Ui.Coin);
         var price = Label(row, "txtBonusPrice", new Vector2(400f, 0f), new Vector2(150f, 74f), 58f);
@@ -115,7 +110,7 @@ internal static class ShopBuilder
 
         var buy = Button(row, ((UI_Shop.Buttons)(int)kind).ToString(), "txtBtnLvUp",
             new Vector2(600f, 0f), new Vector2(210f, 120f), UiPainter.ButtonColor.Green);
-        Captioned(buy, "Buy", "구매");
+        Captioned(buy, "shop.buy");
         return (level, price);
     }
 

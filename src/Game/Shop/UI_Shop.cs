@@ -69,9 +69,8 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
     /// <summary>The price of each bonus's next level, worked out again from the levels at every refresh.</summary>
     public int[] bonusLvCost = [.. Enumerable.Repeat(PriceOf(GameData.BaseBonusLv), GameData.BonusKinds)];
 
-    /// <summary>The names the player reads for the bonuses, in <see cref="bonusLvs"/> order; an empty one shows the kind's own name.</summary>
+    /// <summary>The keys of the names the player reads for the bonuses, in <see cref="bonusLvs"/> order; an empty one shows the kind's own name.</summary>
     public string[] bonusNames = [];
-    public string[] bonusNames_ko = [];
 
     private Routine? _count;
     private int _shownNyang = int.MinValue;
@@ -228,10 +227,8 @@ public sealed class UI_Shop : UI_Base, IUpdateableObject
 
     private string ShownName(int i)
     {
-        string english = i < bonusNames.Length ? bonusNames[i] : "";
-        string korean = i < bonusNames_ko.Length ? bonusNames_ko[i] : "";
-        string name = Language.Pick(english, korean.Length > 0 ? korean : english);
-        return name.Length > 0 ? name : ((bonusLvs)i).ToString();
+        string key = i < bonusNames.Length ? bonusNames[i] : "";
+        return key.Length > 0 ? Texts.Get(key) : ((bonusLvs)i).ToString();
     }
 
     // Game time, as a count should run; but with the world frozen the label would never reach the balance.

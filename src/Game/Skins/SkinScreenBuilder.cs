@@ -40,7 +40,7 @@ internal static class SkinScreenBuilder
         var ui = screen.AddBehaviour<UI_Skin>();
         ui.skinArr = skins;
         var panel = Panel(screen, "SkinPanel", Vector2.Zero, new Vector2(1780f, 1000f));
-        Captioned(Label(panel, "txtSkinHeading", new Vector2(GridX, 420f), new Vector2(700f, 110f), 88f), "Cat Skins", "고양이 스킨");
+        Captioned(Label(panel, "txtSkinHeading", new Vector2(GridX, 420f), new Vector2(700f, 110f), 88f), "skins.heading");
 
         BuildGrid(panel, ui);
         BuildPager(panel, ui);
@@ -102,7 +102,7 @@ internal static class SkinScreenBuilder
         var completeness = Label(panel, "txtCollectionCaption", new Vector2(RightX - 150f, 410f), new Vector2(420f, 80f), 50f);
         completeness.Alignment = TextAnchor.MiddleRight;
         completeness.Color = Note;
-        Captioned(completeness, "Collected", "모은 스킨");
+        Captioned(completeness, "skins.collected");
         ui.txtCollrectionCompleteness = Label(panel, "txtCollrectionCompleteness", new Vector2(RightX + 150f, 410f), new Vector2(170f, 90f), 66f);
         ui.txtCollrectionCompleteness.Alignment = TextAnchor.MiddleLeft;
         ui.txtCollrectionCompleteness.Color = Figure;
@@ -121,7 +121,7 @@ internal static class SkinScreenBuilder
         ui.txtSkinDetail.Bold = false;
         ui.txtSkinDetail.Color = Note;
         Captioned(Button(pane, nameof(UI_Skin.Buttons.BtnSelectSkin), "txtSelectSkin", new Vector2(170f, -180f), new Vector2(330f, 120f), UiPainter.ButtonColor.Green),
-            "Wear", "입히기");
+            "skins.wear");
     }
 
     // The three faces: the advertisement picture; the coin and the price; the coin and the price with a clock and
@@ -136,7 +136,7 @@ internal static class SkinScreenBuilder
         var label = Label(button, "txtDrawSkin", new Vector2(120f, 0f), new Vector2(300f, 120f), 84f);
         label.Color = SceneValues.Cream;
         label.Outline = SceneValues.Outline;
-        Captioned(label, "Draw!", "뽑기!");
+        Captioned(label, "skins.draw");
 
         var ad = Child(button, "imgAdDraw", Centre, Centre, new Vector2(-160f, 0f), new Vector2(140f, 140f));
         WorldImage(ad, GameArt.Ui.Ad);
@@ -165,12 +165,12 @@ internal static class SkinScreenBuilder
         Veil(screen);
         var ui = screen.AddBehaviour<UI_Draw>();
         var panel = Panel(screen, "DrawPanel", Vector2.Zero, new Vector2(760f, 840f));
-        Captioned(Label(panel, "txtDrawHeading", new Vector2(0f, 335f), new Vector2(660f, 110f), 84f), "You drew…", "뽑은 고양이는…");
+        Captioned(Label(panel, "txtDrawHeading", new Vector2(0f, 335f), new Vector2(660f, 110f), 84f), "draw.heading");
         ui.imgSkin = WorldImage(Child(panel, "imgSkin", Centre, Centre, new Vector2(0f, 95f), GameArt.PortraitBox(GameArt.PortraitHeight)), null);
         ui.txtSkinName = Label(panel, "txtSkinName", new Vector2(0f, -135f), new Vector2(640f, 100f), 76f);
         ui.txtSkinName.Color = Figure;
         Captioned(Button(panel, nameof(UI_Draw.Buttons.BtnNewSkinOK), "txtNewSkinOK", new Vector2(0f, -305f), new Vector2(300f, 120f), UiPainter.ButtonColor.Green),
-            "OK", "확인");
+            "draw.ok");
         ui.panelDuplicate = BuildDuplicateNotice(screen);
         screen.SetShown(false);
         return screen;
@@ -184,13 +184,13 @@ internal static class SkinScreenBuilder
         notice.AddBehaviour<Image>().Color = Color4.Clear;
         notice.AddBehaviour<UI_DuplicateBorad>();
         var panel = Panel(notice, "DuplicatePanel", new Vector2(0f, -335f), new Vector2(880f, 320f));
-        Captioned(Label(panel, "txtDuplicateHeading", new Vector2(0f, 88f), new Vector2(780f, 84f), 62f), "Already yours!", "이미 가진 고양이예요!");
+        Captioned(Label(panel, "txtDuplicateHeading", new Vector2(0f, 88f), new Vector2(780f, 84f), 62f), "duplicate.heading");
         string refund = UI_DuplicateBorad.DuplicateRefund.ToString(CultureInfo.InvariantCulture);
         var detail = Label(panel, "txtDuplicateDetail", new Vector2(0f, 18f), new Vector2(780f, 60f), 44f);
         detail.Color = Note;
-        Captioned(detail, refund + " coins come back to you.", refund + "냥을 돌려받아요.");
+        Captioned(detail, "duplicate.refund", refund);
         Captioned(Button(panel, nameof(UI_DuplicateBorad.Buttons.BtnExcuseOK), "txtExcuseOK", new Vector2(0f, -82f), new Vector2(260f, 104f), UiPainter.ButtonColor.Orange),
-            "OK", "확인");
+            "duplicate.ok");
         notice.SetShown(false);
         return notice;
     }

@@ -115,10 +115,6 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     public Text? txtDrawAdRemain;
     public SceneObject? drawAdTime;
 
-    /// <summary>What the detail pane shows for a skin the player does not own yet.</summary>
-    public string secretName = "SECRET";
-    public string secretName_ko = "아직 비밀";
-
     /// <summary>How a portrait of a skin not owned yet is tinted: a dark shape of the cat, its picture still there.</summary>
     public Color4 notOwnedTint = Content.Palette.NotOwnedTint;
 
@@ -274,7 +270,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         if (slot < 0)
         {
             imgSkinDetail?.Owner.SetShown(false);
-            txtSkinDetailName?.Value = Language.Pick(secretName, secretName_ko);
+            txtSkinDetailName?.Value = Texts.Get("skins.secret");
             txtSkinDetail?.Value = "";
             select?.Interactable = false;
             return;

@@ -49,10 +49,10 @@ internal static class TitleBuilder
         services = ServiceButtons(screen);
 
         var start = Button(screen, nameof(UI_Title.Buttons.BtnStart), "txtStart", new Vector2(0f, ButtonRowY), new Vector2(460f, 160f), UiPainter.ButtonColor.Orange);
-        Captioned(start, "Start", "시작");
+        Captioned(start, "title.start");
         StartsOn(screen, start, midPlay: false);
-        SideButton(screen, nameof(UI_Title.Buttons.BtnShop), -SideButtonX, UiPainter.ButtonColor.Blue, GameArt.Ui.Bag, "Shop", "상점");
-        SideButton(screen, nameof(UI_Title.Buttons.BtnSkin), SideButtonX, UiPainter.ButtonColor.Pink, GameArt.Ui.Paw, "Cats", "고양이");
+        SideButton(screen, nameof(UI_Title.Buttons.BtnShop), -SideButtonX, UiPainter.ButtonColor.Blue, GameArt.Ui.Bag, "title.shop");
+        SideButton(screen, nameof(UI_Title.Buttons.BtnSkin), SideButtonX, UiPainter.ButtonColor.Pink, GameArt.Ui.Paw, "title.cats");
         QuestPanel(screen, quests);
         return ui;
     }
@@ -84,11 +84,11 @@ internal static class TitleBuilder
     // The services' two buttons and the settings, as icons with their words under them.
     private static (Button Leaderboard, Button Achievement) ServiceButtons(SceneObject screen)
     {
-        (string Name, Engine.Graphics.Sprite Icon, string English, string Korean)[] row =
+        (string Name, Engine.Graphics.Sprite Icon, string Key)[] row =
         [
-            (nameof(UI_Title.Buttons.BtnSetting), GameArt.Ui.Gear, "Settings", "설정"),
-            (nameof(UI_Title.Buttons.BtnAchievement), GameArt.Ui.Star, "Awards", "업적"),
-            (nameof(UI_Title.Buttons.BtnLeaderboard), GameArt.Ui.Trophy, "Ranks", "순위"),
+            (nameof(UI_Title.Buttons.BtnSetting), GameArt.Ui.Gear, "title.settings"),
+            (nameof(UI_Title.Buttons.BtnAchievement), GameArt.Ui.Star, "title.awards"),
+            (nameof(UI_Title.Buttons.BtnLeaderboard), GameArt.Ui.Trophy, "title.ranks"),
         ];
         float m = SceneValues.HudMargin;
         float s = SceneValues.HudButtonSize;
@@ -105,17 +105,17 @@ internal static class TitleBuilder
             var words = Label(button, "txt" + row[i].Name[3..], new Vector2(0f, -(s * 0.5f) - 24f), new Vector2(s + 40f, 44f), 34f);
             words.Color = SceneValues.Cream;
             words.Outline = SceneValues.Outline;
-            Captioned(words, row[i].English, row[i].Korean);
+            Captioned(words, row[i].Key);
         }
 
         return (buttons[2], buttons[1]);
     }
 
-    private static void SideButton(SceneObject screen, string name, float x, UiPainter.ButtonColor color, Engine.Graphics.Sprite icon, string english, string korean)
+    private static void SideButton(SceneObject screen, string name, float x, UiPainter.ButtonColor color, Engine.Graphics.Sprite icon, string key)
     {
         var label = Button(screen, name, "txt" + name[3..], new Vector2(x, ButtonRowY), SideButtonSize, color);
         label.Owner.Rect.Place(Centre, Centre, new Vector2(40f, 0f), new Vector2(220f, 100f));
-        Captioned(label, english, korean);
+        Captioned(label, key);
         WorldImage(Child(label.Owner.Parent!, "img" + name[3..], Centre, Centre, new Vector2(-110f, 4f), new Vector2(96f, 96f)), icon);
     }
 
@@ -136,7 +136,7 @@ internal static class TitleBuilder
         halo.SetShown(false);
         quests.imgHalo = halo;
         var take = Button(panel, nameof(UI_Title.Buttons.BtnGetReward), "txtGetReward", new Vector2(540f, 0f), new Vector2(180f, 110f), UiPainter.ButtonColor.Green);
-        Captioned(take, "Get", "받기");
+        Captioned(take, "title.quest.get");
         quests.btnGetReward = take.Owner.Parent!.GetBehaviour<Button>();
     }
 }

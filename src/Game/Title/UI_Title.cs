@@ -35,17 +35,20 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         BtnAchievement,
     }
 
-    /// <summary>Put before the best score, in English and in Korean.</summary>
-    public const string BestScoreLabel = "BestScore : ";
-    public const string BestScoreLabel_ko = "최고기록 : ";
+    /// <summary>Put before the best score: the text's key, and its English and Korean text.</summary>
+    public const string BestScoreLabelKey = "title.best_score";
+    public static string BestScoreLabel => Texts.In(Language.English, BestScoreLabelKey);
+    public static string BestScoreLabel_ko => Texts.In(Language.Korean, BestScoreLabelKey);
 
-    /// <summary>Put before the best distance, in English and in Korean.</summary>
-    public const string BestDistanceLabel = "BestDistance : ";
-    public const string BestDistanceLabel_ko = "최대거리 : ";
+    /// <summary>Put before the best distance: the text's key, and its English and Korean text.</summary>
+    public const string BestDistanceLabelKey = "title.best_distance";
+    public static string BestDistanceLabel => Texts.In(Language.English, BestDistanceLabelKey);
+    public static string BestDistanceLabel_ko => Texts.In(Language.Korean, BestDistanceLabelKey);
 
     /// <summary>What the notice line says after a confirmed cloud load brought the game back to the title.</summary>
-    public const string NoticeCloudLoaded = "Your record was loaded from the cloud.";
-    public const string NoticeCloudLoaded_ko = "클라우드에서 기록을 불러왔어요.";
+    public const string NoticeCloudLoadedKey = "title.notice.cloud_loaded";
+    public static string NoticeCloudLoaded => Texts.In(Language.English, NoticeCloudLoadedKey);
+    public static string NoticeCloudLoaded_ko => Texts.In(Language.Korean, NoticeCloudLoadedKey);
 
     /// <summary>How long the notice line stays, in real seconds.</summary>
     public const double NoticeSeconds = 6.0;
@@ -139,7 +142,7 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         if (data.cloudRecordJustLoaded)
         {
             data.cloudRecordJustLoaded = false;
-            txtNotice?.Value = Language.Pick(NoticeCloudLoaded, NoticeCloudLoaded_ko);
+            txtNotice?.Value = Texts.Get(NoticeCloudLoadedKey);
             _noticeSince = Owner.Runtime.Clock.RealTime;
         }
 
@@ -215,13 +218,13 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         if (record.bestScore != _shownBestScore)
         {
             _shownBestScore = record.bestScore;
-            txtBestScore?.Value = Language.Pick(BestScoreLabel, BestScoreLabel_ko) + record.bestScore.ToString(CultureInfo.InvariantCulture);
+            txtBestScore?.Value = Texts.Get(BestScoreLabelKey) + record.bestScore.ToString(CultureInfo.InvariantCulture);
         }
 
         if (!record.bestDistance.Equals(_shownBestDistance))
         {
             _shownBestDistance = record.bestDistance;
-            txtBestDistance?.Value = Language.Pick(BestDistanceLabel, BestDistanceLabel_ko)
+            txtBestDistance?.Value = Texts.Get(BestDistanceLabelKey)
                 + record.bestDistance.ToString("G7", CultureInfo.InvariantCulture) + "M";
         }
     }

@@ -145,7 +145,7 @@ public sealed class UI_TutorialScene : UI_Base
         txtTutorialPopUp?.Value = NowText[NowTextNum];
         bool last = NowTextNum == NowText.Length - 1;
         txtTutoPopUpExit?.Value = last
-            ? Language.Pick(TutorialTexts.Close, TutorialTexts.Close_ko)
-            : Language.Pick(TutorialTexts.Next, TutorialTexts.Next_ko);
+            ? Texts.Get(TutorialTexts.CloseKey)
+            : Texts.Get(TutorialTexts.NextKey);
     }
 }

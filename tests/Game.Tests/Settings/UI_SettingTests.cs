@@ -237,8 +237,8 @@ public class UI_SettingTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, UI_Title.NoticeCloudLoaded)]
-    [InlineData(SystemLanguage.Korean, UI_Title.NoticeCloudLoaded_ko)]
+    [InlineData(SystemLanguage.English, "Your record was loaded from the cloud.")]
+    [InlineData(SystemLanguage.Korean, "클라우드에서 기록을 불러왔어요.")]
     public void A_confirmed_cloud_load_starts_every_screen_again_from_the_cloud_record_on_the_title_with_a_notice(SystemLanguage language, string notice)
     {
         var device = new MemoryDevice { Language = language };
@@ -379,13 +379,13 @@ public class UI_SettingTests
     }
 
     [Theory]
-    [InlineData("not json", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
-    [InlineData("{\"alNyang\":", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
-    [InlineData("[1,2,3]", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
-    [InlineData("{}", SystemLanguage.Korean, UI_Setting.NoticeCloudNotARecord_ko)]
-    [InlineData("{\"alNyang\":\"lots\",\"bestScore\":null,\"haveSkinNoList\":{}}", SystemLanguage.English, UI_Setting.NoticeCloudNotARecord)]
-    [InlineData("", SystemLanguage.English, UI_Setting.NoticeCloudEmpty)]
-    [InlineData("", SystemLanguage.Korean, UI_Setting.NoticeCloudEmpty_ko)]
+    [InlineData("not json", SystemLanguage.English, "The cloud copy could not be read. Your record is unchanged.")]
+    [InlineData("{\"alNyang\":", SystemLanguage.English, "The cloud copy could not be read. Your record is unchanged.")]
+    [InlineData("[1,2,3]", SystemLanguage.English, "The cloud copy could not be read. Your record is unchanged.")]
+    [InlineData("{}", SystemLanguage.Korean, "클라우드 저장본을 읽을 수 없어요. 기록은 그대로예요.")]
+    [InlineData("{\"alNyang\":\"lots\",\"bestScore\":null,\"haveSkinNoList\":{}}", SystemLanguage.English, "The cloud copy could not be read. Your record is unchanged.")]
+    [InlineData("", SystemLanguage.English, "There is no cloud copy yet. Your record is unchanged.")]
+    [InlineData("", SystemLanguage.Korean, "아직 클라우드 저장본이 없어요. 기록은 그대로예요.")]
     public void A_cloud_text_that_is_no_record_changes_nothing_and_the_screen_says_so(string cloud, SystemLanguage language, string notice)
     {
         var device = new MemoryDevice { Language = language };
@@ -413,11 +413,11 @@ public class UI_SettingTests
     }
 
     [Theory]
-    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
-    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.Korean, UI_Setting.NoticeCloudSaveFailed_ko)]
-    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.InternalError, SystemLanguage.English, UI_Setting.NoticeCloudSaveFailed)]
-    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.NetworkError, SystemLanguage.English, UI_Setting.NoticeCloudLoadFailed)]
-    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.InternalError, SystemLanguage.Korean, UI_Setting.NoticeCloudLoadFailed_ko)]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.English, "The cloud save did not go through.")]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.NetworkError, SystemLanguage.Korean, "클라우드 저장에 실패했어요.")]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudSave), ServiceStatus.InternalError, SystemLanguage.English, "The cloud save did not go through.")]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.NetworkError, SystemLanguage.English, "The cloud copy could not be fetched. Your record is unchanged.")]
+    [InlineData(nameof(UI_Setting.Buttons.BtnCloudLoad), ServiceStatus.InternalError, SystemLanguage.Korean, "클라우드 저장본을 가져오지 못했어요. 기록은 그대로예요.")]
     public void A_cloud_request_whose_slot_cannot_be_opened_says_it_did_not_go_through(string button, ServiceStatus open, SystemLanguage language, string notice)
     {
         var device = new MemoryDevice { Language = language };
@@ -563,10 +563,10 @@ public class UI_SettingTests
     }
 
     [Theory]
-    [InlineData(PageOpening.NoOpener, SystemLanguage.English, UI_Setting.NoticeNoPageOpener)]
-    [InlineData(PageOpening.NoOpener, SystemLanguage.Korean, UI_Setting.NoticeNoPageOpener_ko)]
-    [InlineData(PageOpening.Failed, SystemLanguage.English, UI_Setting.NoticePageFailed)]
-    [InlineData(PageOpening.Failed, SystemLanguage.Korean, UI_Setting.NoticePageFailed_ko)]
+    [InlineData(PageOpening.NoOpener, SystemLanguage.English, "No browser opener: install xdg-utils to open pages.")]
+    [InlineData(PageOpening.NoOpener, SystemLanguage.Korean, "페이지를 열 수 없어요: xdg-utils를 설치해 주세요.")]
+    [InlineData(PageOpening.Failed, SystemLanguage.English, "The browser would not open the page.")]
+    [InlineData(PageOpening.Failed, SystemLanguage.Korean, "브라우저가 페이지를 열지 못했어요.")]
     public void A_page_that_cannot_appear_is_said_once_on_the_notice_line_in_the_players_language(PageOpening answer, SystemLanguage language, string notice)
     {
         var device = new MemoryDevice { Language = language, PageAnswer = answer };
