@@ -27,7 +27,9 @@ public partial class TextKeysTests
         var named = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string file in TextTableChecks.Files("Game"))
         {
-            foreach (Match literal in KeyLiteral().Matches(File.ReadAllText(file)))
+            // A comment may quote a dotted name of another table ("revive.price" of the economy's): only code names keys.
+            string code = string.Join('\n', File.ReadLines(file).Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+            foreach (Match literal in KeyLiteral().Matches(code))
             {
                 // A file's name ("settings.json") looks like a key but is none.
                 string key = literal.Groups[1].Value;
