@@ -2,8 +2,11 @@
 # Shoots the demo's seeded frames from a fresh data folder and from a returning player's record, so a change that
 # must not alter what the player sees can be checked to the pixel: run it before and after, then compare.
 #
-#   build/seeded-frames.sh OUTDIR            # shoot with the game as built now
-#   build/seeded-frames.sh --compare A B     # list the frames that differ between two shootings
+#   build/seeded-frames.sh [--lang ko] OUTDIR   # shoot with the game as built now (in English unless told)
+#   build/seeded-frames.sh --compare A B        # list the frames that differ between two shootings
+#
+# The fresh player's late frames fall in the tutorial, whose waits still run on real time: fresh-4000 can move by
+# a frame of the cat's animation between two shootings of one build, as returning-30 can by the title's settle.
 #
 # Needs the .NET SDK, xvfb-run and ImageMagick's compare.
 set -euo pipefail
@@ -19,7 +22,9 @@ if [[ ${1:-} == --compare ]]; then
   [[ $differ == 0 ]] && echo "seeded-frames.sh: every frame is identical"
   exit $differ
 fi
-out=${1:?usage: build/seeded-frames.sh OUTDIR}
+lang=en
+if [[ ${1:-} == --lang ]]; then lang=${2:?--lang takes en or ko}; shift 2; fi
+out=${1:?usage: build/seeded-frames.sh [--lang ko] OUTDIR}
 mkdir -p "$out"
 dotnet build src/Desktop -c Release --nologo -v q >/dev/null
 game=src/Desktop/bin/Release/net10.0/Purrlong
@@ -31,12 +36,14 @@ export ALSOFT_DRIVERS=null XDG_CACHE_HOME=$work/cache
 returning='{"isRejectLogin":true,"isClearTutorial":true,"alNyang":2480,"bestScore":18250,"bestDistance":1342,"bonusLvArr":[3,2,4,2],"nowQuestNum":3,"selectedSkinNo":2,"haveSkinNoList":[0,2,5],"openedStageCount":2,"skinDrawCount":4,"accumulateNyang":5200}'
 
 shoot() {
-  local name=$1 record=$2 frames=$3
+  local name=$1 record=$2 frames=$3; shift 3
   rm -rf "$work/data"; mkdir -p "$work/data"
   [[ -n $record ]] && printf '%s' "$record" > "$work/data/savePurrlongData.json"
-  xvfb-run -a -s "-screen 0 1280x720x24" "$game" --data-dir "$work/data" --lang en --seed 7 --no-ads --autoplay \
-    --frames "$frames" --screenshot "$out/$name-$frames.png" >/dev/null 2>&1
+  xvfb-run -a -s "-screen 0 1280x720x24" "$game" --data-dir "$work/data" --lang "$lang" --seed 7 --no-ads \
+    --frames "$frames" --screenshot "$out/$name-$frames.png" "$@" >/dev/null 2>&1
 }
-for frames in 30 300 1500 4000; do shoot fresh "" "$frames"; done
-for frames in 30 420 2000 6000 12000; do shoot returning "$returning" "$frames"; done
+for frames in 30 300 1500 4000; do shoot fresh "" "$frames" --autoplay; done
+for frames in 30 420 2000 6000 12000; do shoot returning "$returning" "$frames" --autoplay; done
+# The title with its texts, waiting for the player.
+shoot title "$returning" 90
 echo "seeded-frames.sh: frames in $out" >&2
