@@ -1,3 +1,4 @@
+using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Game.Data;
@@ -82,6 +83,24 @@ public sealed class SkinDraw
         }
 
         return coolDownEnds - now;
+    }
+
+    /// <summary>
+    /// When the advertisement draw's cool-down ends, for a reminder scheduled now: null while there is none to wait
+    /// for (an advertisement draw left, or the day's draws used, which only a new day gives back). The end is read as
+    /// <see cref="WaitForAdDraw"/> reads it, so no further away than one cool-down from <paramref name="now"/>, and an
+    /// end already past is returned as it is: the draw is ready. The network is not asked; the reminder is for later.
+    /// </summary>
+    public DateTime? AdDrawReadyAt(GameData record, DateTime now, CultureInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(culture);
+        if (record.drawAdRemain > 0 || record.drawAdRemainDay <= 0)
+        {
+            return null;
+        }
+
+        return WaitEnd.Read(ref record.timeDrawAdDelayString, culture, now, AdCoolDownMinutes);
     }
 
     /// <summary>Whether the next draw is an advertisement draw, as the last <see cref="WaitForAdDraw"/> left the allowance.</summary>
