@@ -141,6 +141,9 @@ public sealed class SkinDraw
         }
     }
 
+    /// <summary>Whether a table of <paramref name="skinCount"/> has a skin to draw: one beside the first cat.</summary>
+    public static bool HasSkinToDraw(int skinCount) => skinCount > 1;
+
     /// <summary>The skin a draw gives, out of a table of <paramref name="skinCount"/>: any but skin 0, every player's first cat.</summary>
     public static int Pick(int skinCount, SharedRandom random)
     {

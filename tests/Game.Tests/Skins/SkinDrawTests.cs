@@ -128,6 +128,16 @@ public class SkinDrawTests
         Assert.Equal((260, 270, 5), (record.alNyang, record.accumulateNyang, record.drawAdRemainDay));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]   // the first cat alone: nothing to draw
+    [InlineData(2, true)]
+    [InlineData(26, true)]
+    public void A_table_has_a_skin_to_draw_once_it_holds_one_beside_the_first_cat(int skins, bool drawable)
+    {
+        Assert.Equal(drawable, SkinDraw.HasSkinToDraw(skins));
+    }
+
     [Fact]
     public void Every_skin_but_the_first_can_be_drawn()
     {
