@@ -67,19 +67,11 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     public Text? txtTripledDetail;
     public Text? txtRunBanked;
 
-    private AdState _shownAdState = AdState.Unknown;
+    private AdReadiness? _shownAdState;
     private bool _shownByAd;
 
     // Until when the revive shown for coins waits for its advertisement allowance; past it the button is checked again.
     private DateTime _coinReviveUntil = DateTime.MaxValue;
-
-    private enum AdState
-    {
-        Unknown,
-        Ready,
-        Loading,
-        Missing,
-    }
 
     public override bool Init()
     {
@@ -194,7 +186,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
             txtTripledDetail?.Value = string.Format(culture, Texts.Get("gameover.tripled_gain"), game.RunTripleGain);
         }
 
-        bool used = game.RunTripled || revive != ReviveKind.None;
+        bool used = GameOverOffers.ShowsBanked(game.RunTripled, revive);
         txtRunBanked?.Owner.SetShown(used);
         if (used)
         {
@@ -240,15 +232,11 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
 
     private static ReviveOffer Offer => Economy.Shipped.Revive;
 
-    // An offer whose advertisement is still loading waits, greyed; one with none to be had can still be pressed,
-    // which asks for another. A revive for coins needs no advertisement.
+    // The offers are greyed and labelled as the offers' rule says for the advertisement as it stands.
     private void ShowAdState()
     {
         var ads = Game.theAdmob;
-        var state = ads is null ? AdState.Missing
-            : ads.IsRewardedAdReady ? AdState.Ready
-            : ads.IsRewardedAdLoading ? AdState.Loading
-            : AdState.Missing;
+        var state = GameOverOffers.ReadinessOf(ads is not null, ads?.IsRewardedAdReady == true, ads?.IsRewardedAdLoading == true);
         bool byAd = imgAdRevive is { ShownSelf: true };
         if (state == _shownAdState && byAd == _shownByAd)
         {
@@ -259,8 +247,8 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         _shownByAd = byAd;
         string line = state switch
         {
-            AdState.Loading => Texts.Get("gameover.ad_loading"),
-            AdState.Missing => Texts.Get("gameover.ad_missing"),
+            AdReadiness.Loading => Texts.Get("gameover.ad_loading"),
+            AdReadiness.Missing => Texts.Get("gameover.ad_missing"),
             _ => "",
         };
         foreach (var label in (ReadOnlySpan<Text?>)[txtReviveAdState, txtX3AdState])
@@ -268,12 +256,12 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
             if (label is not null)
             {
                 label.Value = line;
-                label.Owner.SetShown(state != AdState.Ready);
+                label.Owner.SetShown(GameOverOffers.SaysAdState(state));
             }
         }
 
-        GetButton((int)Buttons.BtnX3Coin)?.Interactable = state != AdState.Loading;
-        GetButton((int)Buttons.BtnRevive)?.Interactable = !byAd || state != AdState.Loading;
+        GetButton((int)Buttons.BtnX3Coin)?.Interactable = GameOverOffers.TriplingPressable(state);
+        GetButton((int)Buttons.BtnRevive)?.Interactable = GameOverOffers.RevivePressable(byAd, state);
     }
 
     private void Leave(bool retry)

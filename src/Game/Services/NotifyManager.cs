@@ -2,7 +2,6 @@ using Purrlong.Engine.Core;
 using Purrlong.Engine.Services;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
-using Purrlong.Game.Skins;
 
 namespace Purrlong.Game.Services;
 
@@ -61,19 +60,11 @@ public sealed class NotifyManager : Behaviour
         bool korean = Language.IsKorean;
         Schedule(notifications, ComeBackDelay, korean ? title_short_ko : title_short, korean ? content_short_ko : content_short);
 
-        // The draw is cooling down with draws left today: the moment it is ready, even one already past (the
-        // notifications decide what a delay of zero or less means). A moment that cannot be read skips this
-        // one only; the others do not depend on it.
-        if (record.drawAdRemain <= 0 && record.drawAdRemainDay > 0)
+        // The draw is cooling down with draws left today: the moment the draw's rule says it is ready, even one
+        // already past (the notifications decide what a delay of zero or less means).
+        if (Content.Economy.Shipped.Draw.AdDrawReadyAt(record, now, device.Culture) is { } ready)
         {
-            if (DateText.TryParse(record.timeDrawAdDelayString, device.Culture, out var ready))
-            {
-                Schedule(notifications, ready - now, korean ? title_skinAdCharge_ko : title_skinAdCharge, korean ? content_skinAdCharge_ko : content_skinAdCharge);
-            }
-            else
-            {
-                Log.Warn("the advertisement draw's time '" + record.timeDrawAdDelayString + "' is no date; its notification is not scheduled");
-            }
+            Schedule(notifications, ready - now, korean ? title_skinAdCharge_ko : title_skinAdCharge, korean ? content_skinAdCharge_ko : content_skinAdCharge);
         }
 
         var lunch = now.Date + LunchTime - now;

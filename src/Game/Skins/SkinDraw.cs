@@ -1,3 +1,4 @@
+using System.Globalization;
 using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
 using Purrlong.Game.Data;
@@ -84,6 +85,24 @@ public sealed class SkinDraw
         return coolDownEnds - now;
     }
 
+    /// <summary>
+    /// When the advertisement draw's cool-down ends, for a reminder scheduled now: null while there is none to wait
+    /// for (an advertisement draw left, or the day's draws used, which only a new day gives back). The end is read as
+    /// <see cref="WaitForAdDraw"/> reads it, so no further away than one cool-down from <paramref name="now"/>, and an
+    /// end already past is returned as it is: the draw is ready. The network is not asked; the reminder is for later.
+    /// </summary>
+    public DateTime? AdDrawReadyAt(GameData record, DateTime now, CultureInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(culture);
+        if (record.drawAdRemain > 0 || record.drawAdRemainDay <= 0)
+        {
+            return null;
+        }
+
+        return WaitEnd.Read(ref record.timeDrawAdDelayString, culture, now, AdCoolDownMinutes);
+    }
+
     /// <summary>Whether the next draw is an advertisement draw, as the last <see cref="WaitForAdDraw"/> left the allowance.</summary>
     public static bool PaysByAd(GameData record)
     {
@@ -121,6 +140,9 @@ public sealed class SkinDraw
             record.timeDrawAdDelayString = DateText.Format(now.AddMinutes(AdCoolDownMinutes));
         }
     }
+
+    /// <summary>Whether a table of <paramref name="skinCount"/> has a skin to draw: one beside the first cat.</summary>
+    public static bool HasSkinToDraw(int skinCount) => skinCount > 1;
 
     /// <summary>The skin a draw gives, out of a table of <paramref name="skinCount"/>: any but skin 0, every player's first cat.</summary>
     public static int Pick(int skinCount, SharedRandom random)

@@ -34,7 +34,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     public static int SkinDrawCost => DrawRule.Price;
 
     /// <summary>Skins on one page.</summary>
-    public const int SlotsPerPage = 9;
+    public const int SlotsPerPage = SkinShelf.SlotsPerPage;
 
     /// <summary>How long after an advertisement draw the next one opens, in minutes.</summary>
     public static int DrawAdCoolDownMinutes => DrawRule.AdCoolDownMinutes;
@@ -118,42 +118,26 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     /// <summary>How a portrait of a skin not owned yet is tinted: a dark shape of the cat, its picture still there.</summary>
     public Color4 notOwnedTint = Content.Palette.NotOwnedTint;
 
-    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
-
     private readonly WaitForRealSeconds _oneSecond = new(1f);
+    private readonly DrawCountdown _left = new();
     private WaitUntil? _rewardEnd;
     private ReusableRoutine? _countdown;
     private Routine? _countdownRoutine;
-    private TimeSpan _span;
-    private bool _counting;
     private bool _adDrawWaiting;
 
     /// <summary>The face the draw button shows now.</summary>
     public DrawFace Face { get; private set; }
 
     /// <summary>The time left on the countdown, while <see cref="Face"/> is <see cref="DrawFace.Countdown"/>.</summary>
-    public TimeSpan CountdownLeft => _span;
+    public TimeSpan CountdownLeft => _left.Left;
 
     /// <summary>Whether an advertisement draw is waiting for its advertisement to end.</summary>
     public bool IsWaitingForAd => _adDrawWaiting;
 
     private GameData Record => (theData ??= DataManager.Instance).gameData;
 
-    /// <summary>
-    /// A countdown's label: minutes and seconds under an hour ("59:8"), hours first from an hour on ("7: 12:5"), in
-    /// plain digits without leading zeros.
-    /// </summary>
-    public static string CountdownText(TimeSpan span)
-    {
-        if (span < TimeSpan.Zero)
-        {
-            span = TimeSpan.Zero;
-        }
-
-        return span < TimeSpan.FromHours(1)
-            ? string.Create(CultureInfo.InvariantCulture, $"{span.Minutes}:{span.Seconds}")
-            : string.Create(CultureInfo.InvariantCulture, $"{(int)span.TotalHours}: {span.Minutes}:{span.Seconds}");
-    }
+    /// <summary>A countdown's label (see <see cref="DrawCountdown.Text"/>).</summary>
+    public static string CountdownText(TimeSpan span) => DrawCountdown.Text(span);
 
     public override bool Init()
     {
@@ -170,22 +154,19 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         _rewardEnd = new WaitUntil(() => theAdmob is { isReawrdEnd: true });
 
         var record = Record;
-        if (record.haveSkinNoList.Count == 0)
-        {
-            record.haveSkinNoList.Add(0);
-        }
+        SkinCollection.GiveFirstCat(record.haveSkinNoList);
 
         // The numbers were fitted to the table at the start of the scene; one that still misses it (a record taken
         // from the cloud since) is left out of the screen rather than keep it from opening.
         foreach (int skinNo in record.haveSkinNoList)
         {
-            if ((uint)skinNo < (uint)skinArr.Length)
+            if (SkinCollection.InTable(skinNo, skinArr.Length))
             {
                 haveSkinArr.Add(skinArr[skinNo]);
             }
         }
 
-        currentSkinNo = (uint)record.selectedSkinNo < (uint)skinArr.Length ? record.selectedSkinNo : 0;
+        currentSkinNo = SkinCollection.ShownFirst(record.selectedSkinNo, skinArr.Length);
         txtCoinDraw?.Value = skinNyangCost.ToString(CultureInfo.InvariantCulture);
 
         BindButton(typeof(Buttons));
@@ -239,7 +220,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
 
     public void BtnNextPage()
     {
-        if (currentPageNo < maxPageNo)
+        if (SkinShelf.HasNext(currentPageNo, maxPageNo))
         {
             PlayClick();
             currentPageNo += 1;
@@ -249,7 +230,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
 
     public void BtnPriorPage()
     {
-        if (currentPageNo != 1)
+        if (SkinShelf.HasPrior(currentPageNo))
         {
             PlayClick();
             currentPageNo -= 1;
@@ -267,7 +248,9 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         PlayClick();
         int slot = SelectedSlot();
         var select = GetButton((int)Buttons.BtnSelectSkin);
-        if (slot < 0)
+        var skin = slot < 0 ? null : skinArr[SkinShelf.SkinNoAt(currentPageNo, slot)];
+        var detail = SkinCollection.DetailOf(skin is not null, skin?.SkinNo ?? -1, Record.selectedSkinNo);
+        if (detail == SkinDetail.Secret)
         {
             imgSkinDetail?.Owner.SetShown(false);
             txtSkinDetailName?.Value = Texts.Get("skins.secret");
@@ -276,10 +259,9 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
             return;
         }
 
-        var skin = skinArr[slot + (SlotsPerPage * (currentPageNo - 1))];
-        ShowDetail(skin);
-        currentSkinNo = skin.SkinNo;
-        select?.Interactable = currentSkinNo != Record.selectedSkinNo;
+        ShowDetail(skin!);
+        currentSkinNo = skin!.SkinNo;
+        select?.Interactable = detail == SkinDetail.Wearable;
     }
 
     /// <summary>
@@ -289,7 +271,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     public void BtnSkinDraw()
     {
         var record = Record;
-        if (_adDrawWaiting || skinArr.Length < 2)
+        if (_adDrawWaiting || !SkinDraw.HasSkinToDraw(skinArr.Length))
         {
             return;
         }
@@ -350,7 +332,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
 
         // Hiding stopped the routines; a countdown taken up at the next showing starts its second afresh.
         _countdown?.Abandon(_countdownRoutine);
-        _counting = false;
+        _left.Stop();
         _adDrawWaiting = false;
     }
 
@@ -374,7 +356,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     {
         skinMax = skinArr.Length;
         int owned = haveSkinArr.Count;
-        int percent = skinMax == 0 ? 0 : (int)((float)owned / skinMax * 100f);
+        int percent = SkinCollection.Completeness(owned, skinMax);
         txtCollrectionCompleteness?.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
         AchievementManager.instance.HandleAchievement_Skin(owned, skinMax);
     }
@@ -383,7 +365,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     {
         currentPageNo = 1;
         skinMax = skinArr.Length;
-        maxPageNo = skinMax <= 1 ? 1 : ((skinMax - 1) / SlotsPerPage) + 1;
+        maxPageNo = SkinShelf.PageCount(skinMax);
         SetPageDisplay();
     }
 
@@ -396,9 +378,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
             skinObjArr[slot].GetBehaviour<Button>()?.Interactable = false;
         }
 
-        int filled = skinMax <= SlotsPerPage ? skinMax
-            : currentPageNo < maxPageNo ? SlotsPerPage
-            : skinMax - (SlotsPerPage * (currentPageNo - 1));
+        int filled = SkinShelf.FilledSlots(skinMax, currentPageNo, maxPageNo);
         for (int slot = 0; slot < filled && slot < skinObjArr.Length; slot++)
         {
             FanDisplayActive(slot);
@@ -407,15 +387,15 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
 
     private void FanDisplayActive(int _idx)
     {
-        var skin = skinArr[_idx + (SlotsPerPage * (currentPageNo - 1))];
-        bool owned = haveSkinArr.Contains(skin);
+        var skin = skinArr[SkinShelf.SkinNoAt(currentPageNo, _idx)];
+        var look = SkinCollection.LookOf(haveSkinArr.Contains(skin));
         var slot = skinObjArr[_idx];
         slot.SetShown(true);
-        slot.GetBehaviour<Button>()?.Interactable = owned;
+        slot.GetBehaviour<Button>()?.Interactable = look == SkinSlotLook.Owned;
         if (_idx < imgSlotArr.Length)
         {
             imgSlotArr[_idx].Sprite = skin.Artwork;
-            imgSlotArr[_idx].Color = owned ? Color4.White : notOwnedTint;
+            imgSlotArr[_idx].Color = look == SkinSlotLook.Owned ? Color4.White : notOwnedTint;
         }
 
         if (_idx < wornMarkArr.Length)
@@ -426,7 +406,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
 
     private void skinDetailInit()
     {
-        if ((uint)currentSkinNo < (uint)skinArr.Length)
+        if (SkinCollection.InTable(currentSkinNo, skinArr.Length))
         {
             ShowDetail(skinArr[currentSkinNo]);
         }
@@ -506,7 +486,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         if (DrawRule.WaitForAdDraw(Record, device) is { } left)
         {
             ShowFace(DrawFace.Countdown);
-            _span = left;
+            _left.Set(left);
             txtDrawAdRemain?.Value = CountdownText(left);
             if (IsShown)
             {
@@ -516,7 +496,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
         else
         {
             ShowFace(device.InternetReachable ? DrawFace.Ad : DrawFace.Coin);
-            _counting = false;
+            _left.Stop();
         }
 
         RefreshDrawButton();
@@ -534,7 +514,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
     // One countdown at a time: a check that lands in a wait while one runs gives it the new span.
     private void StartCountdown()
     {
-        _counting = true;
+        _left.Start();
         _countdown ??= new ReusableRoutine(this, TimeUpdateCoroutine);
         if (!_countdown.IsRunning)
         {
@@ -556,17 +536,16 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
                 continue;
             }
 
-            if (!_counting)
+            if (!_left.Counting)
             {
                 yield return copy.Park();
                 continue;
             }
 
-            if (_span <= TimeSpan.Zero)
+            if (!_left.Step())
             {
-                _counting = false;
                 DrawAdRemainCheck();
-                if (!_counting)
+                if (!_left.Counting)
                 {
                     yield return copy.Park();
                 }
@@ -574,8 +553,7 @@ public sealed class UI_Skin : UI_Base, IUpdateableObject
                 continue;
             }
 
-            _span -= OneSecond;
-            txtDrawAdRemain?.Value = CountdownText(_span);
+            txtDrawAdRemain?.Value = CountdownText(_left.Left);
         }
     }
 

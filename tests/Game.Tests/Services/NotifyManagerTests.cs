@@ -56,6 +56,31 @@ public class NotifyManagerTests
         Assert.All(notifications.Pending, n => Assert.Equal((NotifyManager.SmallIcon, new Engine.Core.Color4(0f, 0f, 1f, 1f)), (n.SmallIcon, n.SmallIconColor)));
     }
 
+    [Theory]
+    [InlineData(500, "01:00:00")]   // saved further than one cool-down ahead (a clock set back): one cool-down, as the draw waits
+    [InlineData(45, "00:45:00")]
+    [InlineData(null, "00:00:00")]  // a moment that does not read: the draw counts it as over, so it is ready now
+    public void The_draw_reminder_is_due_when_the_draw_opens_by_its_rule(int? coolDownEndsInMinutes, string delay)
+    {
+        var now = new DateTime(2026, 3, 14, 21, 0, 0, DateTimeKind.Local);
+        var device = new MemoryDevice { Now = now };
+        SaveFiles.Seed(device, d =>
+        {
+            d.drawAdRemain = 0;
+            d.drawAdRemainDay = 2;
+            d.timeDrawAdDelayString = coolDownEndsInMinutes is { } m ? DateText.Format(now.AddMinutes(m)) : "not a date";
+        });
+        using var host = new GameHost(device);
+        var notifications = new FakeNotifications();
+        host.Runtime.Services.Notifications = notifications;
+        host.Step();
+
+        host.Runtime.NotifyBackground();
+
+        Assert.Equal("Purrlong Waiting you@02:00:00 Skin Ad Charged@" + delay,
+            string.Join(" ", notifications.Pending.Select(n => n.Title + "@" + n.Delay.ToString("c", System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
     [Fact]
     public void Coming_back_cancels_every_pending_notification_and_schedules_none()
     {

@@ -46,6 +46,36 @@ public class SkinDrawTests
         Assert.Equal(after > 0, SkinDraw.PaysByAd(record));
     }
 
+    /// <summary>allowance, day's allowance, cool-down end (minutes from now; null for a text that does not read), when the reminder is due (minutes; null for none).</summary>
+    public static TheoryData<int, int, int?, double?> Reminders => new()
+    {
+        { 0, 3, 30, 30 },        // cooling down: at its end
+        { 0, 3, -10, -10 },      // over already: the moment it ended, ready
+        { -1, 3, 20, 20 },       // counted offline: the cool-down still ends when it ends
+        { 0, 3, 500, 90 },       // further than one cool-down (a clock set back): one cool-down from now, as the draw waits
+        { 0, 3, null, 0 },       // a text that does not read ends now, as the draw reads it
+        { 1, 3, 30, null },      // an advertisement draw is there: nothing to wait for
+        { 0, 0, 30, null },      // the day's draws are used: only a new day gives them back
+    };
+
+    [Theory]
+    [MemberData(nameof(Reminders))]
+    public void The_reminder_of_a_ready_draw_is_due_when_the_draw_itself_opens(int remain, int remainDay, int? coolDownEnds, double? due)
+    {
+        var record = Record(remain, remainDay, coolDownEnds);
+        var device = new MemoryDevice { Now = Now };
+
+        var readyAt = Rule.AdDrawReadyAt(record, Now, device.Culture);
+
+        Assert.Equal(due is { } m ? Now.AddMinutes(m) : null, readyAt);
+        if (readyAt is { } ready && remain == 0)
+        {
+            // Online, the draw's own check waits exactly as long (or, at an end past, is open).
+            var wait = Rule.WaitForAdDraw(record, device);
+            Assert.Equal(ready >= Now ? ready - Now : null, wait);
+        }
+    }
+
     /// <summary>allowance, day's, balance: whether a draw can be had, whether coins pay it, balance after paying.</summary>
     public static TheoryData<int, int, bool, bool, int> Payments => new()
     {
@@ -96,6 +126,16 @@ public class SkinDrawTests
         Assert.Equal([0, 3, 5], record.haveSkinNoList);
         Assert.Equal(2, record.skinDrawCount);
         Assert.Equal((260, 270, 5), (record.alNyang, record.accumulateNyang, record.drawAdRemainDay));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]   // the first cat alone: nothing to draw
+    [InlineData(2, true)]
+    [InlineData(26, true)]
+    public void A_table_has_a_skin_to_draw_once_it_holds_one_beside_the_first_cat(int skins, bool drawable)
+    {
+        Assert.Equal(drawable, SkinDraw.HasSkinToDraw(skins));
     }
 
     [Fact]
