@@ -18,8 +18,11 @@ using Purrlong.Game.Tutorial;
 namespace Purrlong.Game.Run;
 
 /// <summary>
-/// The run controller: the run clock and the time scale's slow rise, the run's counters and
-/// score, the stage, pause, and the play area whose exits return objects to their pools.
+/// The run controller: the run clock, the run's counters, the stage on screen, pause, game over and revive, and
+/// the play area whose exits return objects to their pools. The rules it follows are their own types: the speed
+/// ramp (<see cref="SpeedRamp"/>), the score (<see cref="RunScore"/>), the coins (<see cref="RunCoins"/>), the
+/// stage choice (<see cref="StageChoice"/>), the interstitial's cadence (<see cref="AdCadence"/>) and the bests
+/// (<see cref="RunBests"/>).
 /// </summary>
 public sealed class GameManager : Behaviour, IUpdateableObject
 {
