@@ -8,7 +8,7 @@ using Purrlong.Game.Skins;
 namespace Purrlong.Game.Content;
 
 /// <summary>
-/// Reads the economy table: a JSON object of sections (newPlayer, run, revive, bonus, draw), each an object of
+/// Reads the economy table: a JSON object of sections (newPlayer, run, score, ads, stages, revive, bonus, draw), each an object of
 /// rows holding one whole number. Every row must be there, with a whole number no lower than its row allows;
 /// a row or section the table does not know is refused too, since a misspelt row would otherwise leave the old
 /// number in play unnoticed. Each refusal is a <see cref="FormatException"/> naming the row ("revive.price").
@@ -24,6 +24,11 @@ public static class EconomyTable
     [
         ("newPlayer", "coins", 0),
         ("run", "coinTripling", 1),
+        ("score", "pointsPerMetre", 0),
+        ("score", "pointsPerCoin", 0),
+        ("score", "pointsPerCrow", 0),
+        ("ads", "interstitialEvery", 1),
+        ("stages", "open", 1),
         ("revive", "price", 0),
         ("revive", "adAllowance", 1),
         ("revive", "adWaitMinutes", 0),
@@ -74,7 +79,10 @@ public static class EconomyTable
                 new ReviveOffer(Get("revive", "price"), Get("revive", "adAllowance"), Get("revive", "adWaitMinutes"), Get("revive", "firstAdWaitMinutes")),
                 new BonusPrices(Get("bonus", "basePrice"), Get("bonus", "pricePerLevel"), Get("bonus", "priceBandLength"), baseLevel, maxLevel),
                 new SkinDraw(Get("draw", "price"), Get("draw", "adAllowance"), Get("draw", "adCoolDownMinutes"), Get("draw", "firstAdWaitMinutes"),
-                    Get("draw", "dailyAdAllowance"), Get("draw", "duplicateRefund")));
+                    Get("draw", "dailyAdAllowance"), Get("draw", "duplicateRefund")),
+                new RunScore(Get("score", "pointsPerMetre"), Get("score", "pointsPerCoin"), Get("score", "pointsPerCrow")),
+                new AdCadence(Get("ads", "interstitialEvery")),
+                new StageChoice(Get("stages", "open")));
         }
     }
 

@@ -18,19 +18,22 @@ using Purrlong.Game.Tutorial;
 namespace Purrlong.Game.Run;
 
 /// <summary>
-/// The run controller: the run clock and the time scale's slow rise, the run's counters and
-/// score, the stage, pause, and the play area whose exits return objects to their pools.
+/// The run controller: the run clock, the run's counters, the stage on screen, pause, game over and revive, and
+/// the play area whose exits return objects to their pools. The rules it follows are their own types: the speed
+/// ramp (<see cref="SpeedRamp"/>), the score (<see cref="RunScore"/>), the coins (<see cref="RunCoins"/>), the
+/// stage choice (<see cref="StageChoice"/>), the interstitial's cadence (<see cref="AdCadence"/>) and the bests
+/// (<see cref="RunBests"/>).
 /// </summary>
 public sealed class GameManager : Behaviour, IUpdateableObject
 {
     /// <summary>The ramp stops at the first time scale at or above this.</summary>
-    public const double MaxRampTimeScale = 2.3;
+    public const double MaxRampTimeScale = SceneValues.MaxRampTimeScale;
 
     /// <summary>Frames per second the run is tuned for: the cat grows a fixed amount per frame.</summary>
     public const int TargetFrameRate = 60;
 
     /// <summary>The stages a return to the title draws from.</summary>
-    public const int OpenedStageCount = 2;
+    public static int OpenedStageCount => Economy.Shipped.Stages.OpenStages;
 
     /// <summary>Name of the object made for a fallback controller when a scene has none.</summary>
     public const string FallbackObjectName = "GameManager";
@@ -63,8 +66,8 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // Run state.
     /// <summary>The run's clock of distance: the game seconds the run has gone on, unpaused.</summary>
     public float timer;
-    public float sclaeTime = 0.01f;
-    public float logScale = 10f;
+    public float sclaeTime = SceneValues.RampStep;
+    public float logScale = SceneValues.RampStart;
     public bool isPaused;
     public int t_nyang;
     public int t_killMonser;
@@ -83,7 +86,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public float t_distance;
     public int t_bonusScore;
     public int t_bonusCoin;
-    public int gameOverCountForAdMob = 3;
+    public int gameOverCountForAdMob = Economy.Shipped.Ads.Every;
     public float timeScaleNow;
     public int stageNum;
 
@@ -159,11 +162,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         {
             timer += clock.DeltaTime;
 
-            // The rise is counted in frames: log10 of a value that grows by sclaeTime each frame.
-            if ((double)clock.TimeScale < MaxRampTimeScale)
+            if (SpeedRamp.Rise(clock.TimeScale, ref logScale, sclaeTime, out float risen))
             {
-                clock.TimeScale = MathF.Log10(logScale);
-                logScale += sclaeTime;
+                clock.TimeScale = risen;
             }
         }
 
@@ -187,7 +188,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         RunTripled = false;
         RunRevive = ReviveKind.None;
         Runtime.Clock.TimeScale = 1f;
-        logScale = 10f;
+        logScale = SceneValues.RampStart;
         timer = 0f;
         t_nyang = 0;
         t_killMonser = 0;
@@ -202,7 +203,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// </summary>
     public void StartPlay()
     {
-        if (gameOverCountForAdMob == 3)
+        if (Economy.Shipped.Ads.LoadsAtStart(gameOverCountForAdMob))
         {
             LoadInterstitialAd();
         }
@@ -237,27 +238,25 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>The run's final distance, score and coins, with the shop's score and coin bonuses.</summary>
     public void SetScore()
     {
-        t_score = 0;
-        t_distance = RunDistance();
-        t_score = (int)(t_distance * 500f) + (t_nyang * 100) + (t_killMonser * 700);
-        var record = Record;
-        t_bonusScore = RunCoins.BonusOn(t_score, record.BonusLv(1));
-        t_score += t_bonusScore;
-        t_bonusCoin = RunCoins.BonusOn(t_nyang, record.BonusLv(0));
+        var tally = Economy.Shipped.Score.Tally(timer, t_nyang, t_killMonser, Record);
+        t_distance = tally.Distance;
+        t_score = tally.Score;
+        t_bonusScore = tally.ScoreBonus;
+        t_bonusCoin = tally.CoinBonus;
         t_nyang += t_bonusCoin;
     }
 
     /// <summary>The distance so far in metres (0.3 m per second of game time, in tenths); also kept in <see cref="t_distance"/>.</summary>
     public float GetCurDistance()
     {
-        t_distance = RunDistance();
+        t_distance = RunScore.Distance(timer);
         return t_distance;
     }
 
     /// <summary>The score so far from <see cref="t_distance"/> and the coins, without crows or bonus; also kept in <see cref="t_score"/>.</summary>
     public int GetCurScore()
     {
-        t_score = (int)(t_distance * 500f) + (t_nyang * 100);
+        t_score = Economy.Shipped.Score.Current(t_distance, t_nyang);
         return t_score;
     }
 
@@ -297,10 +296,8 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>Draws the stage at random; a new stage changes the backdrop, the ground, the music and the spawner's looks.</summary>
     public void SetStage()
     {
-        var record = Record;
-        record.openedStageCount = OpenedStageCount;
         int previous = stageNum;
-        stageNum = Runtime.Random.Range(0, record.openedStageCount);
+        stageNum = Economy.Shipped.Stages.Next(Record, Runtime.Random);
         if (stageNum == previous)
         {
             return;
@@ -350,17 +347,10 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             return;
         }
 
-        gameOverCountForAdMob -= 1;
+        bool interstitialDue = Economy.Shipped.Ads.CountGameOver(ref gameOverCountForAdMob);
         theAdmob?.LoadBannerAd();
         EndRun();
-        if (gameOverCountForAdMob > 0)
-        {
-            ActivateGameOverUI();
-            return;
-        }
-
-        gameOverCountForAdMob = 3;
-        if (theAdmob?.ShowInterstitialAd() != true)
+        if (!interstitialDue || theAdmob?.ShowInterstitialAd() != true)
         {
             ActivateGameOverUI();
         }
@@ -397,18 +387,17 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         AchievementManager.instance.HandleAcheivement_GamePlay(t_distance, t_score, t_nyang, t_killMonser);
         var screen = GameOverScreen;
-        if (record.bestScore < t_score)
+        var beaten = RunBests.Take(record, t_score, t_distance);
+        if ((beaten & BestsBeaten.Score) != 0)
         {
-            record.bestScore = t_score;
             screen?.CheckBestScoreMark(true);
-            ReportLeaderboard(GPGSIds.leaderboard_best_score, t_score);
+            ReportLeaderboard(RunBests.ScorePost(t_score));
         }
 
-        if (record.bestDistance < t_distance)
+        if ((beaten & BestsBeaten.Distance) != 0)
         {
-            record.bestDistance = t_distance;
             screen?.CheckBestDistanceMark(true);
-            ReportLeaderboard(GPGSIds.leaderboard_best_distance, GPGSIds.DistanceScore(t_distance));
+            ReportLeaderboard(RunBests.DistancePost(t_distance));
         }
 
         Runtime.Clock.TimeScale = 0f;
@@ -550,7 +539,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             yield break;
         }
 
-        gameOverCountForAdMob += 1;
+        AdCadence.GiveBack(ref gameOverCountForAdMob);
         if (ads.isRewardSuccess)
         {
             ads.isRewardSuccess = false;
@@ -603,7 +592,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
         else
         {
-            gameOverCountForAdMob += 1;
+            AdCadence.GiveBack(ref gameOverCountForAdMob);
             if (serial == _gameOverSerial)
             {
                 GameOverScreen?.ResetCoinX3UI();
@@ -717,9 +706,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         };
     }
 
-    // Round to nearest, halves to even, then a tenth: the distance counts tenths of a metre.
-    private float RunDistance() => MathF.Round(timer * 3f) * 0.1f;
-
     private void LoadInterstitialAd() => theAdmob?.LoadInterstitialAd();
 
     private void DestroyBannerAd() => theAdmob?.DestroyBannerAd();
@@ -762,12 +748,12 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     }
 
     // Posted only while signed in; the outcome is not waited for.
-    private static void ReportLeaderboard(string id, long value)
+    private static void ReportLeaderboard((string Board, long Value) post)
     {
         var services = GPGSBinder.Inst;
         if (services.IsAuthenticated)
         {
-            services.ReportLeaderboard(id, value, null);
+            services.ReportLeaderboard(post.Board, post.Value, null);
         }
     }
 

@@ -83,6 +83,15 @@ public static class SceneValues
 
     // ---- Speeds --------------------------------------------------------------------------------
 
+    /// <summary>The value the speed ramp starts each run from: its log10, the run's first time scale, is 1.</summary>
+    public const float RampStart = 10f;
+
+    /// <summary>What the speed ramp's value grows by each frame (see <see cref="SpeedRamp"/>).</summary>
+    public const float RampStep = 0.01f;
+
+    /// <summary>The ramp stops at the first time scale at or above this, about five minutes into a run at 60 frames a second.</summary>
+    public const double MaxRampTimeScale = 2.3;
+
     /// <summary>The world's speed: obstacles, items, distance marks and the ground all move at it.</summary>
     /// <remarks>
     /// Fast enough that a three-band post (50 wide, the cat's capsule 56) passes under the cat within the

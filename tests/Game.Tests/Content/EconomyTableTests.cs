@@ -50,6 +50,27 @@ public class EconomyTableTests
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_shipped_table_holds_the_runs_points_cadence_and_open_stages()
+    {
+        var economy = EconomyTable.Read(Shipped);
+
+        Assert.Equal((500, 100, 700), (economy.Score.PointsPerMetre, economy.Score.PointsPerCoin, economy.Score.PointsPerCrow));
+        Assert.Equal(3, economy.Ads.Every);
+        Assert.Equal(2, economy.Stages.OpenStages);
+    }
+
+    [Theory]
+    [InlineData("remove score.pointsPerCrow", "economy row score.pointsPerCrow is missing")]
+    [InlineData("remove ads", "economy row ads.interstitialEvery is missing")]
+    [InlineData("set score.pointsPerMetre 500.5", "economy row score.pointsPerMetre must be a whole number, not 500.5")]
+    [InlineData("set score.pointsPerCoin -100", "economy row score.pointsPerCoin is -100; it must be at least 0")]
+    [InlineData("set ads.interstitialEvery 0", "economy row ads.interstitialEvery is 0; it must be at least 1")]
+    [InlineData("set stages.open 0", "economy row stages.open is 0; it must be at least 1")]
+    [InlineData("set stages.opened 2", "economy row stages.opened is not a row the game knows")]
+    public void A_wrong_run_row_is_refused_naming_it(string change, string message) =>
+        Assert.StartsWith(message, Assert.Throws<FormatException>(() => EconomyTable.Read(Spoil(change))).Message, StringComparison.Ordinal);
+
     [Theory]
     [InlineData("[]", "the economy table is not a JSON object")]
     [InlineData("{\"run\": {\"coinTripling\": 3,", "the economy table is not JSON")]
