@@ -72,15 +72,36 @@ public static class GameScenes
     /// Starts making what the front screen needs on workers before there is a runtime: its pictures (with
     /// the first skin), and the sounds. A later <see cref="Boot"/> finds them made or on their way. Returns at once.
     /// </summary>
-    public static void MakeAhead() => ThreadPool.QueueUserWorkItem(_ =>
+    public static void MakeAhead()
     {
-        foreach (var texture in FrontScreen(0))
+        ThreadPool.QueueUserWorkItem(_ => ReadTablesAhead());
+        ThreadPool.QueueUserWorkItem(_ =>
         {
-            TextureWorkers.Hurry(texture);
-        }
+            foreach (var texture in FrontScreen(0))
+            {
+                TextureWorkers.Hurry(texture);
+            }
 
-        GameSounds.Prepare();
-    });
+            GameSounds.Prepare();
+        });
+    }
+
+    // The text and economy tables are read before the first frame: read here, beside the pictures, the start finds
+    // them ready. A table that is wrong keeps its error, and the start, reading it, stops with that message.
+    private static void ReadTablesAhead()
+    {
+        try
+        {
+            _ = Texts.Tables;
+            _ = Economy.Shipped;
+        }
+        catch (FormatException)
+        {
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
 
     /// <summary>The textures of the front screen at a start with the skin, the ground strip with them.</summary>
     public static IReadOnlyList<Texture> FrontScreen(int skinNo) => [.. GameArt.FrontScreen(skinNo), GroundStrip.Of(0).Texture];
