@@ -99,9 +99,37 @@ public partial class RepositoryTests
     private static string Anchor(string heading) =>
         new string([.. heading.TrimStart('#').Trim().ToLowerInvariant().Replace(' ', '-').Where(c => char.IsLetterOrDigit(c) || c is '-' or '_')]);
 
+    [Fact]
+    public void The_map_of_the_code_names_only_places_that_exist_and_every_source_folder_says_what_it_holds()
+    {
+        string map = File.ReadAllText(Path.Combine(Root, "docs", "ARCHITECTURE.md"));
+        string[] named = [.. MappedPaths().Matches(map).Select(m => m.Groups[1].Value).Distinct(StringComparer.Ordinal)];
+        Assert.Contains("src/Game/GameOver/ReviveOffer.cs", named);
+        foreach (string path in named.Where(p => !p.Contains('<', StringComparison.Ordinal)))
+        {
+            string full = Path.Combine(Root, path);
+            bool there = path.Contains('*', StringComparison.Ordinal)
+                ? Directory.EnumerateFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full)).Any()
+                : File.Exists(full) || Directory.Exists(full);
+            Assert.True(there, "docs/ARCHITECTURE.md names " + path + ", which is not there");
+        }
+
+        foreach (string project in (string[])["Engine", "Game", "Platform", "Desktop"])
+        {
+            foreach (string folder in Directory.EnumerateDirectories(Path.Combine(Root, "src", project), "*", SearchOption.AllDirectories)
+                .Where(d => !Path.GetRelativePath(Root, d).Split('/').Any(part => part is "bin" or "obj")))
+            {
+                Assert.True(File.Exists(Path.Combine(folder, "README.md")), Path.GetRelativePath(Root, folder) + " has no note saying what it holds");
+            }
+        }
+    }
+
     [GeneratedRegex(@"\]\(((?!https?:)[^)#\s]+)\)|src=""([^""]+)""")]
     private static partial Regex LocalLinks();
 
     [GeneratedRegex(@"\]\(((?:\.\./)?[A-Za-z./]*?)(?:#([a-z0-9_-]+))?\)")]
     private static partial Regex DocLinks();
+
+    [GeneratedRegex(@"`((?:src|tests)/[^`\s]+)`")]
+    private static partial Regex MappedPaths();
 }
