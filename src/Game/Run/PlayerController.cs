@@ -23,22 +23,22 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public const int GroundLayer = 8;
 
     /// <summary>Growth per frame while held, canvas units at time scale 1.</summary>
-    public const float StretchPerFrame = 10f;
+    public const float StretchPerFrame = CatStretch.StretchPerFrame;
 
     /// <summary>Contraction per frame after a release, canvas units at time scale 1.</summary>
-    public const float ShrinkPerFrame = 30f;
+    public const float ShrinkPerFrame = CatStretch.ShrinkPerFrame;
 
     /// <summary>The shortest the cat contracts to, whatever its start height.</summary>
-    public const float ShrinkFloor = 128f;
+    public const float ShrinkFloor = CatStretch.ShrinkFloor;
 
     /// <summary>How close the head may come to <see cref="maxYCeiling"/>, canvas units.</summary>
-    public const float CeilingMargin = 6f;
+    public const float CeilingMargin = CatStretch.CeilingMargin;
 
     /// <summary>The start height times this is the tallest the cat grows.</summary>
-    public const float SizeMaxFactor = 5f;
+    public const float SizeMaxFactor = CatStretch.SizeMaxFactor;
 
     /// <summary>Music pitch in the full phase of a fever, when the world runs twice as fast.</summary>
-    public const float FeverPitch = 2f;
+    public const float FeverPitch = Fever.Pitch;
 
     /// <summary>
     /// The one colour of a fever with the calmer fever setting on: a warm gold as light as the flashing colours,
@@ -47,19 +47,13 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public static readonly Color4 CalmFeverTint = Palette.CalmFeverTint;
 
     /// <summary>Seconds of real time the fever's countdown takes off at each of its steps.</summary>
-    public const float FeverStep = 0.1f;
+    public const float FeverStep = Fever.Step;
 
     /// <summary>Entry of <see cref="GameData.bonusLvArr"/> that lengthens the fever.</summary>
     public const int FeverTimeBonusIndex = 3;
 
-    /// <summary>
-    /// How far below a crow's back the feet may be, before a frame's physics, and the cat still came down onto
-    /// it, canvas units. The physics tells a landing one step after the step that brought the feet past the top,
-    /// so the feet may already be a step's fall below it (about 14 units for the longest drop, a full stretch's
-    /// down to the ground), and the round of the cat's bottom meets the back's edge a little lower still.
-    /// Deeper than this the feet are under the back, and what met the cat was the crow's front.
-    /// </summary>
-    public const float StompDepth = 24f;
+    /// <summary>How far below a crow's back the feet may be and the cat still came down onto it; see <see cref="CatContact.StompDepth"/>.</summary>
+    public const float StompDepth = CatContact.StompDepth;
 
     private const string TagObstacle = "obstacle";
     private const string TagCrow = "obstacleFast";
@@ -95,7 +89,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public Color4 tmpColor;
     public Routine? feverRoutine;
     public WaitForRealSeconds feverColorDelay = new(0.2f);
-    public WaitForGameSeconds flightDelay = new(0.1f);
+    public WaitForGameSeconds flightDelay = new(CatStretch.HoverSeconds);
     public WaitForRealSeconds feverTimerDelay = new(0.1f);
     /// <summary>What is left of the fever's countdown, in steps of its timer.</summary>
     public float feverRemain;
@@ -115,15 +109,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     private long _feetLiftedInFrame = -1;
 
     /// <summary>The full fever length at a FeverTimeBonus level, seconds of real time: 5 plus 0.04 per level.</summary>
-    public static float FeverLength(int feverTimeBonusLv)
-    {
-        // Four seconds at double speed and one more protected, plus the bonus; summed in this
-        // order in single precision, so a level gives the same length on every machine.
-        float length = feverTimeBonusLv * 4 * 0.01f;
-        length += 4f;
-        length += 1f;
-        return length;
-    }
+    public static float FeverLength(int feverTimeBonusLv) => Fever.Length(feverTimeBonusLv);
 
     /// <summary>The per-frame input step: stretch while held, shrink otherwise, only while a run is on.</summary>
     public void OnUpdate()
@@ -186,8 +172,8 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         // resumed later takes this square's root again when its full phase ends.
         if (isFeverMode && !isImmune && theGame is not null)
         {
-            theGame.logScale *= theGame.logScale;
-            SetFeverTimeScale(MathF.Log10(theGame.logScale));
+            theGame.logScale = Fever.Quicken(theGame.logScale);
+            SetFeverTimeScale(Fever.TimeScaleOf(theGame.logScale));
         }
 
         SetMusicPitch(1f);
@@ -385,8 +371,13 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         var item = itemObject.GetBehaviour<Item>();
         switch (item?.itemType)
         {
-            case Item.ItemType.nyang when !tutorial:
-                AddNyang(1);
+            case Item.ItemType.nyang or Item.ItemType.rareLoot:
+                int coins = CatContact.CoinsFor(item.itemType, tutorial);
+                if (coins > 0)
+                {
+                    AddNyang(coins);
+                }
+
                 break;
             case Item.ItemType.star:
                 FeverOnOff(isFeverMode);
@@ -404,9 +395,6 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
                 }
 
                 isShieldOn = true;
-                break;
-            case Item.ItemType.rareLoot when !tutorial:
-                AddNyang(10);
                 break;
         }
 
@@ -493,7 +481,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
         var (catMin, catSize) = Owner.Rect.CanvasBounds;
         var (backMin, backMax) = BoxOnCanvas(back);
-        return catMin.X < backMax.X && backMin.X < catMin.X + catSize.X;
+        return CatContact.Over(catMin.X, catMin.X + catSize.X, backMin.X, backMax.X);
     }
 
     private void RememberFeet()
@@ -502,12 +490,9 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         _risingBeforePhysics = playerRigid2D is { Velocity.Y: > 0f };
     }
 
-    /// <summary>
-    /// The cat came down onto the surface: falling or hovering, not lifted by its contraction this frame, with its
-    /// feet before this frame's physics no lower than <see cref="StompDepth"/> under the surface's top.
-    /// </summary>
+    /// <summary>The cat came down onto the surface, judged from where its feet were before this frame's physics (<see cref="CatContact.CameDownOnto"/>).</summary>
     private bool CameDownOnto(SceneObject surface) =>
-        !_risingBeforePhysics && _feetLiftedInFrame != Runtime.Clock.FrameCount && _feetBeforePhysics >= BoxOnCanvas(surface).Max.Y - StompDepth;
+        CatContact.CameDownOnto(_risingBeforePhysics, _feetLiftedInFrame == Runtime.Clock.FrameCount, _feetBeforePhysics, BoxOnCanvas(surface).Max.Y);
 
     private bool IsRunOn() => IsTutorialScene() || theGame is { isGameStart: true };
 
@@ -540,12 +525,12 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             isStretch = true;
         }
 
-        if (height + CeilingMargin + rect.AnchoredPosition.Y > maxYCeiling)
+        if (CatStretch.AtCeiling(height, rect.AnchoredPosition.Y, maxYCeiling))
         {
             return;
         }
 
-        height += StretchPerFrame * Runtime.Clock.TimeScale;
+        height = CatStretch.Grown(height, Runtime.Clock.TimeScale);
         SetHeight(height);
         if (playerCollider is not null)
         {
@@ -566,7 +551,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         }
 
         rect.Pivot = pivotMax;
-        float newHeight = MathF.Min(MathF.Max(height - (ShrinkPerFrame * Runtime.Clock.TimeScale), ShrinkFloor), height);
+        float newHeight = CatStretch.Shrunk(height, Runtime.Clock.TimeScale);
         SetHeight(newHeight);
         FitColliderToHead(newHeight);
         // The first frame keeps the feet where they are and brings the head down a little; every later one
@@ -617,12 +602,12 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
 
             // A star in the full phase keeps the speed it has; one in the immune phase, which had
             // halved it, doubles it again.
-            if (!isNowFeverFlag || isImmune)
+            if (Fever.StartsFullPhase(isNowFeverFlag, isImmune))
             {
                 if (theGame is not null)
                 {
-                    theGame.logScale *= theGame.logScale;
-                    SetFeverTimeScale(MathF.Log10(theGame.logScale));
+                    theGame.logScale = Fever.Quicken(theGame.logScale);
+                    SetFeverTimeScale(Fever.TimeScaleOf(theGame.logScale));
                 }
 
                 isImmune = false;
@@ -637,12 +622,12 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
                 _feverColours.Start();
             }
 
-            if (isNowFeverFlag || feverRemain <= 0f)
+            if (Fever.CountsFromFull(isNowFeverFlag, feverRemain))
             {
-                feverRemain = FeverLength(level);
+                feverRemain = Fever.Length(level);
             }
 
-            while (feverRemain >= 1f)
+            while (Fever.InFullPhase(feverRemain))
             {
                 yield return feverTimerDelay;
                 if (copy.TakeRestart())
@@ -650,19 +635,19 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
                     goto Again;
                 }
 
-                feverRemain -= FeverStep;
+                feverRemain -= Fever.Step;
             }
 
             if (theGame is not null)
             {
-                theGame.logScale = MathF.Sqrt(theGame.logScale);
-                SetFeverTimeScale(MathF.Log10(theGame.logScale));
+                theGame.logScale = Fever.Slow(theGame.logScale);
+                SetFeverTimeScale(Fever.TimeScaleOf(theGame.logScale));
             }
 
             SetMusicPitch(1f);
             isImmune = true;
 
-            while (feverRemain >= 0f)
+            while (Fever.InProtectedPhase(feverRemain))
             {
                 yield return feverTimerDelay;
                 if (copy.TakeRestart())
@@ -670,7 +655,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
                     goto Again;
                 }
 
-                feverRemain -= FeverStep;
+                feverRemain -= Fever.Step;
             }
 
             isImmune = false;
@@ -773,23 +758,19 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         var obj = isCrow ? PooledRoot<ObstacleFast>(touched) : PooledRoot<Obstacle>(touched);
         var queue = isCrow ? pool?.fastObstacleQueue : pool?.obstacleQueue;
         var list = tutorial ? null : isCrow ? theGenerator?.fastObstacleList : theGenerator?.obstacleList;
-        if (!isFeverMode && !isShieldOn)
+        switch (CatContact.Hit(isFeverMode, isShieldOn, tutorial))
         {
-            if (!tutorial)
-            {
+            case HitOutcome.RunEnds:
                 theGame?.GameOver();
                 return;
-            }
-
-            ReturnToPool(obj, queue, null);
-            TellTutorialTaskFailed();
-            return;
-        }
-
-        if (!isFeverMode)
-        {
-            theGame?.changeItem(null);
-            isShieldOn = false;
+            case HitOutcome.TaskFailed:
+                ReturnToPool(obj, queue, null);
+                TellTutorialTaskFailed();
+                return;
+            case HitOutcome.ShieldUsed:
+                theGame?.changeItem(null);
+                isShieldOn = false;
+                break;
         }
 
         ReturnToPool(obj, queue, list);
