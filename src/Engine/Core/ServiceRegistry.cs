@@ -11,7 +11,9 @@ public sealed class ServiceRegistry
     private static int _slotsMade;
 
     private readonly Runtime _runtime;
-    private object?[] _services = new object?[8];
+    // Room for every kind of service a game asks for from the start: a service first registered in the middle of
+    // a run (the achievements at the first crow, say) must not grow the array in a frame that allocates nothing.
+    private object?[] _services = new object?[Math.Max(64, _slotsMade * 2)];
 
     internal ServiceRegistry(Runtime runtime) => _runtime = runtime;
 

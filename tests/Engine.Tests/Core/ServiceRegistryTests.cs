@@ -148,5 +148,63 @@ public class ServiceRegistryTests
         Assert.NotSame(own, new Runtime(new MemoryDevice()).Services.Notifications);
     }
 
+    [Fact]
+    public void A_service_first_registered_in_the_middle_of_a_run_allocates_nothing()
+    {
+        // Twelve kinds of service known to the process, as a game has: the last ones sit past a small first array.
+        var elsewhere = new Runtime(new MemoryDevice());
+        object[] kinds = [new Kind1(), new Kind2(), new Kind3(), new Kind4(), new Kind5(), new Kind6(), new Kind7(), new Kind8(), new Kind9(), new Kind10(), new Kind11(), new Kind12()];
+        RegisterEach(elsewhere, kinds);
+
+        var runtime = new Runtime(new MemoryDevice());
+        var late = new Kind12();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.Services.Register(late);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(late, runtime.Services.Find<Kind12>());
+    }
+
+    private static void RegisterEach(Runtime runtime, object[] kinds)
+    {
+        runtime.Services.Register((Kind1)kinds[0]);
+        runtime.Services.Register((Kind2)kinds[1]);
+        runtime.Services.Register((Kind3)kinds[2]);
+        runtime.Services.Register((Kind4)kinds[3]);
+        runtime.Services.Register((Kind5)kinds[4]);
+        runtime.Services.Register((Kind6)kinds[5]);
+        runtime.Services.Register((Kind7)kinds[6]);
+        runtime.Services.Register((Kind8)kinds[7]);
+        runtime.Services.Register((Kind9)kinds[8]);
+        runtime.Services.Register((Kind10)kinds[9]);
+        runtime.Services.Register((Kind11)kinds[10]);
+        runtime.Services.Register((Kind12)kinds[11]);
+    }
+
     private sealed record Ledger(int Number);
+
+    private sealed class Kind1;
+
+    private sealed class Kind2;
+
+    private sealed class Kind3;
+
+    private sealed class Kind4;
+
+    private sealed class Kind5;
+
+    private sealed class Kind6;
+
+    private sealed class Kind7;
+
+    private sealed class Kind8;
+
+    private sealed class Kind9;
+
+    private sealed class Kind10;
+
+    private sealed class Kind11;
+
+    private sealed class Kind12;
 }
