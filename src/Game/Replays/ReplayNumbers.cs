@@ -38,7 +38,7 @@ internal static class ReplayNumbers
         }
 
         int score = 0, coins = 0, crows = 0;
-        string? problem = Count(ref rest, "the score", ref score) ?? Count(ref rest, "the coins", ref coins) ?? Count(ref rest, "the crows", ref crows);
+        string? problem = Count(ref rest, "the score", ref score) ?? Count(ref rest, "the coin count", ref coins) ?? Count(ref rest, "the crow count", ref crows);
         if (problem is not null)
         {
             return problem;
