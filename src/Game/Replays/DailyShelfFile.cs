@@ -69,7 +69,7 @@ internal sealed class DailyShelfFile
 
         foreach (var day in file._replays.Keys)
         {
-            if (!file._figures.ContainsKey(day))
+            if (boardSound && !file._figures.ContainsKey(day))
             {
                 file.Note("its replay of " + ReplayRead.DayText(day) + " has no best on the board");
             }
@@ -106,7 +106,8 @@ internal sealed class DailyShelfFile
             board.Append(DayField).Append(' ').Append(ReplayRead.DayText(day)).Append(' ').Append(ReplayNumbers.Write(figures)).Append('\n');
         }
 
-        board.Append(CheckField).Append(' ').Append(ReplayChecksum.Format(ReplayChecksum.Of(board.ToString()))).Append('\n');
+        string check = ReplayChecksum.Format(ReplayChecksum.Of(board.ToString()));
+        board.Append(CheckField).Append(' ').Append(check).Append('\n');
         foreach (var day in _figures.Keys)
         {
             if (_replays.TryGetValue(day, out string? replay))
