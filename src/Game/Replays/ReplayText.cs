@@ -435,33 +435,35 @@ public static class ReplayText
 
             while (ReplayLines.NextWord(ref line, out var word))
             {
-                string which = "event " + (i + 1).ToString(invariant);
                 if (!KindOf(word[0], out var kind) || word.Length < 2)
                 {
-                    return which + " ('" + word.ToString() + "') is no event";
+                    return Which(i) + " ('" + word.ToString() + "') is no event";
                 }
 
-                if ((problem = ReplayNumbers.Whole(word[1..], which + "'s frame", signed: false, out int since)) is not null)
+                if (ReplayNumbers.Whole(word[1..], "its frame", signed: false, out int since) is not null)
                 {
-                    return word[1] == '-' ? which + " comes before the one ahead of it" : problem;
+                    return Which(i) + (word[1] == '-' ? " comes before the one ahead of it"
+                        : word[1..].ContainsAnyExceptInRange('0', '9') ? " ('" + word.ToString() + "') is no event"
+                        : "'s frame is too big a number");
                 }
 
                 frame += since;
                 if (frame > frames)
                 {
-                    return which + " comes after the run's end (frame " + frame.ToString(invariant) + " of " + frames.ToString(invariant) + ")";
+                    return Which(i) + " comes after the run's end (frame " + frame.ToString(invariant) + " of " + frames.ToString(invariant) + ")";
                 }
 
-                switch (kind)
+                string? order = kind switch
                 {
-                    case ReplayEventKind.HoldBegan when holding:
-                        return which + " begins a hold while one is held";
-                    case ReplayEventKind.HoldEnded when !holding:
-                        return which + " ends a hold that never began";
-                    case ReplayEventKind.Paused when paused:
-                        return which + " pauses a run that is paused";
-                    case ReplayEventKind.Resumed when !paused:
-                        return which + " resumes a run that is not paused";
+                    ReplayEventKind.HoldBegan when holding => " begins a hold while one is held",
+                    ReplayEventKind.HoldEnded when !holding => " ends a hold that never began",
+                    ReplayEventKind.Paused when paused => " pauses a run that is paused",
+                    ReplayEventKind.Resumed when !paused => " resumes a run that is not paused",
+                    _ => null,
+                };
+                if (order is not null)
+                {
+                    return Which(i) + order;
                 }
 
                 holding = kind switch { ReplayEventKind.HoldBegan => true, ReplayEventKind.HoldEnded => false, _ => holding };
@@ -471,6 +473,8 @@ public static class ReplayText
         }
 
         return null;
+
+        static string Which(int index) => "event " + (index + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     // What this game has for a run: its stage, its skin and bonus levels the shop sells.

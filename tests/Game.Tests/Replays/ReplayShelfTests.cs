@@ -143,22 +143,25 @@ public class ReplayShelfTests
         Assert.Empty(_device.Writes);
     }
 
-    [Fact]
-    public void A_damaged_best_is_kept_aside_before_a_new_run_takes_its_place()
+    [Theory]
+    [InlineData(false, "kept as ")]
+    [InlineData(true, "copied to ")]
+    public void A_damaged_best_is_kept_aside_before_a_new_run_takes_its_place(bool movesFail, string kept)
     {
-        string path = Shelf.PathOf(ReplayShelf.BestFileName);
+        var shelf = new ReplayShelf(new FlakyDevice(_device) { FailMoves = movesFail }, ThisVersion);
+        string path = shelf.PathOf(ReplayShelf.BestFileName);
         string damaged = ReplayText.Write(Scoring(99_999))[..120];
         _device.Files[path] = damaged;
         var run = Scoring(1);
 
         using var log = new LogLines();
-        Assert.True(Shelf.SaveBestIfBetter(run));
+        Assert.True(shelf.SaveBestIfBetter(run));
 
-        Same(run, Shelf.LoadBest().Replay!);
+        Same(run, shelf.LoadBest().Replay!);
         string aside = Assert.Single(_device.Files.Keys, k => k != path);
         Assert.StartsWith(path + CarefulFile.CorruptFileSuffix + "-", aside, StringComparison.Ordinal);
         Assert.Equal(damaged, _device.Files[aside]);
-        Assert.Contains(log.Lines, l => l.Contains("kept as " + aside, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains(kept + aside, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -131,6 +131,7 @@ public class ReplayTextTests
                 { "a pause while paused", Events("p5 u5 p5 p5"), ReplayProblem.Damaged, "event 4 pauses a run that is paused" },
                 { "an event of no kind", Events("h5 x5"), ReplayProblem.Damaged, "event 2 ('x5') is no event" },
                 { "an event without its frame", Events("h"), ReplayProblem.Damaged, "event 1 ('h') is no event" },
+                { "an event with more than its frame", Events("h5 l5x"), ReplayProblem.Damaged, "event 2 ('l5x') is no event" },
                 { "an event frame too big for its type", Events("h99999999999"), ReplayProblem.Damaged, "event 1's frame is too big a number" },
                 { "more events than the frames allow", Events("h0 l0 h0 l0 h0 l0 h0", frames: 1), ReplayProblem.Damaged, "7 events, more than its 1 frames allow" },
                 { "a line between the events and the check", Checked(body + "seed 5\n"), ReplayProblem.Damaged, "the check line is missing" },
