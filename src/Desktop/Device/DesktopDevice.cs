@@ -31,6 +31,9 @@ internal sealed class DesktopDevice(DataFolder folder, Lazy<SystemLanguage> lang
     public DateTime Now => DateTime.Now;
 
     /// <inheritdoc />
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    /// <inheritdoc />
     public CultureInfo Culture => CultureInfo.CurrentCulture;
 
     /// <inheritdoc />

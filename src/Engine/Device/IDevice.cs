@@ -46,6 +46,22 @@ public interface IDevice
     /// <summary>The local clock.</summary>
     DateTime Now { get; }
 
+    /// <summary>The time zone <see cref="Now"/> is in.</summary>
+    TimeZoneInfo TimeZone => TimeZoneInfo.Local;
+
+    /// <summary>
+    /// The clock in universal time: the same moment on every device, whatever its zone. A local time the zone
+    /// skips or repeats (a daylight-saving change) is taken at the zone's standard offset.
+    /// </summary>
+    DateTime UtcNow
+    {
+        get
+        {
+            var local = DateTime.SpecifyKind(Now, DateTimeKind.Unspecified);
+            return DateTime.SpecifyKind(local - TimeZone.GetUtcOffset(local), DateTimeKind.Utc);
+        }
+    }
+
     /// <summary>The device culture, for date texts.</summary>
     CultureInfo Culture { get; }
 

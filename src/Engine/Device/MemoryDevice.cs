@@ -19,6 +19,10 @@ public sealed class MemoryDevice : IDevice
     public DateTime Now { get; set; } = new(2026, 3, 14, 9, 26, 53, DateTimeKind.Local);
 
     /// <inheritdoc />
+    /// <remarks>Universal time unless a test sets a zone, so a test's day is the same on every machine.</remarks>
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Utc;
+
+    /// <inheritdoc />
     public CultureInfo Culture { get; set; } = CultureInfo.GetCultureInfo("en-US");
 
     /// <inheritdoc />

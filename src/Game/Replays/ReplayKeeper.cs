@@ -4,16 +4,23 @@ namespace Purrlong.Game.Replays;
 
 /// <summary>
 /// The runtime's keeper of replays: told of every run at its game over (again after a revive, with the whole run),
-/// it holds the last one for the screens and tells whoever listens.
+/// it holds the last one for the screens, puts it on the shelf of the runtime's data folder (the last run, the best
+/// if it is better, a daily run as its day's best if it is better) and tells whoever listens. A write that fails is
+/// logged by the shelf and keeps what was there.
 /// </summary>
 public sealed class ReplayKeeper
 {
-    /// <summary>The keeper of <paramref name="runtime"/>, made at its first use.</summary>
+    private ReplayKeeper(ReplayShelf shelf) => Shelf = shelf;
+
+    /// <summary>The keeper of <paramref name="runtime"/>, made at its first use, over its device's data folder.</summary>
     public static ReplayKeeper Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrCreate(static _ => new ReplayKeeper());
+        return runtime.Services.GetOrCreate(static r => new ReplayKeeper(new ReplayShelf(r.Device)));
     }
+
+    /// <summary>The replays kept in the data folder.</summary>
+    public ReplayShelf Shelf { get; }
 
     /// <summary>Told of each replay kept.</summary>
     public event Action<RunReplay>? Kept;
@@ -26,6 +33,13 @@ public sealed class ReplayKeeper
     {
         ArgumentNullException.ThrowIfNull(replay);
         Last = replay;
+        Shelf.SaveLast(replay);
+        Shelf.SaveBestIfBetter(replay);
+        if (replay.Kind == RunKind.Daily)
+        {
+            Shelf.SaveDailyIfBetter(replay);
+        }
+
         Kept?.Invoke(replay);
     }
 }

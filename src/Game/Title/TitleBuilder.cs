@@ -23,6 +23,7 @@ internal static class TitleBuilder
 {
     private const float SideButtonX = 560f;
     private const float ButtonRowY = -40f;
+    private const float DailyRowY = -205f;
     private static readonly Vector2 SideButtonSize = new(360f, 140f);
     private static readonly Color4 QuestKind = Palette.QuestKindInk;
 
@@ -53,6 +54,7 @@ internal static class TitleBuilder
         StartsOn(screen, start, midPlay: false);
         SideButton(screen, nameof(UI_Title.Buttons.BtnShop), -SideButtonX, UiPainter.ButtonColor.Blue, GameArt.Ui.Bag, "title.shop");
         SideButton(screen, nameof(UI_Title.Buttons.BtnSkin), SideButtonX, UiPainter.ButtonColor.Pink, GameArt.Ui.Paw, "title.cats");
+        DailyButtons(screen);
         QuestPanel(screen, quests);
         return ui;
     }
@@ -117,6 +119,15 @@ internal static class TitleBuilder
         label.Owner.Rect.Place(Centre, Centre, new Vector2(40f, 0f), new Vector2(220f, 100f));
         Captioned(label, key);
         WorldImage(Child(label.Owner.Parent!, "img" + name[3..], Centre, Centre, new Vector2(-110f, 4f), new Vector2(96f, 96f)), icon);
+    }
+
+    // Under the start button: today's course, and beside it the board of the daily bests.
+    private static void DailyButtons(SceneObject screen)
+    {
+        var daily = Button(screen, nameof(UI_Title.Buttons.BtnDaily), "txtDaily", new Vector2(-110f, DailyRowY), new Vector2(360f, 104f), UiPainter.ButtonColor.Green);
+        Captioned(daily, "title.daily");
+        var board = Button(screen, nameof(UI_Title.Buttons.BtnDailyBoard), "txtDailyBoard", new Vector2(190f, DailyRowY), new Vector2(200f, 104f), UiPainter.ButtonColor.Blue);
+        Captioned(board, "title.daily_board");
     }
 
     /// <summary>The current quest: its condition, what to do, its reward and the button that takes it, glowing while it waits.</summary>

@@ -7,6 +7,7 @@ using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Pause;
 using Purrlong.Game.Quests;
+using Purrlong.Game.Replays;
 using Purrlong.Game.Run;
 using Purrlong.Game.Services;
 using Purrlong.Game.Settings;
@@ -33,6 +34,8 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         BtnSetting,
         BtnLeaderboard,
         BtnAchievement,
+        BtnDaily,
+        BtnDailyBoard,
     }
 
     /// <summary>Put before the best score: the text's key, and its English and Korean text.</summary>
@@ -57,6 +60,7 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     public SceneObject? SkinUI;
     public SceneObject? SettingUI;
     public SceneObject? ExitUI;
+    public SceneObject? DailyBoardUI;
 
     public Text? txtNyang;
     public Text? txtBestScore;
@@ -93,6 +97,8 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         BindClickWhileNotInteractable(GetButton((int)Buttons.BtnGetReward), OnClickGetReward);
         BindEvent(GetButton((int)Buttons.BtnAchievement)?.Owner, OnClickAchievement);
         BindEvent(GetButton((int)Buttons.BtnLeaderboard)?.Owner, OnClickLeaderboard);
+        BindEvent(GetButton((int)Buttons.BtnDaily)?.Owner, OnClickDaily);
+        BindEvent(GetButton((int)Buttons.BtnDailyBoard)?.Owner, OnClickDailyBoard);
         theAudio = AudioManager.instance;
         theData = DataManager.Instance;
         theQuest = Owner.Scene.FindFirst<QuestManager>(includeHidden: true);
@@ -128,7 +134,7 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         }
 
         if (runtime.Device.HasBackKey && runtime.Input.BackKeyDown && !pressUsed && !InFront(ExitUI) && !InFront(ShopUI)
-            && !InFront(SkinUI) && !InFront(SettingUI) && ExitUI is not null)
+            && !InFront(SkinUI) && !InFront(SettingUI) && !InFront(DailyBoardUI) && ExitUI is not null)
         {
             game.getKeyDownFlag = true;
             ExitUI.SetShown(true);
@@ -170,6 +176,15 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         Owner.SetShown(false);
         GameManager.instance.StartPlay();
     }
+
+    /// <summary>Today's course, started as the start button starts a run.</summary>
+    public void OnClickDaily()
+    {
+        DailyCourse.StartTodayNext(GameManager.instance, Owner.Runtime.Device);
+        OnClickStart();
+    }
+
+    public void OnClickDailyBoard() => Open(DailyBoardUI);
 
     public void OnClickShop() => Open(ShopUI);
 

@@ -32,6 +32,10 @@ internal sealed class FlakyDevice(MemoryDevice inner) : IDevice
 
     public DateTime Now => Inner.Now;
 
+    public TimeZoneInfo TimeZone => Inner.TimeZone;
+
+    public DateTime UtcNow => ((IDevice)Inner).UtcNow;
+
     public CultureInfo Culture => Inner.Culture;
 
     public SystemLanguage Language => Inner.Language;

@@ -34,7 +34,8 @@ public class KeyboardMenuTests
         host.Step(2);
         var order = FrontButtons(host);
         Assert.Equal(
-            [nameof(UI_Title.Buttons.BtnSetting), nameof(UI_Title.Buttons.BtnShop), nameof(UI_Title.Buttons.BtnStart), nameof(UI_Title.Buttons.BtnSkin)],
+            [nameof(UI_Title.Buttons.BtnSetting), nameof(UI_Title.Buttons.BtnShop), nameof(UI_Title.Buttons.BtnStart), nameof(UI_Title.Buttons.BtnSkin),
+                nameof(UI_Title.Buttons.BtnDaily), nameof(UI_Title.Buttons.BtnDailyBoard)],
             order);
 
         // The first step lands on Start, the title's own button; from there the steps go on in reading order.
