@@ -6,6 +6,7 @@ using Purrlong.Engine.UI;
 using Purrlong.Game.Achievements;
 using Purrlong.Game.Audio;
 using Purrlong.Game.Content;
+using Purrlong.Game.DailyBoard;
 using Purrlong.Game.Data;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.HowTo;
@@ -158,6 +159,7 @@ public static class GameScenes
         var (settings, sliderHome) = SettingBuilder.Build(main, titleServices);
         title.SettingUI = settings;
         settings.GetBehaviour<UI_Setting>()!.TutorialUI = HowToBuilder.Build(main, settings).Owner;
+        title.DailyBoardUI = DailyBoardBuilder.Build(main);
         title.ExitUI = PauseBuilder.BuildExit(main);
         AudioBuilder.Build(scene, sliderHome);
         main.SetShown(false);

@@ -57,4 +57,7 @@ public static partial class Palette
 
     // set by TitleBuilder
     public static readonly Color4 QuestKindInk = Hex(0xE8752A);
+
+    // UI_DailyBoard: today's row among the days
+    public static readonly Color4 TodayRowTint = Hex(0xFFD98A);
 }
