@@ -5,6 +5,7 @@ using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Pause;
+using Purrlong.Game.Replays;
 using Purrlong.Game.Run;
 using Purrlong.Game.Settings;
 using Purrlong.Game.Shop;
@@ -270,6 +271,12 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         game.InitGame();
         if (retry)
         {
+            // A retry of the daily course is another go at today's.
+            if (game.RunKind == RunKind.Daily)
+            {
+                DailyCourse.StartTodayNext(game, Runtime.Device);
+            }
+
             game.StartPlay();
         }
         else
