@@ -1,4 +1,4 @@
 namespace Purrlong.Game.Replays;
 
-/// <summary>One thing the player did in a run, at the frame it happened (frame 0 is the run's first).</summary>
+/// <summary>One thing that happened in a run, at a frame counted from the run's first (0).</summary>
 public readonly record struct ReplayEvent(int Frame, ReplayEventKind Kind);

@@ -1,20 +1,21 @@
 namespace Purrlong.Game.Replays;
 
-/// <summary>What happened at a frame of a replayed run.</summary>
+/// <summary>What happened at a frame of a run.</summary>
 public enum ReplayEventKind : byte
 {
-    /// <summary>The player started holding: the cat begins to stretch.</summary>
     HoldBegan,
-
-    /// <summary>The player let go: the cat jumps.</summary>
     HoldEnded,
-
     Paused,
     Resumed,
-
-    /// <summary>The run went on after its game over, paid with coins.</summary>
     RevivedByCoins,
-
-    /// <summary>The run went on after its game over, paid by watching an advertisement.</summary>
     RevivedByAd,
+
+    /// <summary>The pointer came onto a button of the play screen: the cat neither stretches nor contracts until it leaves.</summary>
+    StillBegan,
+
+    /// <summary>The pointer left the play screen's buttons.</summary>
+    StillEnded,
+
+    /// <summary>A resume that came after the run's step of its frame (the pause screen's key): the world moved in that frame without the step.</summary>
+    ResumedLate,
 }
