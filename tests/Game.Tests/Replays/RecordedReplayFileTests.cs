@@ -28,11 +28,13 @@ public class RecordedReplayFileTests
             readBack.Add(read.Replay!);
         }
 
-        Assert.Contains(readBack, r => r.Events.Any(e => e.Kind == ReplayEventKind.Paused));
+        Assert.Contains(ReplayEventKind.Resumed, readBack[0].Events.Select(e => e.Kind));
+        Assert.Equal(ReplayEventKind.Paused, readBack[1].Events.Last(e => e.Kind is ReplayEventKind.Paused or ReplayEventKind.Resumed).Kind);
         RecordReplayTests.AssertReplaysMatch(readBack);
     }
 
-    // A demo player that slips now and then, so its runs end; the first run is paused once on the way.
+    // A demo player that slips now and then, so its runs end. The first run is paused and resumed on the way; the
+    // second is left from the pause screen.
     private static List<RunReplay> Record(int seed, int runs)
     {
         using var host = new GameHost(new MemoryDevice(), seed: seed, ads: new FakeAdvertising { FailToPresent = true });
@@ -42,15 +44,19 @@ public class RecordedReplayFileTests
         ReplayKeeper.Of(host.Runtime).Kept += kept.Add;
         var demo = new AutoPlayer();
         var slips = new Random(seed);
-        bool paused = false;
+        int pausedRun = -1;
         for (int frame = 0; frame < 60 * 60 * 20 && kept.Count < runs; frame++)
         {
-            if (!paused && game.isGameStart && !game.isPaused && game.RunFrame > 300)
+            if (pausedRun < kept.Count && game.isGameStart && !game.isPaused && game.RunFrame > 300)
             {
-                paused = true;
+                pausedRun = kept.Count;
+
+                // A click is a press: a hold going on would make it none.
+                host.Release();
+                host.Step();
                 host.Click(host.Find("BtnPause"));
                 host.Step(45);
-                host.Click(host.Find(nameof(UI_Pause.Buttons.BtnResume)));
+                host.Click(host.Find(kept.Count == 0 ? nameof(UI_Pause.Buttons.BtnResume) : nameof(UI_Pause.Buttons.BtnTitle)));
                 continue;
             }
 
