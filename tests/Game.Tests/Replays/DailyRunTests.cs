@@ -38,30 +38,27 @@ public class DailyRunTests
         var kept = new List<RunReplay>();
         keeper.Kept += kept.Add;
 
-        // Tapped, as the demo taps its buttons: the finger leaves the glass.
         host.Click(host.Find(nameof(UI_Title.Buttons.BtnDaily)));
-        host.PointerLeaves();
         int seed = DailyCourse.SeedOf(Day);
         Assert.True(game.isGameStart);
         Assert.Equal((RunKind.Daily, Day, seed, GameManager.DailyStage(seed)), (game.RunKind, game.RunDay, game.RunSeed, game.stageNum));
 
-        // A run left alone ends at the first post; the demo's goes far. Retry starts each next one.
+        // A run left alone ends at the first post; the demo's goes far. Retry starts each next one. The day's best is
+        // the first run's, then the second's, which beats it, and stays the second's after a third that does not.
         bool[] played = [false, true, false];
+        int[] bestOfDay = [0, 1, 1];
         var demo = new AutoPlayer();
         var slips = new Random(Day.DayNumber);
         int banked = 0;
         bool questMet = false;
         for (int run = 0; run < played.Length; run++)
         {
-            var bestBefore = keeper.Shelf.DailyBoard();
             host.LogLines.Clear();
             Play(host, game, demo, played[run] ? slips : null, () => kept.Count > run);
             var replay = kept[run];
             Assert.Equal((RunKind.Daily, Day, seed, GameManager.DailyStage(seed)), (replay.Kind, replay.Day, replay.Seed, replay.Stage));
 
-            // The board holds the better of the day's best before and this run.
-            bool better = bestBefore.Count == 0 || replay.Figures.IsBetterThan(bestBefore[0].Figures);
-            var best = better ? replay.Figures : bestBefore[0].Figures;
+            var best = kept[bestOfDay[run]].Figures;
             Assert.True(keeper.Shelf.DailyBoard().Count == 1, string.Join("\n", host.LogLines));
             Assert.Equal([new DailyBest(Day, best)], keeper.Shelf.DailyBoard());
             var daily = keeper.Shelf.LoadDaily(Day);
@@ -75,8 +72,8 @@ public class DailyRunTests
             Assert.Equal(questMet, quests.questNow!._isCleard);
         }
 
-        // The short runs were the worse: the first was kept and then beaten, the last was not kept in the best's place.
-        Assert.True(kept[1].Figures.IsBetterThan(kept[0].Figures) && kept[1].Figures.IsBetterThan(kept[2].Figures));
+        // The runs were as meant: the demo's scored more than each run left alone, and went far enough to count.
+        Assert.True(kept[1].Figures.Score > kept[0].Figures.Score && kept[1].Figures.Score > kept[2].Figures.Score, string.Join(", ", kept.Select(r => r.Figures)));
         Assert.True(kept[1].Figures.Distance >= 10f && kept[1].Figures.Coins > 0, "the demo's run was too short to count coins and the quest: " + kept[1].Figures);
         Assert.Equal(kept[2].Figures, keeper.Shelf.LoadLast().Replay?.Figures);
         Assert.Equal(kept[1].Figures, keeper.Shelf.LoadBest().Replay?.Figures);
