@@ -46,7 +46,7 @@ internal static class DailyBoardBuilder
         var panel = Panel(screen, "DailyBoardPanel", new Vector2(0f, -10f), PanelSize);
 
         var heading = Label(panel, "txtDailyBoardHeading", new Vector2(0f, 370f), new Vector2(880f, 110f), 80f);
-        Captioned(heading, "daily.board.heading");
+        Captioned(heading, "dailyboard.heading");
 
         var close = Child(panel, nameof(UI_DailyBoard.Buttons.BtnBoardClose), TopRight, Centre, new Vector2(-30f, -30f), new Vector2(130f, 130f));
         close.AddBehaviour<Image>().Sprite = GameArt.Ui.Close;
@@ -77,9 +77,9 @@ internal static class DailyBoardBuilder
         var heads = Child(panel, "DailyBoardHeads", Centre, Centre, new Vector2(0f, HeadsY), new Vector2(RowSize.X, 60f));
         (string Name, float X, float Width, string Key, TextAnchor Alignment)[] columns =
         [
-            ("txtHeadDay", DayX, DayWidth, "daily.board.day", TextAnchor.MiddleLeft),
-            ("txtHeadScore", ScoreX, FigureWidth, "daily.board.score", TextAnchor.MiddleCenter),
-            ("txtHeadDistance", DistanceX, FigureWidth, "daily.board.distance", TextAnchor.MiddleCenter),
+            ("txtHeadDay", DayX, DayWidth, "dailyboard.day", TextAnchor.MiddleLeft),
+            ("txtHeadScore", ScoreX, FigureWidth, "dailyboard.score", TextAnchor.MiddleCenter),
+            ("txtHeadDistance", DistanceX, FigureWidth, "dailyboard.distance", TextAnchor.MiddleCenter),
         ];
         foreach (var column in columns)
         {
@@ -118,7 +118,7 @@ internal static class DailyBoardBuilder
 
         var today = Label(row, "txtToday", new Vector2(TodayX, 0f), new Vector2(TodayWidth, 60f), 36f);
         today.Color = Palette.QuestKindInk;
-        Captioned(today, "daily.board.today");
+        Captioned(today, "dailyboard.today");
         ui.todayMarks[i] = today.Owner;
     }
 
@@ -126,11 +126,11 @@ internal static class DailyBoardBuilder
     {
         var empty = Child(panel, "DailyBoardEmpty", Centre, Centre, new Vector2(0f, 40f), new Vector2(1100f, 260f));
         var line = Label(empty, "txtBoardEmpty", new Vector2(0f, 50f), new Vector2(1100f, 90f), 60f);
-        Captioned(line, "daily.board.empty");
+        Captioned(line, "dailyboard.empty");
         var hint = Label(empty, "txtBoardEmptyHint", new Vector2(0f, -50f), new Vector2(1100f, 70f), 40f);
         hint.Color = Palette.NoteInk;
         hint.Bold = false;
-        Captioned(hint, "daily.board.empty_hint");
+        Captioned(hint, "dailyboard.empty_hint");
         return empty;
     }
 

@@ -25,7 +25,7 @@ public sealed class UI_DailyBoard : UI_Base, IUpdateableObject
     }
 
     /// <summary>How a day is written on the board, a date pattern in the player's language.</summary>
-    public const string DayPatternKey = "daily.board.day_pattern";
+    public const string DayPatternKey = "dailyboard.day_pattern";
 
     /// <summary>One per row, top to bottom: the row, its backing, its day, score and distance, and its mark for today.</summary>
     public SceneObject?[] rows = [];

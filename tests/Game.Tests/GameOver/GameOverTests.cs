@@ -8,6 +8,8 @@ using Purrlong.Game.Services;
 using Purrlong.Game.Settings;
 using Purrlong.Game.Shop;
 using Purrlong.Game.Skins;
+using Purrlong.Game.Replays;
+using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Frame;
 using Purrlong.Game.Tests.Host;
 using Purrlong.Game.Title;
@@ -70,7 +72,8 @@ public class GameOverTests
     {
         var device = new MemoryDevice { Culture = CultureInfo.GetCultureInfo("de-DE") };
         using var stage = new GameOverStage(d => d.accumulateNyang = 500, device);
-        int writesBefore = device.Writes.Count;
+        string save = SaveFiles.PathOn(device);
+        int writesBefore = device.Writes.Count(w => w.Path == save);
 
         stage.EndRun(coins: 40, seconds: 41f, crows: 2);
 
@@ -80,8 +83,10 @@ public class GameOverTests
         Assert.Equal(("12,3", "11666", "40"), (stage.Game.txtDistance!.Value, stage.Game.txtScore!.Value, stage.Game.txtCoin!.Value));
         Assert.Equal((1040, 540), (stage.Record.alNyang, stage.Record.accumulateNyang));
         Assert.Single(stage.Ads.BannerViews);
-        Assert.Equal(writesBefore + 1, device.Writes.Count);
-        Assert.Contains("\"alNyang\":1040", device.Writes[^1].Text, StringComparison.Ordinal);
+        // The record once; the run's replay is kept beside it.
+        Assert.Equal(writesBefore + 1, device.Writes.Count(w => w.Path == save));
+        Assert.Contains("\"alNyang\":1040", device.Writes.Last(w => w.Path == save).Text, StringComparison.Ordinal);
+        Assert.Contains(device.Writes, w => w.Path.EndsWith(ReplayShelf.LastFileName, StringComparison.Ordinal));
 
         // An interstitial's close that comes with no game over waiting opens and credits nothing.
         stage.Game.ActivateGameOverUI();
