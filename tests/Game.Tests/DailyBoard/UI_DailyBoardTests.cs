@@ -1,4 +1,5 @@
 using Purrlong.Engine.Device;
+using Purrlong.Engine.Input;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
 using Purrlong.Game.DailyBoard;
@@ -79,9 +80,14 @@ public class UI_DailyBoardTests
             device.Files[path] = shelfText;
         }
 
+        // Opened by the keys: down from Start to the daily run, right to the board, Enter.
         using var host = new GameHost(device);
         host.Step(2);
-        host.Click(host.Find(nameof(UI_Title.Buttons.BtnDailyBoard)));
+        host.Navigate(NavigationMove.Next);
+        host.Navigate(NavigationMove.Down);
+        host.Navigate(NavigationMove.Right);
+        Assert.Equal(nameof(UI_Title.Buttons.BtnDailyBoard), host.Runtime.Pointer.CurrentSelection?.Owner.Name);
+        host.Submit();
         var board = host.Get<UI_DailyBoard>();
 
         Assert.True(board.emptyLine!.ShownInHierarchy);
@@ -89,6 +95,12 @@ public class UI_DailyBoardTests
         Assert.All(board.rows, row => Assert.False(row!.ShownSelf));
         Assert.False(board.txtPage!.Owner.ShownSelf);
         Assert.Equal(shelfText, device.Files.GetValueOrDefault(path));
+
+        // The keys come to the close button, the only one to press; Enter closes the board.
+        host.Navigate(NavigationMove.Next);
+        Assert.Equal(nameof(UI_DailyBoard.Buttons.BtnBoardClose), host.Runtime.Pointer.CurrentSelection?.Owner.Name);
+        host.Submit();
+        Assert.False(board.Owner.ShownSelf);
     }
 
     private static string[] ShownDays(UI_DailyBoard board) => ShownTexts(board, board.txtDays);
