@@ -78,7 +78,8 @@ public class DailyRunTests
         Assert.Equal(kept[2].Figures, keeper.Shelf.LoadLast().Replay?.Figures);
         Assert.Equal(kept[1].Figures, keeper.Shelf.LoadBest().Replay?.Figures);
 
-        RecordReplayTests.AssertReplaysMatch(kept);
+        // Each run plays again to its figures, and so does the day's best as the shelf gives it back.
+        RecordReplayTests.AssertReplaysMatch([.. kept, keeper.Shelf.LoadDaily(Day).Replay!]);
     }
 
     // Plays until `done`: the demo's run, slipping now and then, or one left alone when `slips` is null; between runs
