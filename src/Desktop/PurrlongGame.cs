@@ -54,6 +54,7 @@ internal sealed class PurrlongGame : XnaGame
     public const int FrameWaitFrames = 120;
 
     private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
+    private static readonly Action<Purrlong.Engine.Graphics.Texture> MakePicture = static texture => texture.Make();
 
     private readonly GraphicsDeviceManager _graphics;
 
@@ -255,7 +256,8 @@ internal sealed class PurrlongGame : XnaGame
 
     // A frame that would show a picture still being made is not drawn: the last frame stays up and the
     // picture is hurried, so the player never sees a blank where it belongs. Nor is a frame that would show
-    // what the window already shows.
+    // what the window already shows. The last frame of a recording is the one it was asked for: its pictures
+    // are made before it is drawn, or the shot would be of whichever later frame found them made.
     protected override bool BeginDraw()
     {
         if (_runtime is null || _renderer is null)
@@ -263,7 +265,11 @@ internal sealed class PurrlongGame : XnaGame
             return base.BeginDraw();
         }
 
-        if (!ShownPictures.AllReady(_runtime, HurryPicture))
+        if (RecordingEnds)
+        {
+            ShownPictures.AllReady(_runtime, MakePicture);
+        }
+        else if (!ShownPictures.AllReady(_runtime, HurryPicture))
         {
             return false;
         }
