@@ -211,6 +211,8 @@ internal sealed class PurrlongGame : XnaGame
             return;
         }
 
+        // This update is a step of the rate that was asked for until now.
+        int steppedRate = _frameRate;
         int asked = runtime.Clock.TargetFrameRate;
         ApplyFrameRate(asked > 0 ? asked : DefaultFrameRate);
         HandleFullScreenKey();
@@ -243,7 +245,11 @@ internal sealed class PurrlongGame : XnaGame
         }
 
         runtime.FeedInput(input);
-        float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
+        // A window's updates are the fixed steps of its frame rate, a late one caught up with more steps, so each
+        // lasts exactly a step: counted as 1/rate, not as the framework's step rounded to its ticks, a frame of the
+        // window is a frame of a recording and the same input by frame plays the same game (a wait of 2 s is 120
+        // frames in both).
+        float seconds = _options.Frames is null ? 1f / steppedRate : RecordedFrameSeconds;
         runtime.Step(seconds);
         _framesRun++;
         if (_device!.QuitRequested || _exitAsked)

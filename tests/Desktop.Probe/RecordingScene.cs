@@ -9,7 +9,8 @@ namespace Purrlong.Desktop.Probe;
 /// What a recording must get right, side by side: a block whose colour says which frame the runtime is in, a
 /// picture that takes a long while to make, shown from the first frame, and a block that takes the colour of
 /// the frame in which a worker sleep of <see cref="WaitSeconds"/>, begun in the first frame, ended (blue until
-/// then). <see cref="FrameOf"/> reads a frame back from a colour.
+/// then). <see cref="FrameOf"/> reads a frame back from a colour. Played in a window, not recorded, the scene can
+/// ask to quit at <see cref="QuitFrame"/>, and <see cref="SleepEndedIn"/> says afterwards when the sleep ended.
 /// </summary>
 public static class RecordingScene
 {
@@ -35,8 +36,21 @@ public static class RecordingScene
     private const int Levels = 8;
     private const int Step = 256 / Levels;
 
-    /// <summary>Makes and loads the scene.</summary>
-    public static void Build(Runtime runtime) => ProbeScene.Load(runtime, "Recording", Color4.Black, Fill);
+    /// <summary>The frame in which the scene asks to quit, when it is told to.</summary>
+    public const int QuitFrame = 75;
+
+    /// <summary>The frame the sleep ended in, or null while it has not.</summary>
+    public static long? SleepEndedIn { get; private set; }
+
+    /// <summary>Makes and loads the scene; with <paramref name="quit"/> it asks to quit in <see cref="QuitFrame"/>.</summary>
+    public static void Build(Runtime runtime, bool quit) => ProbeScene.Load(runtime, "Recording", Color4.Black, canvas =>
+    {
+        Fill(canvas);
+        if (quit)
+        {
+            canvas.AddBehaviour<QuitInTime>();
+        }
+    });
 
     /// <summary>The frame, counted modulo 64, that a colour of the frame or wait block stands for; null for the wait block's blue.</summary>
     public static int? FrameOf((byte R, byte G, byte B) colour) =>
@@ -77,6 +91,21 @@ public static class RecordingScene
     private sealed class WaitColour : Behaviour
     {
         protected override void OnFirstFrame() =>
-            Runtime.Workers.SleepThen(WaitSeconds, () => Owner.GetBehaviour<Image>()!.Color = ColourOf(Runtime.Clock.FrameCount));
+            Runtime.Workers.SleepThen(WaitSeconds, () =>
+            {
+                SleepEndedIn = Runtime.Clock.FrameCount;
+                Owner.GetBehaviour<Image>()!.Color = ColourOf(Runtime.Clock.FrameCount);
+            });
+    }
+
+    private sealed class QuitInTime : Behaviour
+    {
+        protected override void OnFrame()
+        {
+            if (Runtime.Clock.FrameCount == QuitFrame)
+            {
+                Runtime.Device.Quit();
+            }
+        }
     }
 }

@@ -36,6 +36,18 @@ public class RecordingTests(WindowFixture window)
         Assert.Equal(began + (int)(RecordingScene.WaitSeconds * 60f), RecordingScene.FrameOf(shot.At(box.CanvasToWindow(RecordingScene.WaitBlock))));
     }
 
+    // In a window the frames follow the wall clock at the game's 60 frames a second, and the same second of
+    // sleep is the same 60 frames: the window and a recording play a game frame for frame alike.
+    [WindowFact]
+    public void AWorkerSleepEndsInTheSameFrameInAWindowAsInARecording()
+    {
+        var run = window.Run(Programs.Probe, ["recording", "quit", "--", "--data-dir", "{data}"]).Finished;
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        int ended = StartUp.FramesRun + (int)(RecordingScene.WaitSeconds * 60f);
+        Assert.Contains("the sleep ended in frame " + ended.ToString(CultureInfo.InvariantCulture), run.Stdout, StringComparison.Ordinal);
+    }
+
     // A first start runs into the tutorial, whose lessons wait between their steps: at frame 4000 a wait measured
     // on anything but the frames leaves the two shots on different pages, or the cat in another step of its run.
     // Each run has a fresh data folder and paints its pictures afresh.
