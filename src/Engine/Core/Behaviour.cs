@@ -35,6 +35,11 @@ public abstract class Behaviour
     internal bool Created;
     internal bool Started;
     internal bool ShownDelivered;
+
+    // The frame whose updates last showed this behaviour: it ticks from the next frame on, as one shown for the
+    // first time does (its first-frame moment comes first), so a pooled object taken out again moves on the same
+    // frames as a new one.
+    internal long ShownInFrame = -1;
     internal bool RemovedDelivered;
 
     /// <summary>The object the behaviour is attached to; set when it is added.</summary>

@@ -30,6 +30,7 @@ public sealed class Runtime
     private string? _pendingSceneLoad;
     private readonly InputFeed _input = new();
     private readonly ClockWorkerQueue _workers;
+    private bool _inUpdates;
 
     /// <summary>Makes a runtime over a device and makes it <see cref="Current"/>.</summary>
     public Runtime(IDevice device, IAudioBackend? audio = null)
@@ -55,6 +56,31 @@ public sealed class Runtime
     /// the running scene and its <see cref="Services"/> through it.
     /// </summary>
     public static Runtime Current { get; private set; } = null!;
+
+    /// <summary>
+    /// A runtime the host shows in this one's place (a replay being watched), or null: the host draws its scenes
+    /// instead of this one's and gives it no input; this runtime still runs its frames and hears the input.
+    /// </summary>
+    public Runtime? ShownInstead { get; set; }
+
+    /// <summary>
+    /// Makes this runtime current until the returned entry is disposed, for a runtime made or stepped inside
+    /// another's frame: <c>using (inner.Enter()) { inner.Step(dt); }</c>.
+    /// </summary>
+    public RuntimeEntry Enter()
+    {
+        var entry = KeepCurrent();
+        Current = this;
+        return entry;
+    }
+
+    /// <summary>
+    /// The current runtime, made current again when the returned entry is disposed: for making a runtime (which
+    /// makes itself current) inside another's frame.
+    /// </summary>
+    public static RuntimeEntry KeepCurrent() => new(Current);
+
+    internal static void MakeCurrent(Runtime runtime) => Current = runtime;
 
     /// <summary>This runtime's services, the game's and the platform's (see <see cref="PlatformServices"/>).</summary>
     public ServiceRegistry Services { get; }
@@ -253,6 +279,11 @@ public sealed class Runtime
         b.ShownDelivered = shown;
         if (shown)
         {
+            if (_inUpdates)
+            {
+                b.ShownInFrame = Clock.FrameCount;
+            }
+
             Guard(b, static x => x.OnShown(), "shown");
         }
         else
@@ -342,19 +373,29 @@ public sealed class Runtime
 
     private void RunUpdates()
     {
-        PersistentScene.Updates.Run();
-        ActiveScene?.Updates.Run();
-        OverlayScene.Updates.Run();
+        _inUpdates = true;
+        try
+        {
+            PersistentScene.Updates.Run();
+            ActiveScene?.Updates.Run();
+            OverlayScene.Updates.Run();
+        }
+        finally
+        {
+            _inUpdates = false;
+        }
     }
 
     private void RunFrameTicks()
     {
-        // Objects shown, hidden or removed by an update or a tick are honoured by the checks
-        // below; objects added wait for the next frame.
+        // Objects hidden or removed by an update or a tick are honoured by the checks below; objects added in this
+        // frame, or shown again by its updates (a pooled object taken out), wait for the next, so an object taken
+        // out of a pool moves on the same frames whether or not it was out before.
+        long frame = Clock.FrameCount;
         for (int i = 0; i < _ticking.Count; i++)
         {
             var b = _ticking[i];
-            if (b.Started && b.IsShown && !b.RemovedDelivered)
+            if (b.Started && b.IsShown && !b.RemovedDelivered && b.ShownInFrame != frame)
             {
                 try
                 {

@@ -139,6 +139,12 @@ public sealed class PhysicsWorld2D
 
     internal Category CollisionMaskOf(int layer) => (Category)(int)_masks[layer];
 
+    /// <summary>
+    /// Drops what the fixed steps had left over from earlier frames, so the next frame's steps fall as they would in
+    /// a world just made: a run that must play again to the frame starts with no remainder of the one before.
+    /// </summary>
+    public void RestartSteps() => _accumulator = 0f;
+
     /// <summary>Advances the world by a frame's <paramref name="gameSeconds"/>, then runs the contact moments. Called by the runtime.</summary>
     internal void Step(float gameSeconds)
     {

@@ -83,6 +83,18 @@ public sealed class ReusableRoutine(Behaviour owner, Func<ReusableRoutine.Copy, 
         return started;
     }
 
+    /// <summary>Stops every pass under way for good, as <see cref="Abandon"/> does for one.</summary>
+    public void AbandonAll()
+    {
+        for (int i = 0; i < _copies.Count; i++)
+        {
+            if (_copies[i].Routine is { } routine && routine.IsRunning)
+            {
+                Abandon(routine);
+            }
+        }
+    }
+
     /// <summary>
     /// Stops <paramref name="routine"/>, if it is a pass of this routine, for good: its copy is
     /// taken up by a later start and begins a new pass. Anything else is left alone.

@@ -12,6 +12,7 @@ using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Quests;
+using Purrlong.Game.Replays;
 using Purrlong.Game.Services;
 using Purrlong.Game.Tutorial;
 
@@ -133,6 +134,43 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
     private WaitUntil? _rewardEnd;
 
+    // A pause (true) or resume (false) asked for between frames, done at the start of the next updates.
+    private bool? _pauseWanted;
+
+    // The frame whose updates this controller last ran: a resume after it came late in its frame.
+    private long _updatedFrame = -1;
+
+    // A replay's resume that came after the run's step of its frame, done there by the late step.
+    private bool _lateResumeDue;
+
+    // How the run under way began, for its replay: the spawner's open band and crow pauses, and the record's skin
+    // and bonus levels (copied into room made once).
+    private int _openingBand;
+    private bool _freshScene;
+
+    // Whether a run has been prepared since the scene was built; the first run starts from the scene as built.
+    private bool _prepared;
+    private int _runSkin;
+    private readonly int[] _runBonus = new int[GameData.BonusKinds];
+
+    // The frame the run ended at, for its replay: a game-over screen held back by an advertisement comes later.
+    private int _endFrame;
+
+    // Mixed into the run's seed for the looks' generator, so the looks never draw the course's numbers.
+    private const int LooksSalt = 0x5EED1007;
+
+    // The frame whose updates saw the run start; the run's frames count from it.
+    private long _runStartFrame;
+
+    // Whether the run under way is kept as it is played (a run of the game scene, not a replay, not the tutorial).
+    private bool _recording;
+
+    // A daily run asked for by the title: its seed and day, taken by the next StartPlay.
+    private (int Seed, DateOnly Day)? _nextDaily;
+
+    // A playback waiting for the next update to start its run.
+    private bool _playbackStartDue;
+
     // What a tripling added to the run's coins at the game over on screen: the reward is the player's to keep, so a
     // revive takes back only the run's own coins, and the run counts on from those it picked up.
     private int _tripleGain;
@@ -146,6 +184,36 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// even before its creation moment has run (a screen set up earlier in the same frame must not
     /// get a stand-in); only a scene without one gets a bare fallback controller.
     /// </summary>
+    /// <summary>The run's course: everything the spawner draws (bands, kinds, looks of what comes), seeded at the run's start.</summary>
+    public SharedRandom Course { get; } = new();
+
+    /// <summary>What the run draws for looks alone (the fever's colours), apart from the course so a fever leaves the course as it was.</summary>
+    public SharedRandom Looks { get; } = new();
+
+    /// <summary>What the player does in the run under way, kept for its replay.</summary>
+    public RunRecorder Recorder { get; } = new();
+
+    /// <summary>The replay this controller plays instead of a player, or null.</summary>
+    public RunPlayback? Playback { get; private set; }
+
+    /// <summary>Whether the replay played has run to its end.</summary>
+    public bool PlaybackFinished { get; private set; }
+
+    /// <summary>The seed of the run under way (or the last).</summary>
+    public int RunSeed { get; private set; }
+
+    /// <summary>Whether the run under way is the daily course, and of which UTC day.</summary>
+    public RunKind RunKind { get; private set; }
+
+    /// <summary>The UTC day of a daily run.</summary>
+    public DateOnly RunDay { get; private set; }
+
+    /// <summary>The frames since the run under way began: its first frame is 0.</summary>
+    public int RunFrame => (int)(Runtime.Clock.FrameCount - _runStartFrame);
+
+    /// <summary>The last run played to its end in this scene, ready to be watched or kept; null before one.</summary>
+    public RunReplay? LastReplay { get; private set; }
+
     public static GameManager instance => Runtime.Current.Services.GetOrAddInScene<GameManager>(FallbackObjectName);
 
     private GameData Record => (theData ??= DataManager.Instance).gameData;
@@ -154,6 +222,36 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     {
         var clock = Runtime.Clock;
         getKeyDownFlag = false;
+        if (Playback is not null)
+        {
+            PlayControls();
+        }
+        else if (_pauseWanted is { } wanted)
+        {
+            _pauseWanted = null;
+            if (isGameStart && isPaused != wanted)
+            {
+                PauseCheck();
+                if (isPaused)
+                {
+                    thePlayerController?.HoldFeverWhilePaused();
+                }
+            }
+        }
+
+        // Before the run's own step, as a click on the pause button is: a pause lands at one point of the frame,
+        // whichever way it came, and a replay puts it back at that point.
+        if (Runtime.Device.HasBackKey && Runtime.Input.BackKeyDown && !isPaused && isGameStart && Playback is null)
+        {
+            getKeyDownFlag = true;
+            PauseCheck();
+
+            // Paused by the key as by the button: the fever's real-time countdown waits for the run.
+            thePlayerController?.HoldFeverWhilePaused();
+        }
+
+        _updatedFrame = clock.FrameCount;
+
         if (isPaused)
         {
             clock.TimeScale = 0f;
@@ -167,20 +265,12 @@ public sealed class GameManager : Behaviour, IUpdateableObject
                 clock.TimeScale = risen;
             }
         }
-
-        if (Runtime.Device.HasBackKey && Runtime.Input.BackKeyDown && !isPaused && isGameStart)
-        {
-            getKeyDownFlag = true;
-            PauseCheck();
-
-            // Paused by the key as by the button: the fever's real-time countdown waits for the run.
-            thePlayerController?.HoldFeverWhilePaused();
-        }
     }
 
     /// <summary>Prepares a new run without starting it: clock, speed and counters back to their start, the cat and the spawner reset.</summary>
     public void InitGame()
     {
+        _prepared = true;
         _gameOverSerial++;
         reviveGranted = false;
         _tripleGain = 0;
@@ -203,6 +293,25 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// </summary>
     public void StartPlay()
     {
+        BeginRun();
+        if (Playback is not null)
+        {
+            titleUI?.SetShown(false);
+            isGameStart = true;
+            SetShown(PlayUI, true);
+
+            // A replay is watched, not played: nothing on its play screen answers.
+            if (PlayUI.Length > PauseButtonIndex)
+            {
+                PlayUI[PauseButtonIndex]?.SetShown(false);
+            }
+
+            changeItem(null);
+            theGenerator?.StartGen();
+            ShowCurNyang();
+            return;
+        }
+
         if (Economy.Shipped.Ads.LoadsAtStart(gameOverCountForAdMob))
         {
             LoadInterstitialAd();
@@ -228,11 +337,64 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         clock.TimeScale = isPaused ? timeScaleNow : 0f;
         isPaused = clock.TimeScale == 0f;
-        pauseUI?.SetShown(isPaused);
-        if (PlayUI.Length > PauseButtonIndex)
+        if (Playback is null)
         {
-            PlayUI[PauseButtonIndex]?.SetShown(!isPaused);
+            pauseUI?.SetShown(isPaused);
+            if (PlayUI.Length > PauseButtonIndex)
+            {
+                PlayUI[PauseButtonIndex]?.SetShown(!isPaused);
+            }
         }
+
+        if (_recording && isGameStart)
+        {
+            // A resume read after the run's step of this frame (the pause screen's key) lets the world move in this
+            // frame without that step; the replay puts it back at the same point.
+            bool late = _updatedFrame == Runtime.Clock.FrameCount;
+            Recorder.Add(RunFrame, isPaused ? ReplayEventKind.Paused : late ? ReplayEventKind.ResumedLate : ReplayEventKind.Resumed);
+        }
+    }
+
+    /// <summary>
+    /// Asks for a pause (or a resume) at the start of the next frame's updates, where a click on the pause button
+    /// lands: for what comes between frames (the window losing focus) or after the run's step (a key read by a
+    /// screen), so a replay can put it back at the same point.
+    /// </summary>
+    public void PauseAtNextUpdate(bool paused) => _pauseWanted = paused;
+
+    /// <summary>What the cat is given this frame: recorded while a run is kept, or given by the replay played.</summary>
+    public void TakeControls(ref bool still, ref bool held)
+    {
+        if (Playback is { } playback)
+        {
+            playback.Sample(RunFrame, out still, out held);
+            return;
+        }
+
+        if (_recording)
+        {
+            Recorder.Sample(RunFrame, still, held);
+        }
+    }
+
+    /// <summary>The next run started is today's daily course, from its seed and day.</summary>
+    public void StartDailyNext(int seed, DateOnly day) => _nextDaily = (seed, day);
+
+    /// <summary>
+    /// Plays <paramref name="replay"/> instead of a player: its stage is set now and its run starts at the next
+    /// update. A controller playing a replay banks nothing and writes nothing: its game over only ends the run.
+    /// </summary>
+    public void BeginPlayback(RunReplay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        Playback = new RunPlayback(replay);
+        PlaybackFinished = false;
+        _recording = false;
+        ApplyStage(replay.Stage);
+        _playbackStartDue = true;
+
+        // Registered after the run's own updates, so it runs after them in every frame.
+        UpdateManager.Instance?.RegisterUpdateablObject(new PlaybackLateStep(this));
     }
 
     /// <summary>The run's final distance, score and coins, with the shop's score and coin bonuses.</summary>
@@ -294,10 +456,13 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     }
 
     /// <summary>Draws the stage at random; a new stage changes the backdrop, the ground, the music and the spawner's looks.</summary>
-    public void SetStage()
+    public void SetStage() => ApplyStage(Economy.Shipped.Stages.Next(Record, Runtime.Random));
+
+    /// <summary>Puts stage <paramref name="stage"/> on screen: backdrop, ground, music and the spawner's looks.</summary>
+    public void ApplyStage(int stage)
     {
         int previous = stageNum;
-        stageNum = Economy.Shipped.Stages.Next(Record, Runtime.Random);
+        stageNum = stage;
         if (stageNum == previous)
         {
             return;
@@ -347,6 +512,14 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             return;
         }
 
+        if (Playback is { } playback)
+        {
+            EndRun();
+            _gameOverUiPending = false;
+            PlaybackFinished = !playback.ReviveAhead();
+            return;
+        }
+
         bool interstitialDue = Economy.Shipped.Ads.CountGameOver(ref gameOverCountForAdMob);
         theAdmob?.LoadBannerAd();
         EndRun();
@@ -381,6 +554,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
 
         ShowRunCoins();
+        KeepReplay();
         var record = Record;
         RunCoins.Credit(record, t_nyang);
         theQuest?.CheckRun(record, (int)t_distance, t_score, t_nyang);
@@ -447,6 +621,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // The run stops where it is and its final figures are worked out; the game-over step that credits them is due.
     private void EndRun()
     {
+        _endFrame = RunFrame;
         SetShown(PlayUI, false);
         isGameStart = false;
         isPaused = true;
@@ -502,6 +677,11 @@ public sealed class GameManager : Behaviour, IUpdateableObject
 
         reviveGranted = false;
         _gameOverSerial++;
+        if (_recording)
+        {
+            Recorder.Add(RunFrame, RunRevive == ReviveKind.Ad ? ReplayEventKind.RevivedByAd : ReplayEventKind.RevivedByCoins);
+        }
+
         Runtime.Clock.TimeScale = 1f;
         SetShown(PlayUI, true);
         isGameStart = true;
@@ -603,6 +783,11 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     protected override void OnCreated()
     {
         Runtime.Services.Register(this);
+
+        // Until a run seeds them, the course and the looks follow the shared generator (the tutorial's too), so a
+        // seeded start repeats.
+        Course.Seed(Runtime.Random.Range(int.MinValue, int.MaxValue));
+        Looks.Seed(Runtime.Random.Range(int.MinValue, int.MaxValue));
         _rewardEnd = new WaitUntil(() => theAdmob is { isReawrdEnd: true });
         Runtime.Clock.TargetFrameRate = TargetFrameRate;
         theData = DataManager.Instance;
@@ -704,6 +889,161 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             TagDistanceMark => generator.distanceMarkList,
             _ => null,
         };
+    }
+
+    // Every run starts from the same state, whichever way it came (the title, a retry, the guide), so that it plays
+    // again from its seed alone: counters, cat and spawner reset, the course and the looks seeded, the physics'
+    // steps aligned afresh.
+    private void BeginRun()
+    {
+        var generator = theGenerator;
+        int band = generator?.safeZoneNum ?? 0;
+        bool fresh = !_prepared;
+        if (Playback is { } playback)
+        {
+            var replay = playback.Replay;
+            RunKind = replay.Kind;
+            RunDay = replay.Day;
+            RunSeed = replay.Seed;
+            band = replay.OpeningBand;
+            fresh = replay.FreshScene;
+        }
+        else if (_nextDaily is { } daily)
+        {
+            _nextDaily = null;
+            RunKind = RunKind.Daily;
+            RunDay = daily.Day;
+            RunSeed = daily.Seed;
+
+            // Everyone's course of the day starts alike, whatever run came before it.
+            band = ObjectGenerator.OpeningBand;
+            fresh = false;
+            ApplyStage(DailyStage(daily.Seed));
+        }
+        else
+        {
+            RunKind = RunKind.Regular;
+            RunDay = default;
+            RunSeed = Runtime.Random.Range(int.MinValue, int.MaxValue);
+        }
+
+        // The first run of a scene starts from the scene as it was built; every later one from the same prepared
+        // state, whichever way it came (the title, a retry, the guide).
+        if (!fresh)
+        {
+            InitGame();
+            generator?.PrepareRun(band);
+        }
+
+        _openingBand = band;
+        _freshScene = fresh;
+        Course.Seed(RunSeed);
+        Looks.Seed(RunSeed ^ LooksSalt);
+        Runtime.Physics.RestartSteps();
+        _runStartFrame = Runtime.Clock.FrameCount;
+        _recording = Playback is null && Owner.Scene.Name == SceneNames.Sample;
+        Recorder.Begin();
+        var record = Record;
+        _runSkin = record.selectedSkinNo;
+        for (int i = 0; i < _runBonus.Length; i++)
+        {
+            _runBonus[i] = record.BonusLv(i);
+        }
+    }
+
+    /// <summary>The stage of the daily course with <paramref name="seed"/>: one of the open stages, the same for everyone.</summary>
+    public static int DailyStage(int seed) => (int)((uint)seed % (uint)Math.Max(1, OpenedStageCount));
+
+    // The replay's controls at this frame: its run's start, then its pauses, resumes and revives, where the
+    // player's clicks met the run.
+    private void PlayControls()
+    {
+        var playback = Playback!;
+        if (_playbackStartDue)
+        {
+            _playbackStartDue = false;
+            StartPlay();
+        }
+
+        if (PlaybackFinished)
+        {
+            return;
+        }
+
+        int frame = RunFrame;
+        while (playback.TakeControl(frame, out var kind))
+        {
+            switch (kind)
+            {
+                case ReplayEventKind.Paused when isGameStart && !isPaused:
+                    PauseCheck();
+                    thePlayerController?.HoldFeverWhilePaused();
+                    break;
+                case ReplayEventKind.Resumed when isGameStart && isPaused:
+                    PauseCheck();
+                    break;
+                case ReplayEventKind.ResumedLate:
+                    _lateResumeDue = true;
+                    break;
+                case ReplayEventKind.RevivedByCoins when !isGameStart:
+                case ReplayEventKind.RevivedByAd when !isGameStart:
+                    TakeBackRunCoins(kind == ReplayEventKind.RevivedByAd ? ReviveKind.Ad : ReviveKind.Coins);
+                    reviveGranted = true;
+                    ReviveStart();
+                    break;
+            }
+        }
+
+        // The run ended there without a hit (left from the pause screen, or the game quit).
+        if (frame >= playback.Replay.Frames)
+        {
+            if (isGameStart)
+            {
+                EndRun();
+                _gameOverUiPending = false;
+            }
+
+            PlaybackFinished = true;
+        }
+    }
+
+    /// <summary>The replay's controls that came after the run's step of the frame (a resume by the pause screen's key).</summary>
+    internal void PlayLateControls()
+    {
+        if (_lateResumeDue)
+        {
+            _lateResumeDue = false;
+            if (isGameStart && isPaused)
+            {
+                PauseCheck();
+            }
+        }
+    }
+
+    // The run just ended, as a replay: kept in memory for the screens, and handed to whoever keeps replays.
+    private void KeepReplay()
+    {
+        if (!_recording)
+        {
+            return;
+        }
+
+        LastReplay = new RunReplay
+        {
+            GameVersion = RunReplay.RunningGameVersion,
+            Kind = RunKind,
+            Day = RunDay,
+            Seed = RunSeed,
+            Stage = stageNum,
+            Skin = _runSkin,
+            BonusLevels = (int[])_runBonus.Clone(),
+            Frames = _endFrame,
+            Figures = new RunFigures(t_distance, t_score, t_nyang, t_killMonser),
+            Events = Recorder.Events.ToArray(),
+            OpeningBand = _openingBand,
+            FreshScene = _freshScene,
+        };
+        ReplayKeeper.Of(Runtime).Keep(LastReplay);
     }
 
     private void LoadInterstitialAd() => theAdmob?.LoadInterstitialAd();

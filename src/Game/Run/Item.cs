@@ -103,7 +103,7 @@ public sealed class Item : CreatedObj
 
     private int GetItemNum()
     {
-        float roll = Runtime.Random.Value;
+        float roll = GameManager.instance.Course.Value;
         int target = (int)MathF.Round(roll * totalWeight, MidpointRounding.ToEven);
         return KindAt(target, itemLength, bonusItemLv);
     }

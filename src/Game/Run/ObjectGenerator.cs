@@ -36,7 +36,9 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     private const int DownMarker = 5;
     private const int DistanceMarker = 6;
     private const int LowestBand = 1;
-    private const int HighestBand = 4;
+
+    /// <summary>The highest band; a run's open band is one from 0 to this.</summary>
+    internal const int HighestBand = 4;
 
     private const string NoObstacle = "object pool: no obstacle left, one obstacle is skipped (the scene's obstacle count is too low)";
     private const string NoCrow = "object pool: no crow left, one crow is skipped (the scene's crow count is too low)";
@@ -64,10 +66,16 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     public bool StopGenFastObstacleFlag;
     public WaitForGameSeconds fastObstacleStopDelay = new(FirstCrowPause);
 
+    private WaitForGameSeconds? _usualCrowPause;
+
     /// <summary>Set only in a game scene built for tests that bring the run its objects themselves: nothing is sent.</summary>
     internal bool standsStill;
 
     private ReusableRoutine? _stopGenFast;
+
+    // Counts the runs prepared: a crow pause begun in an earlier run ends without touching this run's.
+    private int _runNumber;
+
 
     /// <summary>
     /// The four timers, in the order item, obstacles, crow, mark: an item roll moves the open band
@@ -143,7 +151,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
         regenFastDelayTime = 0f;
         if (fastObstacleStopDelay.Seconds != genFastDelay)
         {
-            fastObstacleStopDelay = new WaitForGameSeconds(genFastDelay);
+            fastObstacleStopDelay = _usualCrowPause ??= new WaitForGameSeconds(genFastDelay);
         }
 
         distanceMarkTimer = DistanceMarkPeriod;
@@ -157,6 +165,21 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     }
 
     public void SetStageNum(int _stageNum) => stageNum = _stageNum;
+
+    /// <summary>The open band of a freshly built spawner, where the daily course starts.</summary>
+    public const int OpeningBand = 0;
+
+    /// <summary>
+    /// Sets the run about to start going from the open band it starts from, with no crow pause left running from the
+    /// run before, so the run plays the same whichever run came before it.
+    /// </summary>
+    public void PrepareRun(int openingBand)
+    {
+        safeZoneNum = Math.Clamp(openingBand, 0, HighestBand);
+        privoiusSafeZoneNum = 0;
+        _runNumber++;
+        StopGenFastObstacleFlag = false;
+    }
 
     protected override void OnShown() => UpdateManager.Instance?.RegisterUpdateablObject(this);
 
@@ -208,7 +231,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     private void GenerateObstacleGroup()
     {
         int s = safeZoneNum;
-        int a = Runtime.Random.Range(0, s);
+        int a = GameManager.instance.Course.Range(0, s);
         if (s != 0 && a != 0)
         {
             SpawnObstacle(Obstacle.ObstacleType.up, a, UpMarker);
@@ -219,7 +242,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
             return;
         }
 
-        int b = Runtime.Random.Range(0, HighestBand - s);
+        int b = GameManager.instance.Course.Range(0, HighestBand - s);
         if (b != 0)
         {
             SpawnObstacle(Obstacle.ObstacleType.down, b, DownMarker);
@@ -271,7 +294,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
         int band;
         do
         {
-            band = Runtime.Random.Range(LowestBand, HighestBand + 1);
+            band = GameManager.instance.Course.Range(LowestBand, HighestBand + 1);
         }
         while (band == safeZoneNum || band == privoiusSafeZoneNum);
 
@@ -289,7 +312,7 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     private void GenerateItem()
     {
         privoiusSafeZoneNum = safeZoneNum;
-        safeZoneNum = Runtime.Random.Range(0, HighestBand + 1);
+        safeZoneNum = GameManager.instance.Course.Range(0, HighestBand + 1);
         if (safeZoneNum == 0 || Take(ObjectPool.instance?.itemQueue, NoItem) is not { } obj)
         {
             return;
@@ -324,9 +347,14 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     {
         while (true)
         {
+            int run = _runNumber;
             StopGenFastObstacleFlag = true;
             yield return fastObstacleStopDelay;
-            StopGenFastObstacleFlag = false;
+            if (run == _runNumber)
+            {
+                StopGenFastObstacleFlag = false;
+            }
+
             yield return copy.Park();
         }
     }

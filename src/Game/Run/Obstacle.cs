@@ -108,7 +108,7 @@ public sealed class Obstacle : CreatedObj
     private AnimationController? PickLook(List<AnimationController> defaults, List<AnimationController>? extras, int stage)
     {
         int n = extras?.Count ?? 0;
-        int k = Runtime.Random.Range(0, n + 1);
+        int k = GameManager.instance.Course.Range(0, n + 1);
         return k == 0 ? LookAt(defaults, stage) : extras![k - 1];
     }
 

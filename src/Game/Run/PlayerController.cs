@@ -115,20 +115,23 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
     public void OnUpdate()
     {
         var runtime = Runtime;
-
-        // A press on the pause button (or any widget) is not a stretch.
-        if (runtime.Pointer.IsPointerOverUI)
+        if (theGame is not { isPaused: false, isGameStart: true } game)
         {
             return;
         }
 
-        if (theGame is null || theGame.isPaused || !theGame.isGameStart)
-        {
-            return;
-        }
-
+        // A press on the pause button (or any widget) is not a stretch: the cat stands as it is. The run keeps what
+        // the cat was given, or a replay gives it back.
         var input = runtime.Input;
-        if (input.TouchCount > 0 || input.PrimaryHeld)
+        bool still = runtime.Pointer.IsPointerOverUI;
+        bool held = input.TouchCount > 0 || input.PrimaryHeld;
+        game.TakeControls(ref still, ref held);
+        if (still)
+        {
+            return;
+        }
+
+        if (held)
         {
             StretchPlayer();
         }
@@ -155,10 +158,15 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         isStretch = false;
         FitColliderToHead(sizeMin);
 
-        // A fall that was under way when the run stopped must not carry into the next one.
+        // A fall that was under way when the run stopped must not carry into the next one, nor a hover (its end
+        // would cut the next run's first hover short), nor a shield kept by a run left from the pause screen (the
+        // item slot no longer showed it).
+        isShieldOn = false;
+        _hover?.AbandonAll();
         if (playerRigid2D is not null)
         {
             playerRigid2D.Velocity = Vector2.Zero;
+            playerRigid2D.GravityScale = 1f;
         }
 
         RememberFeet();
@@ -584,6 +592,11 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
             }
 
             yield return flightDelay;
+            if (copy.TakeRestart())
+            {
+                continue;
+            }
+
             if (playerRigid2D is not null)
             {
                 playerRigid2D.GravityScale = 1f;
@@ -685,7 +698,7 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
                     }
                     else
                     {
-                        float hue = Runtime.Random.Range(0f, 360f) / 360f;
+                        float hue = (theGame ?? GameManager.instance).Looks.Range(0f, 360f) / 360f;
                         ImgPlayer.Color = Color4.FromHsv(hue, 0.5f, 1f, 1f);
                     }
                 }

@@ -35,8 +35,7 @@ public sealed class UI_BtnPause : UI_Base
 
     public void OnClickPause()
     {
-        var game = GameManager.instance;
-        game.PauseCheck();
+        GameManager.instance.PauseCheck();
 
         // A fever's countdown runs in real time; held here, it waits out the pause instead of
         // burning away while the world stands still.
@@ -47,9 +46,10 @@ public sealed class UI_BtnPause : UI_Base
     // button is hidden while paused, and a player returning to the window decides when to go on.
     protected override void OnBackground()
     {
-        if (IsShown && GameManager.instance is { isGameStart: true, isPaused: false })
+        // Between frames: the pause lands where a click's would, at the start of the next frame's updates.
+        if (IsShown && GameManager.instance is { isGameStart: true, isPaused: false } game)
         {
-            OnClickPause();
+            game.PauseAtNextUpdate(true);
         }
     }
 }
