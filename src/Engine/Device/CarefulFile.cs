@@ -142,10 +142,21 @@ public static class CarefulFile
     /// </summary>
     public static string MoveAside(IDevice device, string path, string text)
     {
+        TryKeepAside(device, path, text, out string outcome);
+        return outcome;
+    }
+
+    /// <summary>
+    /// As <see cref="MoveAside"/>, and says whether the file is kept: false when it neither moved nor could be
+    /// copied, so that a caller about to write a new file in its place knows not to.
+    /// </summary>
+    public static bool TryKeepAside(IDevice device, string path, string text, out string outcome)
+    {
         ArgumentNullException.ThrowIfNull(device);
         if (TryMoveAside(device, path, out string aside, out string problem))
         {
-            return "kept as " + aside;
+            outcome = "kept as " + aside;
+            return true;
         }
 
         // The file will not move; a copy of what was read keeps the player's data all the same.
@@ -153,15 +164,18 @@ public static class CarefulFile
         {
             if (device.FileExists(aside))
             {
-                return "could not be kept (" + problem + ")";
+                outcome = "could not be kept (" + problem + ")";
+                return false;
             }
 
             device.WriteAllText(aside, text);
-            return "copied to " + aside;
+            outcome = "copied to " + aside;
+            return true;
         }
         catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException)
         {
-            return "could not be kept (" + copyEx.Message + ")";
+            outcome = "could not be kept (" + copyEx.Message + ")";
+            return false;
         }
     }
 
