@@ -236,7 +236,8 @@ internal sealed class PurrlongGame : XnaGame
             runtime.FeedInput(_between[i]);
         }
 
-        if (_autoPlayer is not null && runtime.ActiveScene is { } scene)
+        // The demo plays the game, not a replay shown in its place: its hold would only end the watching.
+        if (_autoPlayer is not null && runtime.ShownInstead is null && runtime.ActiveScene is { } scene)
         {
             _autoPlayer.Play(scene, ref input);
         }
@@ -263,7 +264,10 @@ internal sealed class PurrlongGame : XnaGame
             return base.BeginDraw();
         }
 
-        if (!ShownPictures.AllReady(_runtime, HurryPicture))
+        // A runtime may ask for another to be shown in its place (a replay watched); that one is drawn, while this
+        // one keeps running its frames and hearing the input.
+        var shown = _runtime.ShownInstead ?? _runtime;
+        if (!ShownPictures.AllReady(shown, HurryPicture))
         {
             return false;
         }
@@ -271,7 +275,7 @@ internal sealed class PurrlongGame : XnaGame
         FollowRealSize();
         var pp = GraphicsDevice.PresentationParameters;
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
-        bool changed = _renderer.Prepare(_runtime, size.X, size.Y);
+        bool changed = _renderer.Prepare(shown, size.X, size.Y);
         bool exposed = _exposure?.TakeRepaint() ?? true;
         if (!changed && !exposed && !RecordingEnds && size == _presentedSize)
         {
