@@ -85,7 +85,7 @@ internal sealed class DailyShelfFile
     /// </summary>
     public bool Keep(DateOnly day, RunFigures figures, string replayText)
     {
-        if (_figures.TryGetValue(day, out var best) && !figures.IsBetterThan(best))
+        if (_figures.TryGetValue(day, out var best) && !ReplayShelf.Beats(figures, best))
         {
             return false;
         }

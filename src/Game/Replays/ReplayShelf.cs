@@ -42,6 +42,9 @@ public sealed class ReplayShelf
         _runningGameVersion = runningGameVersion;
     }
 
+    /// <summary>Whether a run that ended with <paramref name="run"/> beats <paramref name="best"/>: a higher score, or the same score and further.</summary>
+    internal static bool Beats(RunFigures run, RunFigures best) => run.Score > best.Score || (run.Score == best.Score && run.Distance > best.Distance);
+
     /// <summary>The path of one of the shelf's files: inside the data folder.</summary>
     public string PathOf(string fileName) => Path.Combine(_device.PersistentDataPath, fileName);
 
@@ -82,7 +85,7 @@ public sealed class ReplayShelf
             var best = ReplayText.ReadSound(kept);
             if (best.Ok)
             {
-                if (!replay.Figures.IsBetterThan(best.Replay!.Figures))
+                if (!Beats(replay.Figures, best.Replay!.Figures))
                 {
                     return false;
                 }

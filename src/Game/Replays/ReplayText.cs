@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
+using Purrlong.Game.Run;
 
 namespace Purrlong.Game.Replays;
 
@@ -16,13 +17,17 @@ namespace Purrlong.Game.Replays;
 /// stage 1
 /// skin 3
 /// bonus 1 2 1 4
+/// band 2                         (the spawner's open band when the run began)
+/// fresh no                       (or yes: the first run of a newly built scene)
 /// frames 5400
 /// figures 123.4 5678 45 3        (distance in metres, score, coins, crows)
 /// events h12 l30 h50 l22 p100 u300 c20
 /// check 1a2b3c4d
 /// </code>
-/// An event is its kind's letter and the frames since the one before (the first: since frame 0); a long list
-/// wraps onto more <c>events</c> lines, and a run without any has none. The check is <see cref="ReplayChecksum"/>
+/// An event is its kind's letter and the frames since the one before (the first: since frame 0): h the hold began,
+/// l it was let go, s the pointer came to rest on a button, g it left, p paused, u resumed, r resumed after the
+/// run's step of its frame, c revived for coins, a revived for an advertisement. A long list wraps onto more
+/// <c>events</c> lines, and a run without any has none. The check is <see cref="ReplayChecksum"/>
 /// of every line before it. Reading refuses anything the game would not write, naming what is wrong, and never
 /// throws whatever the text.
 /// </summary>
@@ -32,10 +37,10 @@ public static class ReplayText
     public const int MaxFrames = 3 * 60 * 60 * 60;
 
     /// <summary>
-    /// The most events one frame can hold: the hold is looked at once a frame, and a pause or resume and a revive
-    /// are one click each.
+    /// The most events one frame can hold: the pointer's rest on a button and the hold are looked at once a frame,
+    /// and a pause or resume and a revive are one click each.
     /// </summary>
-    public const int MaxEventsPerFrame = 3;
+    public const int MaxEventsPerFrame = 4;
 
     /// <summary>The longest game version a replay carries.</summary>
     public const int MaxGameVersionLength = 40;
@@ -47,7 +52,7 @@ public static class ReplayText
     private const string EventsField = "events";
     private const int EventsPerLine = 20;
 
-    private static readonly string[] Fields = ["game", "kind", "seed", "stage", "skin", "bonus", "frames", "figures", EventsField, CheckField];
+    private static readonly string[] Fields = ["game", "kind", "seed", "stage", "skin", "bonus", "band", "fresh", "frames", "figures", EventsField, CheckField];
 
     /// <summary>
     /// The file text of <paramref name="replay"/>. It is written as given: events out of order or a figure out of
@@ -84,6 +89,8 @@ public static class ReplayText
         }
 
         text.Append('\n');
+        text.Append("band ").Append(replay.OpeningBand.ToString(invariant)).Append('\n');
+        text.Append("fresh ").Append(replay.FreshScene ? "yes" : "no").Append('\n');
         text.Append("frames ").Append(replay.Frames.ToString(invariant)).Append('\n');
         text.Append("figures ").Append(ReplayNumbers.Write(replay.Figures)).Append('\n');
         long previous = 0;
@@ -271,6 +278,12 @@ public static class ReplayText
             return Damaged(problem);
         }
 
+        if ((problem = Field(ref lines, "band", out value)) is not null || (problem = One(value, "the open band", signed: true, out int band)) is not null
+            || (problem = Field(ref lines, "fresh", out value)) is not null || (problem = YesOrNo(value, "whether the run began a new scene", out bool fresh)) is not null)
+        {
+            return Damaged(problem);
+        }
+
         if ((problem = Field(ref lines, "frames", out value)) is not null || (problem = One(value, "the frame count", signed: true, out int frames)) is not null)
         {
             return Damaged(problem);
@@ -308,6 +321,8 @@ public static class ReplayText
             Frames = frames,
             Figures = figures,
             Events = events,
+            OpeningBand = band,
+            FreshScene = fresh,
         });
     }
 
@@ -344,6 +359,13 @@ public static class ReplayText
         }
 
         return ReplayNumbers.Whole(word, what, signed, out number) ?? (ReplayLines.NoMoreWords(value) ? null : what + " is more than one number");
+    }
+
+    private static string? YesOrNo(ReadOnlySpan<char> value, string what, out bool yes)
+    {
+        ReplayLines.NextWord(ref value, out var word);
+        yes = word.SequenceEqual("yes");
+        return (yes || word.SequenceEqual("no")) && ReplayLines.NoMoreWords(value) ? null : what + " is neither yes nor no";
     }
 
     private static string? Kind(ReadOnlySpan<char> value, out RunKind kind, out DateOnly day)
@@ -424,6 +446,7 @@ public static class ReplayText
         events = new ReplayEvent[count];
         long frame = 0;
         bool holding = false;
+        bool still = false;
         bool paused = false;
         for (int i = 0; i < events.Length;)
         {
@@ -458,7 +481,9 @@ public static class ReplayText
                     ReplayEventKind.HoldBegan when holding => " begins a hold while one is held",
                     ReplayEventKind.HoldEnded when !holding => " ends a hold that never began",
                     ReplayEventKind.Paused when paused => " pauses a run that is paused",
-                    ReplayEventKind.Resumed when !paused => " resumes a run that is not paused",
+                    ReplayEventKind.Resumed or ReplayEventKind.ResumedLate when !paused => " resumes a run that is not paused",
+                    ReplayEventKind.StillBegan when still => " rests the pointer while it rests",
+                    ReplayEventKind.StillEnded when !still => " ends a rest of the pointer that never began",
                     _ => null,
                 };
                 if (order is not null)
@@ -467,7 +492,8 @@ public static class ReplayText
                 }
 
                 holding = kind switch { ReplayEventKind.HoldBegan => true, ReplayEventKind.HoldEnded => false, _ => holding };
-                paused = kind switch { ReplayEventKind.Paused => true, ReplayEventKind.Resumed => false, _ => paused };
+                still = kind switch { ReplayEventKind.StillBegan => true, ReplayEventKind.StillEnded => false, _ => still };
+                paused = kind switch { ReplayEventKind.Paused => true, ReplayEventKind.Resumed or ReplayEventKind.ResumedLate => false, _ => paused };
                 events[i++] = new ReplayEvent((int)frame, kind);
             }
         }
@@ -477,7 +503,7 @@ public static class ReplayText
         static string Which(int index) => "event " + (index + 1).ToString(CultureInfo.InvariantCulture);
     }
 
-    // What this game has for a run: its stage, its skin and bonus levels the shop sells.
+    // What this game has for a run: its stage, its skin, its band and bonus levels the shop sells.
     private static string? OutOfRange(RunReplay replay)
     {
         var invariant = CultureInfo.InvariantCulture;
@@ -491,6 +517,11 @@ public static class ReplayText
         if (replay.Skin < 0 || replay.Skin >= skins)
         {
             return "skin " + replay.Skin.ToString(invariant) + " is not one of the game's skins (0 to " + (skins - 1).ToString(invariant) + ")";
+        }
+
+        if (replay.OpeningBand < 0 || replay.OpeningBand > ObjectGenerator.HighestBand)
+        {
+            return "band " + replay.OpeningBand.ToString(invariant) + " is not one of the spawner's bands (0 to " + ObjectGenerator.HighestBand.ToString(invariant) + ")";
         }
 
         for (int i = 0; i < replay.BonusLevels.Length; i++)
@@ -530,6 +561,9 @@ public static class ReplayText
         ReplayEventKind.HoldEnded => 'l',
         ReplayEventKind.Paused => 'p',
         ReplayEventKind.Resumed => 'u',
+        ReplayEventKind.ResumedLate => 'r',
+        ReplayEventKind.StillBegan => 's',
+        ReplayEventKind.StillEnded => 'g',
         ReplayEventKind.RevivedByCoins => 'c',
         ReplayEventKind.RevivedByAd => 'a',
         _ => throw new ArgumentException("no event is of kind " + kind, nameof(kind)),
@@ -543,6 +577,9 @@ public static class ReplayText
             'l' => ReplayEventKind.HoldEnded,
             'p' => ReplayEventKind.Paused,
             'u' => ReplayEventKind.Resumed,
+            'r' => ReplayEventKind.ResumedLate,
+            's' => ReplayEventKind.StillBegan,
+            'g' => ReplayEventKind.StillEnded,
             'c' => ReplayEventKind.RevivedByCoins,
             'a' => ReplayEventKind.RevivedByAd,
             _ => (ReplayEventKind)byte.MaxValue,

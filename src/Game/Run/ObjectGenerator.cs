@@ -36,7 +36,9 @@ public sealed class ObjectGenerator : Behaviour, IUpdateableObject
     private const int DownMarker = 5;
     private const int DistanceMarker = 6;
     private const int LowestBand = 1;
-    private const int HighestBand = 4;
+
+    /// <summary>The highest band; a run's open band is one from 0 to this.</summary>
+    internal const int HighestBand = 4;
 
     private const string NoObstacle = "object pool: no obstacle left, one obstacle is skipped (the scene's obstacle count is too low)";
     private const string NoCrow = "object pool: no crow left, one crow is skipped (the scene's crow count is too low)";

@@ -158,8 +158,10 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         isStretch = false;
         FitColliderToHead(sizeMin);
 
-        // A fall that was under way when the run stopped must not carry into the next one, nor a hover: its end
-        // would cut the next run's first hover short.
+        // A fall that was under way when the run stopped must not carry into the next one, nor a hover (its end
+        // would cut the next run's first hover short), nor a shield kept by a run left from the pause screen (the
+        // item slot no longer showed it).
+        isShieldOn = false;
         _hover?.AbandonAll();
         if (playerRigid2D is not null)
         {

@@ -20,6 +20,11 @@ public class ReplayTextTests
         new(900, ReplayEventKind.RevivedByCoins),
         new(1500, ReplayEventKind.RevivedByAd),
         new(1500, ReplayEventKind.HoldBegan),
+        new(1600, ReplayEventKind.StillBegan),
+        new(1610, ReplayEventKind.Paused),
+        new(1700, ReplayEventKind.ResumedLate),
+        new(1700, ReplayEventKind.StillEnded),
+        new(1700, ReplayEventKind.HoldEnded),
     ];
 
     public static TheoryData<string, RunReplay> Runs => new()
@@ -27,7 +32,7 @@ public class ReplayTextTests
         { "a regular run without events", Replay(events: [], frames: 0, figures: new RunFigures(0f, 0, 0, 0)) },
         { "a daily run of sixty jumps", Replay(RunKind.Daily, Day) },
         { "a long run whose events wrap onto many lines", Replay(frames: ReplayText.MaxFrames, events: Jumps(5000, every: 100, hold: 45)) },
-        { "pauses, both revives and events sharing a frame", Replay(frames: 1500, events: EveryKind) },
+        { "pauses, both revives, rests on a button and events sharing a frame", Replay(frames: 1700, events: EveryKind, band: 4, fresh: true) },
         { "the lowest seed, odd figures, held to the end", Replay(seed: int.MinValue, stage: 0, skin: 19, bonus: [1, 100, 100, 1], frames: 10,
             figures: new RunFigures(0.1f, int.MaxValue, int.MaxValue, int.MaxValue), events: [new(10, ReplayEventKind.HoldBegan)]) },
         { "the highest seed on a daily run of the first day", Replay(RunKind.Daily, DateOnly.MinValue, seed: int.MaxValue, figures: new RunFigures(float.MaxValue, 1, 2, 3)) },
@@ -57,8 +62,8 @@ public class ReplayTextTests
 
         Assert.InRange(Encoding.UTF8.GetByteCount(text), 200, 1000);
         string[] lines = text.Split('\n');
-        Assert.Equal(["purrlong replay 1", "game 1.0.0", "kind daily 2027-01-05", "seed 123456", "stage 1", "skin 3", "bonus 1 2 1 4", "frames 7200", "figures 123.4 5678 45 3"], lines[..9]);
-        Assert.StartsWith("events h10 l25 h85 l25 ", lines[9], StringComparison.Ordinal);
+        Assert.Equal(["purrlong replay 1", "game 1.0.0", "kind daily 2027-01-05", "seed 123456", "stage 1", "skin 3", "bonus 1 2 1 4", "band 2", "fresh no", "frames 7200", "figures 123.4 5678 45 3"], lines[..11]);
+        Assert.StartsWith("events h10 l25 h85 l25 ", lines[11], StringComparison.Ordinal);
         Assert.Matches("^check [0-9a-f]{8}$", lines[^2]);
         Assert.Equal("", lines[^1]);
     }
@@ -114,6 +119,9 @@ public class ReplayTextTests
                 { "five bonus levels", Line("bonus", "bonus 1 1 1 1 1"), ReplayProblem.Damaged, "more than 4 levels" },
                 { "a bonus level below the lowest", Line("bonus", "bonus 1 0 1 1"), ReplayProblem.Damaged, "bonus level 0 (entry 2) is outside 1 to 100" },
                 { "a bonus level above the highest", Line("bonus", "bonus 1 1 1 101"), ReplayProblem.Damaged, "bonus level 101 (entry 4)" },
+                { "a band the spawner has not", Line("band", "band 5"), ReplayProblem.Damaged, "band 5 is not one of the spawner's bands (0 to 4)" },
+                { "a band below the first", Line("band", "band -1"), ReplayProblem.Damaged, "band -1 is not one" },
+                { "a fresh scene neither yes nor no", Line("fresh", "fresh maybe"), ReplayProblem.Damaged, "whether the run began a new scene is neither yes nor no" },
                 { "frames below 0", Line("frames", "frames -1"), ReplayProblem.Damaged, "below 0" },
                 { "a run longer than 3 hours", Line("frames", "frames 648001"), ReplayProblem.Damaged, "longer than 3 hours" },
                 { "frames too big for their type", Line("frames", "frames 99999999999999"), ReplayProblem.Damaged, "the frame count is too big a number" },
@@ -128,12 +136,15 @@ public class ReplayTextTests
                 { "a hold ended that never began", Events("l5"), ReplayProblem.Damaged, "event 1 ends a hold that never began" },
                 { "a hold begun twice", Events("h5 l5 h5 h5"), ReplayProblem.Damaged, "event 4 begins a hold while one is held" },
                 { "a resume without a pause", Events("h5 u5"), ReplayProblem.Damaged, "event 2 resumes a run that is not paused" },
+                { "a late resume without a pause", Events("h5 r5"), ReplayProblem.Damaged, "event 2 resumes a run that is not paused" },
+                { "a rest on a button while resting", Events("s5 g5 s5 s5"), ReplayProblem.Damaged, "event 4 rests the pointer while it rests" },
+                { "a rest ended that never began", Events("h5 g5"), ReplayProblem.Damaged, "event 2 ends a rest of the pointer that never began" },
                 { "a pause while paused", Events("p5 u5 p5 p5"), ReplayProblem.Damaged, "event 4 pauses a run that is paused" },
                 { "an event of no kind", Events("h5 x5"), ReplayProblem.Damaged, "event 2 ('x5') is no event" },
                 { "an event without its frame", Events("h"), ReplayProblem.Damaged, "event 1 ('h') is no event" },
                 { "an event with more than its frame", Events("h5 l5x"), ReplayProblem.Damaged, "event 2 ('l5x') is no event" },
                 { "an event frame too big for its type", Events("h99999999999"), ReplayProblem.Damaged, "event 1's frame is too big a number" },
-                { "more events than the frames allow", Events("h0 l0 h0 l0 h0 l0 h0", frames: 1), ReplayProblem.Damaged, "7 events, more than its 1 frames allow" },
+                { "more events than the frames allow", Events("h0 l0 h0 l0 h0 l0 h0 l0 h0", frames: 1), ReplayProblem.Damaged, "9 events, more than its 1 frames allow" },
                 { "a line between the events and the check", Checked(body + "seed 5\n"), ReplayProblem.Damaged, "the check line is missing" },
                 { "a million events", MillionEvents(), ReplayProblem.TooLarge, "longer than 65536 bytes" },
             };
@@ -167,7 +178,7 @@ public class ReplayTextTests
     [Fact]
     public void Every_cut_of_a_replay_short_of_its_last_line_end_is_refused()
     {
-        string text = ReplayText.Write(Replay(RunKind.Daily, Day, events: EveryKind, frames: 1500));
+        string text = ReplayText.Write(Replay(RunKind.Daily, Day, events: EveryKind, frames: 1700));
         int headerEnd = text.IndexOf('\n');
 
         for (int length = 0; length < text.Length - 1; length++)
@@ -185,7 +196,7 @@ public class ReplayTextTests
     [Fact]
     public void Every_flipped_bit_after_the_header_is_caught_by_the_check()
     {
-        string text = ReplayText.Write(Replay(RunKind.Daily, Day, events: EveryKind, frames: 1500));
+        string text = ReplayText.Write(Replay(RunKind.Daily, Day, events: EveryKind, frames: 1700));
         int headerEnd = text.IndexOf('\n');
 
         for (int at = headerEnd; at < text.Length; at++)
@@ -220,7 +231,7 @@ public class ReplayTextTests
     [Fact]
     public void A_replay_cut_into_and_written_over_anywhere_never_reads_as_another_run()
     {
-        var run = Replay(RunKind.Daily, Day, events: EveryKind, frames: 1500);
+        var run = Replay(RunKind.Daily, Day, events: EveryKind, frames: 1700);
         string sound = ReplayText.Write(run);
         var bent = Gen.Select(Gen.Int[0, sound.Length], Gen.Int[0, 40], Gen.OneOf(Gen.String, Gen.String[Gen.Char["0123456789 \nhlpucaf-"], 0, 6]),
             (at, cut, insert) => sound[..at] + insert + sound[Math.Min(sound.Length, at + cut)..]);

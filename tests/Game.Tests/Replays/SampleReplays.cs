@@ -12,7 +12,8 @@ internal static class SampleReplays
     /// <summary>A run of <paramref name="frames"/> frames whose player holds and lets go every so often.</summary>
     public static RunReplay Replay(
         RunKind kind = RunKind.Regular, DateOnly day = default, int seed = 123456, int stage = 1, int skin = 3,
-        int[]? bonus = null, int frames = 5400, RunFigures? figures = null, ReplayEvent[]? events = null, string version = ThisVersion) => new()
+        int[]? bonus = null, int frames = 5400, RunFigures? figures = null, ReplayEvent[]? events = null, string version = ThisVersion,
+        int band = 2, bool fresh = false) => new()
         {
             GameVersion = version,
             Kind = kind,
@@ -24,6 +25,8 @@ internal static class SampleReplays
             Frames = frames,
             Figures = figures ?? new RunFigures(123.4f, 5678, 45, 3),
             Events = events ?? Jumps(60, every: 80, hold: 30),
+            OpeningBand = band,
+            FreshScene = fresh,
         };
 
     /// <summary>A daily run of <paramref name="day"/> that ended with <paramref name="score"/> and <paramref name="distance"/>.</summary>
@@ -75,5 +78,7 @@ internal static class SampleReplays
         Assert.Equal(expected.Frames, actual.Frames);
         Assert.Equal(expected.Figures, actual.Figures);
         Assert.Equal(expected.Events, actual.Events);
+        Assert.Equal(expected.OpeningBand, actual.OpeningBand);
+        Assert.Equal(expected.FreshScene, actual.FreshScene);
     }
 }
