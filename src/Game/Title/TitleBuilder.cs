@@ -123,13 +123,9 @@ internal static class TitleBuilder
         WorldImage(Child(label.Owner.Parent!, "img" + name[3..], Centre, Centre, new Vector2(-110f, 4f), new Vector2(96f, 96f)), icon);
     }
 
-    // Under a side button, between the row and the quest: watching a run kept. Hidden until there is one to watch.
-    private static void ReplayButton(SceneObject screen, string name, float x, string key)
-    {
-        var label = Button(screen, name, "txt" + name[3..], new Vector2(x, ReplayRowY), ReplayButtonSize, UiPainter.ButtonColor.Grey);
-        Captioned(label, key);
-        label.Owner.Parent!.SetShown(false);
-    }
+    // Under a side button, between the row and the quest: watching a run kept. The title shows it while there is one.
+    private static void ReplayButton(SceneObject screen, string name, float x, string key) =>
+        Captioned(Button(screen, name, "txt" + name[3..], new Vector2(x, ReplayRowY), ReplayButtonSize, UiPainter.ButtonColor.Grey), key);
 
     /// <summary>The current quest: its condition, what to do, its reward and the button that takes it, glowing while it waits.</summary>
     private static void QuestPanel(SceneObject screen, QuestManager quests)

@@ -102,6 +102,7 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         theData = DataManager.Instance;
         theQuest = Owner.Scene.FindFirst<QuestManager>(includeHidden: true);
         RefreshServiceButtons();
+        ShowReplayButtons();
         return true;
     }
 
@@ -155,9 +156,8 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         if (_init)
         {
             ShowFigures((theData ?? DataManager.Instance).gameData);
+            ShowReplayButtons();
         }
-
-        ShowReplayButtons();
     }
 
     protected override void OnHidden()
