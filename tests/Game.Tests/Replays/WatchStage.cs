@@ -17,7 +17,7 @@ namespace Purrlong.Game.Tests.Replays;
 /// </summary>
 internal sealed class WatchStage : IDisposable
 {
-    public WatchStage(int seed = 20260314)
+    public WatchStage(int seed = 20260314, bool stepFirst = true)
     {
         // Offline, so that a revive is paid with coins, not by an advertisement that never comes.
         Device = new MemoryDevice { InternetReachable = false };
@@ -27,10 +27,27 @@ internal sealed class WatchStage : IDisposable
             d.alNyang = 5000;
         });
         Host = new GameHost(Device, seed: seed, ads: new FakeAdvertising { FailToPresent = true });
-        Host.Step();
+        if (stepFirst)
+        {
+            Host.Step();
+        }
+
         Slips = new Random(seed);
         ReplayKeeper.Of(Host.Runtime).Kept += Kept.Add;
     }
+
+    private WatchStage(GameHost host)
+    {
+        Host = host;
+        Device = host.Memory;
+        Slips = new Random(1);
+        ReplayKeeper.Of(Host.Runtime).Kept += Kept.Add;
+    }
+
+    /// <summary>A stage over a game a test has started itself; disposing it leaves the host to the test.</summary>
+    public static WatchStage OnHost(GameHost host) => new(host) { _ownsHost = false };
+
+    private bool _ownsHost = true;
 
     /// <summary>Every replay the game kept, in order.</summary>
     public List<RunReplay> Kept { get; } = [];
@@ -143,5 +160,11 @@ internal sealed class WatchStage : IDisposable
     /// <summary>Steps the game until the viewer has left, at most <paramref name="maxFrames"/>; returns the frames it took.</summary>
     public int StepUntilLeft(int maxFrames) => Host.StepUntil(() => !Viewer.Watching, maxFrames);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (_ownsHost)
+        {
+            Host.Dispose();
+        }
+    }
 }
