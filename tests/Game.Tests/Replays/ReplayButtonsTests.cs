@@ -1,4 +1,6 @@
+using Purrlong.Engine.Core;
 using Purrlong.Engine.Device;
+using Purrlong.Engine.UI;
 using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Replays;
@@ -116,6 +118,69 @@ public class ReplayButtonsTests
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void The_watch_buttons_lie_on_the_canvas_clear_of_everything_else_their_screens_show()
+    {
+        using var stage = new WatchStage();
+        stage.PlayRun(pause: false, revive: false);
+        var host = stage.Host;
+        var overlaps = new List<string>();
+        var gameOver = stage.Game.gameOverUI!;
+        Overlaps(host.Find(nameof(UI_GameOver.Buttons.BtnWatch)), gameOver, overlaps);
+        host.Click(host.Find(nameof(UI_GameOver.Buttons.BtnTitle)));
+        host.Step(5);
+        var title = host.Get<UI_Title>().Owner;
+        Overlaps(host.Find(nameof(UI_Title.Buttons.BtnLastRun)), title, overlaps);
+        Overlaps(host.Find(nameof(UI_Title.Buttons.BtnBestRun)), title, overlaps);
+
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
+    // What of the screen's shown pictures and labels the button's rectangle meets, the screen's own veil and the
+    // button's own parts aside; and whether the button lies on the canvas.
+    private static void Overlaps(SceneObject button, SceneObject screen, List<string> into)
+    {
+        Assert.True(button.ShownInHierarchy, button.Name + " is not shown");
+        var (min, size) = button.Rect.CanvasBounds;
+        var max = min + size;
+        var half = RectTransform.CanvasSize * 0.5f;
+        if (min.X < -half.X || min.Y < -half.Y || max.X > half.X || max.Y > half.Y)
+        {
+            into.Add(button.Name + " reaches off the canvas");
+        }
+
+        var graphics = new List<Graphic>();
+        screen.CollectBehaviours(graphics, includeHidden: false);
+        foreach (var graphic in graphics)
+        {
+            var other = graphic.Owner;
+            if (other == screen || IsUnder(other, button) || IsUnder(button, other))
+            {
+                continue;
+            }
+
+            var (oMin, oSize) = other.Rect.CanvasBounds;
+            var oMax = oMin + oSize;
+            if (min.X < oMax.X && oMin.X < max.X && min.Y < oMax.Y && oMin.Y < max.Y)
+            {
+                into.Add(button.Name + " overlaps " + other.Name);
+            }
+        }
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var at = obj; at is not null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string PathOn(IDevice device, string name) => Path.Combine(device.PersistentDataPath, name);
