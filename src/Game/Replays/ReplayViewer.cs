@@ -83,7 +83,7 @@ public sealed class ReplayViewer : Behaviour, IFrameUpdate
         _startedFrame = runtime.Clock.FrameCount;
         _primaryWasHeld = runtime.Input.PrimaryHeld;
         _endedAt = double.NaN;
-        Cover().SetShown(true);
+        _cover = Cover(runtime);
         runtime.ShownInstead = world.World;
         runtime.PersistentScene.Updates.Register(this);
         return true;
@@ -161,7 +161,8 @@ public sealed class ReplayViewer : Behaviour, IFrameUpdate
             runtime.ShownInstead = null;
         }
 
-        _cover?.SetShown(false);
+        _cover?.Remove();
+        _cover = null;
         world.World.ShutDown();
 
         // A click puts the keys' ring away as it always does; a key gives the screen back its ring where it was.
@@ -174,18 +175,14 @@ public sealed class ReplayViewer : Behaviour, IFrameUpdate
         Left?.Invoke();
     }
 
-    // Over everything of the game, overlays included, so that no click reaches a button and the keys find none.
-    private SceneObject Cover()
+    // Over everything of the game, overlays included (made anew for each replay, so that it lies above the overlays
+    // made since the last), so that no click reaches a button (an advertisement's, unseen under the replay) and the
+    // keys find none.
+    private static SceneObject Cover(Runtime runtime)
     {
-        if (_cover is { IsRemoved: false } cover)
-        {
-            return cover;
-        }
-
-        cover = Runtime.OverlayScene.CreateObject(CoverName);
+        var cover = runtime.OverlayScene.CreateObject(CoverName);
         cover.Rect.Stretch();
         cover.AddBehaviour<Image>().Color = Color4.Clear;
-        _cover = cover;
         return cover;
     }
 }

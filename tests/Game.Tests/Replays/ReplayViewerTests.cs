@@ -128,6 +128,32 @@ public class ReplayViewerTests
     }
 
     [Fact]
+    public void A_click_while_watching_again_reaches_no_overlay_made_since_the_last_replay()
+    {
+        using var stage = new WatchStage(seed: 21);
+        stage.PlayRun(pause: false, revive: false);
+        var host = stage.Host;
+        var watch = host.Find(nameof(UI_GameOver.Buttons.BtnWatch));
+        host.Click(watch);
+        host.PressBack();
+        host.Step();
+
+        // Made since, over the game's screens, as an advertisement's banner is at a game over: unseen under a replay.
+        var banner = host.Runtime.OverlayScene.CreateObject("Banner");
+        banner.Rect.Place(new(0.5f, 1f), new(0.5f, 1f), System.Numerics.Vector2.Zero, new(1600f, 200f));
+        banner.AddBehaviour<Image>();
+        int opened = 0;
+        banner.AddBehaviour<Button>().OnClick.Add(() => opened++);
+        host.Step();
+
+        host.Click(watch);
+        Assert.True(stage.Viewer.Watching);
+        host.Click(banner);
+        Assert.False(stage.Viewer.Watching, "the click did not leave the replay");
+        Assert.Equal(0, opened);
+    }
+
+    [Fact]
     public void Watching_a_long_run_allocates_nothing_per_frame_once_its_world_has_warmed_up()
     {
         using var stage = new WatchStage(seed: 5);
