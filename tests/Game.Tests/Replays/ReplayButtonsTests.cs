@@ -121,7 +121,7 @@ public class ReplayButtonsTests
     }
 
     [Fact]
-    public void The_watch_buttons_lie_on_the_canvas_clear_of_everything_else_their_screens_show()
+    public void The_watch_buttons_lie_on_the_canvas_clear_of_everything_else_their_screens_show_and_the_keys_reach_them()
     {
         using var stage = new WatchStage();
         stage.PlayRun(pause: false, revive: false);
@@ -139,10 +139,17 @@ public class ReplayButtonsTests
     }
 
     // What of the screen's shown pictures and labels the button's rectangle meets, the screen's own veil and the
-    // button's own parts aside; and whether the button lies on the canvas.
+    // button's own parts aside; whether the button lies on the canvas; and whether the keys and the pad reach it.
     private static void Overlaps(SceneObject button, SceneObject screen, List<string> into)
     {
         Assert.True(button.ShownInHierarchy, button.Name + " is not shown");
+        var walked = new List<Selectable>();
+        screen.Runtime.Navigation.CollectFrontButtons(walked);
+        if (!walked.Exists(s => s.Owner == button))
+        {
+            into.Add(button.Name + " is not among the buttons the keys walk: " + string.Join(", ", walked.Select(s => s.Owner.Name)));
+        }
+
         var (min, size) = button.Rect.CanvasBounds;
         var max = min + size;
         var half = RectTransform.CanvasSize * 0.5f;

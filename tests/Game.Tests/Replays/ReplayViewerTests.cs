@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Purrlong.Engine.Core;
+using Purrlong.Engine.Device;
 using Purrlong.Engine.Graphics;
 using Purrlong.Engine.Input;
 using Purrlong.Engine.UI;
@@ -125,6 +126,22 @@ public class ReplayViewerTests
 
         Assert.Equal(before, stage.Snapshot());
         AssertLetGo(world);
+    }
+
+    [Fact]
+    public void A_replay_watched_in_korean_speaks_korean_its_line_and_its_screens()
+    {
+        using var stage = new WatchStage(seed: 33);
+        stage.PlayRun(pause: false, revive: false);
+        stage.Device.Language = SystemLanguage.Korean;
+        var host = stage.Host;
+        host.Click(host.Find(nameof(UI_GameOver.Buttons.BtnWatch)));
+        host.Step(2);
+
+        var world = stage.Viewer.World!.World;
+        var banner = world.OverlayScene.Find("txtReplayBanner")!.GetBehaviour<Text>()!;
+        var start = world.ActiveScene!.Find("txtStart")!.GetBehaviour<Text>()!;
+        Assert.Equal((Texts.In("ko", "replay.banner"), Texts.In("ko", "title.start")), (banner.Value, start.Value));
     }
 
     [Fact]
