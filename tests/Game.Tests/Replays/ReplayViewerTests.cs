@@ -129,6 +129,24 @@ public class ReplayViewerTests
     }
 
     [Fact]
+    public void The_back_key_that_leaves_a_replay_watched_from_the_game_over_screen_leaves_the_screen_up()
+    {
+        using var stage = new WatchStage(seed: 41);
+        stage.PlayRun(pause: false, revive: false);
+        var host = stage.Host;
+        host.Step(60);
+        host.Click(host.Find(nameof(UI_GameOver.Buttons.BtnWatch)));
+        host.Step(20);
+
+        host.PressBack();
+        host.Step(10);
+
+        Assert.False(stage.Viewer.Watching);
+        Assert.True(stage.Game.gameOverUI!.ShownInHierarchy, "the back key went on to the title");
+        Assert.False(host.Get<UI_Title>().Owner.ShownInHierarchy);
+    }
+
+    [Fact]
     public void A_replay_watched_in_korean_speaks_korean_its_line_and_its_screens()
     {
         using var stage = new WatchStage(seed: 33);
