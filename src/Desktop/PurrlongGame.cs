@@ -239,7 +239,8 @@ internal sealed class PurrlongGame : XnaGame
             runtime.FeedInput(_between[i]);
         }
 
-        if (_autoPlayer is not null && runtime.ActiveScene is { } scene)
+        // The demo plays the game, not a replay shown in its place: its hold would only end the watching.
+        if (_autoPlayer is not null && runtime.ShownInstead is null && runtime.ActiveScene is { } scene)
         {
             _autoPlayer.Play(scene, ref input);
         }
@@ -271,11 +272,14 @@ internal sealed class PurrlongGame : XnaGame
             return base.BeginDraw();
         }
 
+        // A runtime may ask for another to be shown in its place (a replay watched); that one is drawn, while this
+        // one keeps running its frames and hearing the input.
+        var shown = _runtime.ShownInstead ?? _runtime;
         if (RecordingEnds)
         {
-            ShownPictures.AllReady(_runtime, MakePicture);
+            ShownPictures.AllReady(shown, MakePicture);
         }
-        else if (!ShownPictures.AllReady(_runtime, HurryPicture))
+        else if (!ShownPictures.AllReady(shown, HurryPicture))
         {
             return false;
         }
@@ -283,7 +287,7 @@ internal sealed class PurrlongGame : XnaGame
         FollowRealSize();
         var pp = GraphicsDevice.PresentationParameters;
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
-        bool changed = _renderer.Prepare(_runtime, size.X, size.Y);
+        bool changed = _renderer.Prepare(shown, size.X, size.Y);
         bool exposed = _exposure?.TakeRepaint() ?? true;
         if (!changed && !exposed && !RecordingEnds && size == _presentedSize)
         {
