@@ -19,6 +19,7 @@ public sealed class DesktopOptions
           --screenshot FILE    with --frames: save the last frame to FILE as a PNG
           --seed N             seed the random generator so that runs repeat
           --autoplay           a demo: the game starts runs and plays them by itself
+          --replay FILE        open watching the replay in FILE; a key leaves it for the title
           --write-icons DIR    write the game's icon as DIR/hicolor/NxN/apps/purrlong.png, then quit
           --help               show this help
         """;
@@ -53,6 +54,9 @@ public sealed class DesktopOptions
 
     /// <summary>The game plays itself: it starts runs and holds and lets go as a player would.</summary>
     public bool AutoPlay { get; private set; }
+
+    /// <summary>A replay file to watch at the start, absolute; null to start on the title.</summary>
+    public string? ReplayPath { get; private set; }
 
     /// <summary>Where to write the icon theme's files instead of playing; null to play.</summary>
     public string? WriteIconsTo { get; private set; }
@@ -139,9 +143,11 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnown(string name) => name is "--fullscreen" or "--offline" or "--no-ads" or "--help" or "--autoplay"
-        or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons";
+        or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons"
+        or "--replay";
 
-    private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons";
+    private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons"
+        or "--replay";
 
     private void SetFlag(string name)
     {
@@ -191,6 +197,9 @@ public sealed class DesktopOptions
                 break;
             case "--write-icons":
                 WriteIconsTo = Path.GetFullPath(value);
+                break;
+            case "--replay":
+                ReplayPath = Path.GetFullPath(value);
                 break;
             case "--frames":
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)

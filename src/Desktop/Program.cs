@@ -6,6 +6,7 @@ using Purrlong.Engine.Graphics;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Replays;
 
 namespace Purrlong.Desktop;
 
@@ -43,6 +44,19 @@ public static class Program
             return WriteIcons(iconFolder);
         }
 
+        // A replay that cannot be watched is said before anything opens, and nothing is changed.
+        if (options.ReplayPath is { } replayPath)
+        {
+            var read = ReplayFiles.ReadOutside(replayPath, RunReplay.RunningGameVersion);
+            if (!read.Ok)
+            {
+                Console.Error.WriteLine("purrlong: cannot watch the replay: " + read.Detail);
+                return UsageExitCode;
+            }
+
+            boot = WatchingAtStart(boot, read.Replay!);
+        }
+
         // From here on the pictures are made (or loaded) on workers, and the fonts are found and the scene
         // built on a thread of its own, while the main thread opens the window.
         if (CacheFolder.Resolve(Environment.GetEnvironmentVariable) is { } cache)
@@ -76,6 +90,16 @@ public static class Program
             return RunWindow(options, folder, boot, closed);
         }
     }
+
+    // The game boots as ever, with the replay watched over its first screen: leaving it finds the title there.
+    private static Action<Runtime> WatchingAtStart(Action<Runtime> boot, RunReplay replay) => runtime =>
+    {
+        boot(runtime);
+        if (!ReplayViewer.Of(runtime).Watch(replay))
+        {
+            Console.Error.WriteLine("purrlong: the replay could not be played; the game starts on its title");
+        }
+    };
 
     private static int WriteIcons(string folder)
     {

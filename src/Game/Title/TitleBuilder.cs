@@ -23,8 +23,13 @@ internal static class TitleBuilder
 {
     private const float SideButtonX = 560f;
     private const float ButtonRowY = -40f;
-    private const float DailyRowY = -205f;
     private static readonly Vector2 SideButtonSize = new(360f, 140f);
+
+    // The row under the start button, between it and the quest, clear of the cat at the left: today's course and
+    // the board of the daily bests, then watching a run kept.
+    private const float LowerRowY = -200f;
+    private const float LowerRowHeight = 90f;
+    private static readonly Vector2 ReplayButtonSize = new(270f, LowerRowHeight);
     private static readonly Color4 QuestKind = Palette.QuestKindInk;
 
     /// <summary>
@@ -55,6 +60,8 @@ internal static class TitleBuilder
         SideButton(screen, nameof(UI_Title.Buttons.BtnShop), -SideButtonX, UiPainter.ButtonColor.Blue, GameArt.Ui.Bag, "title.shop");
         SideButton(screen, nameof(UI_Title.Buttons.BtnSkin), SideButtonX, UiPainter.ButtonColor.Pink, GameArt.Ui.Paw, "title.cats");
         DailyButtons(screen);
+        ReplayButton(screen, nameof(UI_Title.Buttons.BtnLastRun), 195f, "title.last_run");
+        ReplayButton(screen, nameof(UI_Title.Buttons.BtnBestRun), 485f, "title.best_run");
         QuestPanel(screen, quests);
         return ui;
     }
@@ -121,14 +128,18 @@ internal static class TitleBuilder
         WorldImage(Child(label.Owner.Parent!, "img" + name[3..], Centre, Centre, new Vector2(-110f, 4f), new Vector2(96f, 96f)), icon);
     }
 
-    // Under the start button: today's course, and beside it the board of the daily bests.
+    // Today's course, and beside it the board of the daily bests.
     private static void DailyButtons(SceneObject screen)
     {
-        var daily = Button(screen, nameof(UI_Title.Buttons.BtnDaily), "txtDaily", new Vector2(-110f, DailyRowY), new Vector2(360f, 104f), UiPainter.ButtonColor.Green);
+        var daily = Button(screen, nameof(UI_Title.Buttons.BtnDaily), "txtDaily", new Vector2(-330f, LowerRowY), new Vector2(280f, LowerRowHeight), UiPainter.ButtonColor.Green);
         Captioned(daily, "title.daily");
-        var board = Button(screen, nameof(UI_Title.Buttons.BtnDailyBoard), "txtDailyBoard", new Vector2(190f, DailyRowY), new Vector2(200f, 104f), UiPainter.ButtonColor.Blue);
+        var board = Button(screen, nameof(UI_Title.Buttons.BtnDailyBoard), "txtDailyBoard", new Vector2(-70f, LowerRowY), new Vector2(200f, LowerRowHeight), UiPainter.ButtonColor.Blue);
         Captioned(board, "title.daily_board");
     }
+
+    // Watching a run kept: the title shows it while there is one.
+    private static void ReplayButton(SceneObject screen, string name, float x, string key) =>
+        Captioned(Button(screen, name, "txt" + name[3..], new Vector2(x, LowerRowY), ReplayButtonSize, UiPainter.ButtonColor.Grey), key);
 
     /// <summary>The current quest: its condition, what to do, its reward and the button that takes it, glowing while it waits.</summary>
     private static void QuestPanel(SceneObject screen, QuestManager quests)

@@ -80,12 +80,11 @@ public class UI_DailyBoardTests
             device.Files[path] = shelfText;
         }
 
-        // Opened by the keys: down from Start to the daily run, right to the board, Enter.
+        // Opened by the keys: onto Start, down to the nearest button under it, the board's, Enter.
         using var host = new GameHost(device);
         host.Step(2);
         host.Navigate(NavigationMove.Next);
         host.Navigate(NavigationMove.Down);
-        host.Navigate(NavigationMove.Right);
         Assert.Equal(nameof(UI_Title.Buttons.BtnDailyBoard), host.Runtime.Pointer.CurrentSelection?.Owner.Name);
         host.Submit();
         var board = host.Get<UI_DailyBoard>();

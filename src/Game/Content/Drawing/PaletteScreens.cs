@@ -60,4 +60,7 @@ public static partial class Palette
 
     // UI_DailyBoard: today's row among the days
     public static readonly Color4 TodayRowTint = Hex(0xFFD98A);
+
+    // ReplayBanner: the plate under the line that says a replay is watched
+    public static readonly Color4 ReplayBannerPlate = Hex(0x3B2A4A, 0.8f);
 }
