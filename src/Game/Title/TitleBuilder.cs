@@ -131,9 +131,9 @@ internal static class TitleBuilder
     // Today's course, and beside it the board of the daily bests.
     private static void DailyButtons(SceneObject screen)
     {
-        var daily = Button(screen, nameof(UI_Title.Buttons.BtnDaily), "txtDaily", new Vector2(-330f, LowerRowY), new Vector2(280f, LowerRowHeight), UiPainter.ButtonColor.Green);
+        var daily = Button(screen, nameof(UI_Title.Buttons.BtnDaily), "txtDaily", new Vector2(-350f, LowerRowY), new Vector2(250f, LowerRowHeight), UiPainter.ButtonColor.Green);
         Captioned(daily, "title.daily");
-        var board = Button(screen, nameof(UI_Title.Buttons.BtnDailyBoard), "txtDailyBoard", new Vector2(-70f, LowerRowY), new Vector2(200f, LowerRowHeight), UiPainter.ButtonColor.Blue);
+        var board = Button(screen, nameof(UI_Title.Buttons.BtnDailyBoard), "txtDailyBoard", new Vector2(-95f, LowerRowY), new Vector2(230f, LowerRowHeight), UiPainter.ButtonColor.Blue);
         Captioned(board, "title.daily_board");
     }
 
