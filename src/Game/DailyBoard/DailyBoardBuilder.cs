@@ -16,11 +16,13 @@ namespace Purrlong.Game.DailyBoard;
 internal static class DailyBoardBuilder
 {
     private static readonly Vector2 PanelSize = new(1240f, 900f);
-    private static readonly Vector2 RowSize = new(1120f, 88f);
-    private const float HeadsY = 285f;
-    private const float FirstRowY = 200f;
-    private const float RowStep = 98f;
-    private const float PageRowY = -395f;
+    private static readonly Vector2 RowSize = new(1120f, 84f);
+    private const float HeadingY = 385f;
+    private const float ProblemY = 308f;
+    private const float HeadsY = 245f;
+    private const float FirstRowY = 160f;
+    private const float RowStep = 94f;
+    private const float PageRowY = -405f;
 
     // The columns, in a row's own space: the day from the left, then the score, the distance and today's mark.
     private const float DayX = -300f;
@@ -45,8 +47,15 @@ internal static class DailyBoardBuilder
         var ui = screen.AddBehaviour<UI_DailyBoard>();
         var panel = Panel(screen, "DailyBoardPanel", new Vector2(0f, -10f), PanelSize);
 
-        var heading = Label(panel, "txtDailyBoardHeading", new Vector2(0f, 370f), new Vector2(880f, 110f), 80f);
+        var heading = Label(panel, "txtDailyBoardHeading", new Vector2(0f, HeadingY), new Vector2(880f, 100f), 76f);
         Captioned(heading, "dailyboard.heading");
+
+        // Filled when the board is opened over a file that does not read; the longest of its texts until then.
+        ui.txtProblem = Label(panel, "txtBoardProblem", new Vector2(0f, ProblemY), new Vector2(1100f, 50f), 32f);
+        ui.txtProblem.Color = Palette.NoteInk;
+        ui.txtProblem.Bold = false;
+        ui.txtProblem.Value = Texts.Get(UI_DailyBoard.DamagedKey);
+        ui.txtProblem.Owner.SetShown(false);
 
         var close = Child(panel, nameof(UI_DailyBoard.Buttons.BtnBoardClose), TopRight, Centre, new Vector2(-30f, -30f), new Vector2(130f, 130f));
         close.AddBehaviour<Image>().Sprite = GameArt.Ui.Close;
@@ -74,7 +83,7 @@ internal static class DailyBoardBuilder
 
     private static SceneObject ColumnHeads(SceneObject panel)
     {
-        var heads = Child(panel, "DailyBoardHeads", Centre, Centre, new Vector2(0f, HeadsY), new Vector2(RowSize.X, 60f));
+        var heads = Child(panel, "DailyBoardHeads", Centre, Centre, new Vector2(0f, HeadsY), new Vector2(RowSize.X, 56f));
         (string Name, float X, float Width, string Key, TextAnchor Alignment)[] columns =
         [
             ("txtHeadDay", DayX, DayWidth, "dailyboard.day", TextAnchor.MiddleLeft),
@@ -83,7 +92,7 @@ internal static class DailyBoardBuilder
         ];
         foreach (var column in columns)
         {
-            var label = Label(heads, column.Name, new Vector2(column.X, 0f), new Vector2(column.Width, 56f), 38f);
+            var label = Label(heads, column.Name, new Vector2(column.X, 0f), new Vector2(column.Width, 52f), 38f);
             label.Alignment = column.Alignment;
             label.Color = Palette.NoteInk;
             label.Bold = false;
@@ -139,12 +148,12 @@ internal static class DailyBoardBuilder
         foreach (var (name, x, sprite) in (ReadOnlySpan<(string, float, Engine.Graphics.Sprite)>)
             [(nameof(UI_DailyBoard.Buttons.BtnBoardPrior), -200f, GameArt.Ui.ArrowLeft), (nameof(UI_DailyBoard.Buttons.BtnBoardNext), 200f, GameArt.Ui.ArrowRight)])
         {
-            var arrow = Child(panel, name, Centre, Centre, new Vector2(x, PageRowY), new Vector2(84f, 84f));
+            var arrow = Child(panel, name, Centre, Centre, new Vector2(x, PageRowY), new Vector2(76f, 76f));
             arrow.AddBehaviour<Image>().Sprite = sprite;
             arrow.AddBehaviour<Button>();
         }
 
-        ui.txtPage = Label(panel, "txtBoardPage", new Vector2(0f, PageRowY), new Vector2(240f, 70f), 46f);
+        ui.txtPage = Label(panel, "txtBoardPage", new Vector2(0f, PageRowY), new Vector2(240f, 66f), 44f);
         ui.txtPage.Value = "99 / 99";
     }
 }

@@ -27,6 +27,12 @@ public sealed class UI_DailyBoard : UI_Base, IUpdateableObject
     /// <summary>How a day is written on the board, a date pattern in the player's language.</summary>
     public const string DayPatternKey = "dailyboard.day_pattern";
 
+    /// <summary>What the board says when its file does not read, or reads only in part.</summary>
+    public const string DamagedKey = "dailyboard.problem.damaged";
+
+    /// <summary>What the board says when its file was written by a newer game.</summary>
+    public const string NewerKey = "dailyboard.problem.newer";
+
     /// <summary>One per row, top to bottom: the row, its backing, its day, score and distance, and its mark for today.</summary>
     public SceneObject?[] rows = [];
     public Image?[] rowBacks = [];
@@ -41,10 +47,14 @@ public sealed class UI_DailyBoard : UI_Base, IUpdateableObject
     /// <summary>The line shown instead of the rows while no daily run is kept.</summary>
     public SceneObject? emptyLine;
 
+    /// <summary>The line that says the board's file could not be read, whole or in part; hidden while it reads.</summary>
+    public Text? txtProblem;
+
     /// <summary>The page's number among the pages, shown when there is more than one.</summary>
     public Text? txtPage;
 
     private IReadOnlyList<DailyBest> _days = [];
+    private ReplayProblem _problem;
     private DateOnly _today;
     private int _page;
 
@@ -83,7 +93,13 @@ public sealed class UI_DailyBoard : UI_Base, IUpdateableObject
     protected override void OnShown()
     {
         UpdateManager.Instance?.RegisterUpdateablObject(this);
-        _days = ReplayKeeper.Of(Runtime).Shelf.DailyBoard();
+        _days = ReplayKeeper.Of(Runtime).Shelf.DailyBoard(out _problem);
+        if (txtProblem is not null)
+        {
+            txtProblem.Value = _problem == ReplayProblem.None ? "" : Texts.Get(_problem == ReplayProblem.NewerFormat ? NewerKey : DamagedKey);
+            txtProblem.Owner.SetShown(_problem != ReplayProblem.None);
+        }
+
         _today = DailyCourse.Today(Runtime.Device);
         _page = 0;
 

@@ -185,15 +185,42 @@ public sealed class ReplayShelf
     }
 
     /// <summary>The best figures of each day played, newest day first; empty when there are none or they cannot be read.</summary>
-    public IReadOnlyList<DailyBest> DailyBoard()
+    public IReadOnlyList<DailyBest> DailyBoard() => DailyBoard(out _);
+
+    /// <summary>
+    /// The best figures of each day played, newest day first, as much of them as reads; <paramref name="problem"/> says
+    /// why some or all could not be read (<see cref="ReplayProblem.None"/> when the file is sound or there is none yet).
+    /// The file is left as it is.
+    /// </summary>
+    public IReadOnlyList<DailyBest> DailyBoard(out ReplayProblem problem)
     {
-        if (!TryReadFile(PathOf(DailyFileName), out string? kept, out _))
+        string path = PathOf(DailyFileName);
+        if (!TryReadFile(path, out string? kept, out var refusal))
         {
+            problem = refusal.Problem == ReplayProblem.Missing ? ReplayProblem.None : refusal.Problem;
+            if (problem != ReplayProblem.None)
+            {
+                Log.Warn("the board of daily bests: " + refusal.Detail);
+            }
+
             return [];
         }
 
         var shelf = DailyShelfFile.Read(kept!);
-        return shelf.Newer ? [] : [.. shelf.Figures.Take(DailyBoardDays).Select(entry => new DailyBest(entry.Key, entry.Value))];
+        if (shelf.Newer)
+        {
+            problem = ReplayProblem.NewerFormat;
+            Log.Warn("the board of daily bests: " + path + " is written in a form of a newer Purrlong");
+            return [];
+        }
+
+        problem = shelf.Damage.Count > 0 ? ReplayProblem.Damaged : ReplayProblem.None;
+        if (problem != ReplayProblem.None)
+        {
+            Log.Warn("the board of daily bests: " + path + ": " + string.Join("; ", shelf.Damage) + "; it is left as it is");
+        }
+
+        return [.. shelf.Figures.Take(DailyBoardDays).Select(entry => new DailyBest(entry.Key, entry.Value))];
     }
 
     private ReplayRead Load(string fileName)

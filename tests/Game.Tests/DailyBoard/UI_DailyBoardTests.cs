@@ -3,6 +3,7 @@ using Purrlong.Engine.Input;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Content;
 using Purrlong.Game.DailyBoard;
+using Purrlong.Game.Frame;
 using Purrlong.Game.Replays;
 using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Host;
@@ -37,6 +38,7 @@ public class UI_DailyBoardTests
         var board = host.Get<UI_DailyBoard>();
         Assert.True(board.Owner.ShownInHierarchy);
         Assert.False(board.emptyLine!.ShownSelf);
+        Assert.False(board.txtProblem!.Owner.ShownSelf);
 
         Assert.Equal(firstPage, ShownDays(board));
         Assert.Equal(["1000", "1001", "1002", "1003", "1006", "1007"], ShownTexts(board, board.txtScores));
@@ -64,13 +66,14 @@ public class UI_DailyBoardTests
         Assert.True(host.Find("UI_Title").ShownInHierarchy);
     }
 
+    // What the board says besides "no daily runs yet": nothing for no file or an empty one, why for one that does not read.
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("\u0000\u00ffnot a board at all")]
-    [InlineData("purrlong daily 1\nday 2027-01-05 12.5 999 1 1\ncheck 00000000\n")]
-    [InlineData("purrlong daily 7\nday 2027-01-05 12.5 999 1 1\n")]
-    public void A_board_with_no_sound_day_says_so_and_leaves_the_file_as_it_was(string? shelfText)
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("\u0000\u00ffnot a board at all", UI_DailyBoard.DamagedKey)]
+    [InlineData("purrlong daily 1\nday 2027-01-05 12.5 999 1 1\ncheck 00000000\n", UI_DailyBoard.DamagedKey)]
+    [InlineData("purrlong daily 7\nday 2027-01-05 12.5 999 1 1\n", UI_DailyBoard.NewerKey)]
+    public void A_board_with_no_sound_day_says_so_and_leaves_the_file_as_it_was(string? shelfText, string? problemKey)
     {
         var device = new MemoryDevice { Now = new DateTime(2027, 1, 5, 10, 0, 0) };
         SaveFiles.Seed(device, _ => { });
@@ -90,6 +93,8 @@ public class UI_DailyBoardTests
         var board = host.Get<UI_DailyBoard>();
 
         Assert.True(board.emptyLine!.ShownInHierarchy);
+        Assert.Equal(problemKey is not null, board.txtProblem!.Owner.ShownSelf);
+        Assert.Equal(problemKey is null ? "" : Texts.Get(problemKey), board.txtProblem.Value);
         Assert.False(board.columnHeads!.ShownSelf);
         Assert.All(board.rows, row => Assert.False(row!.ShownSelf));
         Assert.False(board.txtPage!.Owner.ShownSelf);
