@@ -179,17 +179,17 @@ public sealed class GhostRunner : Behaviour
         }
     }
 
-    // The ghost's cat as it is in its world, at the player's cat's lane moved by how far apart the two runs are.
+    // The ghost's cat as it is in its world, at the cat's lane moved by how far apart the two runs are.
     private void Place(GameManager game, ReplayWorld ghost)
     {
-        var own = game.thePlayerController?.rectTransform;
         var theirs = ghost.Game.thePlayerController;
-        if (own is null || theirs?.rectTransform is not { } their || picture is null || look is null)
+        if (theirs?.rectTransform is not { } their || picture is null || look is null)
         {
             return;
         }
 
-        float x = own.AnchoredPosition.X + ((ghost.Game.timer - game.timer) * SceneValues.WorldSpeed);
+        // From the cat's lane, not from where a knock has put it for a frame: the ghost keeps to the course.
+        float x = SceneValues.CatX + ((ghost.Game.timer - game.timer) * SceneValues.WorldSpeed);
         bool onScreen = MathF.Abs(x) < (RectTransform.CanvasSize.X * 0.5f) + SceneValues.CatWidth;
         bool shown = onScreen && _fade > 0f && (_data ??= DataManager.Instance).Settings.Ghost;
         Show(shown);
