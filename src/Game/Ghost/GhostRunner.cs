@@ -81,6 +81,8 @@ public sealed class GhostRunner : Behaviour
 
     protected override void OnCreated()
     {
+        // From the start, so that every daily run kept this session can be raced.
+        _ = GhostChoice.Of(Runtime);
         theGame ??= Owner.Scene.FindFirst<GameManager>(includeHidden: true);
         if (theGame is not null)
         {
