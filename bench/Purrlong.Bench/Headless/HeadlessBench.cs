@@ -5,7 +5,8 @@ namespace Purrlong.Bench.Headless;
 /// <summary>
 /// Frames of the game with no window, in this process while nothing of the game has run yet:
 /// the first minute of play as it comes (the runtime still compiling the game's code), then,
-/// once warm, a measured stretch at each pace, and the bare runtime's frames beside them.
+/// once warm, a measured stretch at each pace (a daily run racing its ghost among them), and the bare runtime's
+/// frames beside them.
 /// </summary>
 internal static class HeadlessBench
 {
@@ -41,6 +42,16 @@ internal static class HeadlessBench
         var topRecord = Copy(game.Record);
         progress($"headless top speed + fever: median {top.PercentileMicros(50):0.0} us, time scale {topRecord.MeanTimeScale:0.00}, fever {100.0 * topRecord.FeverFrames / topRecord.Frames:0} % of frames, {Allocations(top)}");
 
+        // A daily run racing its ghost: the ghost's run is long enough to outlast the settling and the measured frames.
+        game.Pace = Pace.DailyGhost;
+        game.RecordGhost(frames + 1200);
+        game.Play(600);
+        game.Record.Clear();
+        var ghost = new FrameTimes(frames);
+        game.Play(frames, ghost);
+        var ghostRecord = Copy(game.Record);
+        progress($"headless daily run + ghost: median {ghost.PercentileMicros(50):0.0} us, ghost racing in {100.0 * ghostRecord.GhostFrames / ghostRecord.Frames:0} % of frames, game overs {ghostRecord.GameOvers}, {Allocations(ghost)}");
+
         var bare = new PacedRun(Pace.BareRuntime);
         var bareSince = Stopwatch.StartNew();
         bare.PlayUntil(bareSince, WarmSeconds / 2);
@@ -48,7 +59,7 @@ internal static class HeadlessBench
         bare.Play(frames, bareTimes);
         progress($"headless bare runtime: median {bareTimes.PercentileMicros(50):0.00} us");
 
-        return new HeadlessFigures(game.FirstFrameMillis, firstMinute, warmup, rampStart, rampRecord, top, topRecord, bareTimes);
+        return new HeadlessFigures(game.FirstFrameMillis, firstMinute, warmup, rampStart, rampRecord, top, topRecord, ghost, ghostRecord, bareTimes);
     }
 
     private static string Allocations(FrameTimes t) =>
@@ -61,5 +72,6 @@ internal static class HeadlessBench
         RunningFrames = r.RunningFrames,
         FeverFrames = r.FeverFrames,
         GameOvers = r.GameOvers,
+        GhostFrames = r.GhostFrames,
     };
 }

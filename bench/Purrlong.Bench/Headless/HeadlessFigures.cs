@@ -9,4 +9,6 @@ internal sealed record HeadlessFigures(
     PaceRecord RampStartRecord,
     FrameTimes TopSpeedFever,
     PaceRecord TopSpeedFeverRecord,
+    FrameTimes DailyGhost,
+    PaceRecord DailyGhostRecord,
     FrameTimes BareRuntime);

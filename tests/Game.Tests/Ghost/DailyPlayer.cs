@@ -20,12 +20,17 @@ internal sealed class DailyPlayer : IDisposable
     public const int DailySeed = 0x2A17_0105;
 
     private readonly Random _slips;
+    private readonly bool _slipping;
     private readonly Queue<bool> _late = new();
     private readonly AutoPlayer _demo = new();
 
-    public DailyPlayer(int seed, MemoryDevice? device = null)
+    /// <param name="seed">The game's seed, and that of the slips.</param>
+    /// <param name="device">The device, an empty one if none.</param>
+    /// <param name="slips">Whether the player slips now and then; without, the demo plays on for many minutes.</param>
+    public DailyPlayer(int seed, MemoryDevice? device = null, bool slips = true)
     {
         _slips = new Random(seed);
+        _slipping = slips;
         Host = new GameHost(device ?? new MemoryDevice(), seed: seed, ads: new FakeAdvertising { FailToPresent = true });
         Host.Step();
         Game = Host.Get<GameManager>();
@@ -67,7 +72,7 @@ internal sealed class DailyPlayer : IDisposable
 
             _late.Enqueue(_demo.WantsHold(Host.Scene));
             bool held = _late.Count > lag && _late.Dequeue();
-            if (_slips.Next(240) == 0)
+            if (_slipping && _slips.Next(240) == 0)
             {
                 held = !held;
             }
@@ -106,6 +111,19 @@ internal sealed class DailyPlayer : IDisposable
         player.StartDaily();
         player.Play(lag, pauseEvery, pauseFrames);
         player.Frames(5);
+        Assert.True(kept is { Kind: RunKind.Daily }, "the daily run was not kept");
+        return kept!;
+    }
+
+    /// <summary>A daily run recorded: played without a slip for <paramref name="frames"/> frames, then the game quit.</summary>
+    public static RunReplay RecordFor(int seed, int frames)
+    {
+        using var player = new DailyPlayer(seed, slips: false);
+        player.StartDaily();
+        player.Play(lag: 0, maxFrames: frames);
+        Assert.True(player.Game.isGameStart, "the run ended at frame " + player.Game.RunFrame);
+        player.Game.EndRunAtQuit();
+        var kept = ReplayKeeper.Of(player.Host.Runtime).Last;
         Assert.True(kept is { Kind: RunKind.Daily }, "the daily run was not kept");
         return kept!;
     }
