@@ -19,6 +19,7 @@ public sealed class DesktopOptions
           --screenshot FILE    with --frames: save the last frame to FILE as a PNG
           --seed N             seed the random generator so that runs repeat
           --autoplay           a demo: the game starts runs and plays them by itself
+          --ghost FILE         race the ghost of the daily replay FILE in today's daily runs
           --write-icons DIR    write the game's icon as DIR/hicolor/NxN/apps/purrlong.png, then quit
           --help               show this help
         """;
@@ -53,6 +54,9 @@ public sealed class DesktopOptions
 
     /// <summary>The game plays itself: it starts runs and holds and lets go as a player would.</summary>
     public bool AutoPlay { get; private set; }
+
+    /// <summary>A daily replay whose ghost today's daily runs race, absolute; null to race the player's own best.</summary>
+    public string? GhostPath { get; private set; }
 
     /// <summary>Where to write the icon theme's files instead of playing; null to play.</summary>
     public string? WriteIconsTo { get; private set; }
@@ -139,9 +143,9 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnown(string name) => name is "--fullscreen" or "--offline" or "--no-ads" or "--help" or "--autoplay"
-        or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons";
+        or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons" or "--ghost";
 
-    private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons";
+    private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons" or "--ghost";
 
     private void SetFlag(string name)
     {
@@ -191,6 +195,9 @@ public sealed class DesktopOptions
                 break;
             case "--write-icons":
                 WriteIconsTo = Path.GetFullPath(value);
+                break;
+            case "--ghost":
+                GhostPath = Path.GetFullPath(value);
                 break;
             case "--frames":
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)

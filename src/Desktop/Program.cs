@@ -6,6 +6,7 @@ using Purrlong.Engine.Graphics;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Ghost;
 
 namespace Purrlong.Desktop;
 
@@ -41,6 +42,23 @@ public static class Program
         if (options.WriteIconsTo is { } iconFolder)
         {
             return WriteIcons(iconFolder);
+        }
+
+        // A ghost that cannot be raced stops the start before anything is made, as a bad option does.
+        if (options.GhostPath is { } ghostPath)
+        {
+            if (GhostFile.Read(ghostPath, DateOnly.FromDateTime(DateTime.UtcNow), out string why) is not { } ghost)
+            {
+                Console.Error.WriteLine(why);
+                return UsageExitCode;
+            }
+
+            var bootGame = boot;
+            boot = runtime =>
+            {
+                bootGame(runtime);
+                GhostChoice.Of(runtime).RaceOutside(ghost);
+            };
         }
 
         // From here on the pictures are made (or loaded) on workers, and the fonts are found and the scene

@@ -26,6 +26,7 @@ public class DesktopOptionsTests
         [
             "--fullscreen", "--lang", "ko", "--data-dir", "/tmp/purr", "--offline", "--no-ads",
             "--frames", "120", "--screenshot", "/tmp/shot.png", "--seed", "-7", "--autoplay", "--write-icons", "/tmp/icons",
+            "--ghost", "/tmp/friend.replay",
         ];
         Assert.True(DesktopOptions.TryParse(args, out var options, out string error), error);
         Assert.True(options.FullScreen);
@@ -38,6 +39,7 @@ public class DesktopOptionsTests
         Assert.Equal(-7, options.Seed);
         Assert.True(options.AutoPlay);
         Assert.Equal("/tmp/icons", options.WriteIconsTo);
+        Assert.Equal("/tmp/friend.replay", options.GhostPath);
     }
 
     [Theory]
