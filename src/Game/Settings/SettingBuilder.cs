@@ -36,11 +36,11 @@ internal static class SettingBuilder
 
     // The rows of the sound card, top to bottom: the two sliders, the two switches with the calmer fever's
     // explanation under its switch, the daily run's ghost, the how-to-play button.
-    private const float NotificationsY = 48f;
-    private const float CalmFeverY = -30f;
-    private const float CalmFeverNoteY = -76f;
-    private const float GhostY = -132f;
-    private const float TutorialY = -212f;
+    private const float NotificationsY = 50f;
+    private const float CalmFeverY = -26f;
+    private const float CalmFeverNoteY = -78f;
+    private const float GhostY = -136f;
+    private const float TutorialY = -214f;
     private static readonly Vector2 TutorialButtonSize = new(460f, 80f);
 
     /// <summary>Where the audio manager's two sliders go, in the panel: the music at the top of the sound card, the effects under it.</summary>
