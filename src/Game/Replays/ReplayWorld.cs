@@ -49,8 +49,8 @@ public sealed class ReplayWorld
     /// <summary>Whether the replay has run to its end.</summary>
     public bool Finished => Game.PlaybackFinished;
 
-    /// <summary>The frames of the replay's run so far.</summary>
-    public int Frame => Game.RunFrame;
+    /// <summary>The frames of the replay's run so far: once it has ended, the frames it played.</summary>
+    public int Frame => Finished ? Game.FramesPlayed : Game.RunFrame;
 
     /// <summary>What the run has so far: at its end, what the replay's run ended with.</summary>
     public RunFigures Figures => new(Game.t_distance, Game.t_score, Game.t_nyang, Game.t_killMonser);

@@ -211,6 +211,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>The frames since the run under way began: its first frame is 0.</summary>
     public int RunFrame => (int)(Runtime.Clock.FrameCount - _runStartFrame);
 
+    /// <summary>The frames the last run played, from its start to its end; the length its replay is given.</summary>
+    public int FramesPlayed => _endFrame;
+
     /// <summary>The last run played to its end in this scene, ready to be watched or kept; null before one.</summary>
     public RunReplay? LastReplay { get; private set; }
 
@@ -628,7 +631,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // The run stops where it is and its final figures are worked out; the game-over step that credits them is due.
     private void EndRun()
     {
-        _endFrame = RunFrame;
+        // The frames the run played: the frame of a hit (in its physics) or of a quit (after it) counts, the frame
+        // of a click that leaves it (before its step) does not.
+        _endFrame = RunFrame + (_updatedFrame == Runtime.Clock.FrameCount ? 1 : 0);
         SetShown(PlayUI, false);
         isGameStart = false;
         isPaused = true;

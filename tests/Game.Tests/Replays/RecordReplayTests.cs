@@ -1,5 +1,6 @@
 using Purrlong.Engine.Device;
 using Purrlong.Game.Demo;
+using Purrlong.Game.Data;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Pause;
@@ -45,7 +46,12 @@ public class RecordReplayTests
     {
         // Coins for a revive; advertisements that never come, so nothing holds a game over back.
         var device = new MemoryDevice();
-        SaveFiles.Seed(device, d => d.alNyang = 5000);
+        SaveFiles.Seed(device, d =>
+        {
+            d.alNyang = 5000;
+            d.reviveAdRemain = 0;
+            d.timeReviveAdDelayString = DateText.Format(device.Now.AddDays(1));
+        });
         using var host = new GameHost(device, seed: seed, ads: new FakeAdvertising { FailToPresent = true });
         host.Step();
         var game = host.Get<GameManager>();
@@ -62,7 +68,8 @@ public class RecordReplayTests
         for (int frame = 0; frame < 60 * 60 * 30 && kept.Count < runs; frame++)
         {
 
-            if (game.isGameStart && !game.isPaused && kept.Count == 1 && game.RunFrame > 600 + (300 * pauses))
+
+            if (game.isGameStart && !game.isPaused && kept.Count == 1 && game.RunFrame > 90 + (120 * pauses))
             {
                 host.Click(host.Find("BtnPause"));
                 host.Step(20 + slips.Next(60));
@@ -106,10 +113,12 @@ public class RecordReplayTests
             {
                 revived = true;
                 kept.Clear();
+                host.Release();
                 host.Step(40);
                 host.Click(host.Find(nameof(UI_GameOver.Buttons.BtnRevive)));
                 host.Step(30 + slips.Next(60));
                 host.Click(host.Find(nameof(UI_Revive.Buttons.BtnStartRevive)));
+                Assert.True(game.isGameStart, "the revive did not start: panel " + game.reviveUI!.ShownInHierarchy + " over " + game.gameOverUI!.ShownInHierarchy + " coins " + host.Get<DataManager>().gameData.alNyang);
                 continue;
             }
 
@@ -119,6 +128,8 @@ public class RecordReplayTests
         }
 
         Assert.True(kept.Count == runs, "kept " + kept.Count + " runs of " + runs);
+        Assert.Contains(kept[0].Events, e => e.Kind == ReplayEventKind.RevivedByCoins);
+        Assert.Contains(kept[1].Events, e => e.Kind == ReplayEventKind.Paused);
         return kept;
     }
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using Purrlong.Engine.Device;
 using Purrlong.Engine.Services;
 using Purrlong.Game.Data;
+using Purrlong.Game.Replays;
+using Purrlong.Game.Tests.Replays;
 using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Host;
 using Xunit.Abstractions;
@@ -80,6 +82,8 @@ public class SoakTests(ITestOutputHelper output)
         host.Step();
         var record = DataManager.Instance.gameData;
         var soak = new SoakPlayer(host, seed: 11, new CoinLedger(record.alNyang, record.accumulateNyang), signInAtChoice);
+        var replays = new List<RunReplay>();
+        ReplayKeeper.Of(host.Runtime).Kept += replays.Add;
         soak.PlayUntil(minutes * 60L * 60L);
         var figures = soak.Figures;
         output.WriteLine(figures.ToString());
@@ -100,6 +104,10 @@ public class SoakTests(ITestOutputHelper output)
         Assert.True(memory.Count >= 3, "too few memory samples: " + figures);
         long rise = memory[^1] - memory.Min();
         Assert.True(rise <= MemoryTolerance, string.Create(CultureInfo.InvariantCulture, $"managed memory rose by {rise} bytes: {figures}"));
+
+        // Every run of the session, revived, tripled, paused, sent to the background or left, plays again from its
+        // replay to the same figures (a revived run is kept at each of its ends; the last keeping is the whole run).
+        RecordReplayTests.AssertReplaysMatch(replays);
         return soak;
     }
 
