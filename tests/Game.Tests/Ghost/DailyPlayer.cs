@@ -1,9 +1,11 @@
 using Purrlong.Engine.Device;
 using Purrlong.Engine.UI;
 using Purrlong.Game.Demo;
+using Purrlong.Game.GameOver;
 using Purrlong.Game.Pause;
 using Purrlong.Game.Replays;
 using Purrlong.Game.Run;
+using Purrlong.Game.Tests.Data;
 using Purrlong.Game.Tests.Host;
 using Purrlong.Game.Title;
 
@@ -102,17 +104,39 @@ internal sealed class DailyPlayer : IDisposable
         }
     }
 
-    /// <summary>A daily run recorded: played until its game over, with the pauses asked for.</summary>
-    public static RunReplay Record(int seed, int lag, int pauseEvery = 0, int pauseFrames = 0)
+    /// <summary>
+    /// A daily run recorded: played until its game over, with the pauses asked for; when <paramref name="revive"/>,
+    /// revived for coins a while after its first game over and played on to its next.
+    /// </summary>
+    public static RunReplay Record(int seed, int lag, int pauseEvery = 0, int pauseFrames = 0, bool revive = false)
     {
-        using var player = new DailyPlayer(seed);
+        var device = new MemoryDevice();
+        // Coins for a revive, and no advertisement revives left: the revive is paid in coins.
+        SaveFiles.Seed(device, d =>
+        {
+            d.alNyang = 5000;
+            d.reviveAdRemain = 0;
+        });
+        using var player = new DailyPlayer(seed, device);
         RunReplay? kept = null;
         ReplayKeeper.Of(player.Host.Runtime).Kept += r => kept = r;
         player.StartDaily();
         player.Play(lag, pauseEvery, pauseFrames);
+        if (revive)
+        {
+            player.Frames(40);
+            player.Click(player.Host.Find(nameof(UI_GameOver.Buttons.BtnRevive)));
+            player.Frames(50);
+            player.Click(player.Host.Find(nameof(UI_Revive.Buttons.BtnStartRevive)));
+            player.Host.PointerLeaves();
+            Assert.True(player.Game.isGameStart, "the run was not revived: " + player.Game.RunRevive + " granted " + player.Game.reviveGranted + " over " + player.Game.gameOverUI!.ShownInHierarchy + " frame " + player.Game.RunFrame);
+            player.Play(lag, pauseEvery, pauseFrames);
+        }
+
         player.Frames(5);
         Assert.True(kept is { Kind: RunKind.Daily }, "the daily run was not kept");
-        return kept!;
+        Assert.Equal(revive, kept!.Events.Any(e => e.Kind == ReplayEventKind.RevivedByCoins));
+        return kept;
     }
 
     /// <summary>A daily run recorded: played without a slip for <paramref name="frames"/> frames, then the game quit.</summary>

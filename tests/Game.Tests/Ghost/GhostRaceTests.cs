@@ -19,6 +19,9 @@ public class GhostRaceTests
     private static readonly Lazy<RunReplay> Pausing = new(() => DailyPlayer.Record(seed: 11, lag: 0, pauseEvery: 500, pauseFrames: 90));
     private static readonly Lazy<RunReplay> Straight = new(() => DailyPlayer.Record(seed: 12, lag: 0));
 
+    // A ghost that was revived for coins a while after its first game over.
+    private static readonly Lazy<RunReplay> Revived = new(() => DailyPlayer.Record(seed: 14, lag: 1, revive: true));
+
     // The frames of the player's runs looked at: the ghosts are still on their way.
     private const int RaceFrames = 3000;
 
@@ -31,13 +34,19 @@ public class GhostRaceTests
         { "pausing", 0, 0 },
         { "straight", 400, 150 },
         { "pausing", 700, 30 },
+        { "revived", 0, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Races))]
     public void The_ghost_is_where_its_cat_was_after_as_many_moving_frames_as_the_players_run(string which, int pauseEvery, int pauseFrames)
     {
-        var ghost = which == "pausing" ? Pausing.Value : Straight.Value;
+        var ghost = which switch
+        {
+            "pausing" => Pausing.Value,
+            "revived" => Revived.Value,
+            _ => Straight.Value,
+        };
         if (which == "pausing")
         {
             Assert.Contains(ghost.Events, e => e.Kind == ReplayEventKind.Paused);
