@@ -46,6 +46,11 @@ public sealed class GhostRunner : Behaviour
     // 1 while the ghost's run goes on, down to 0 once it has ended.
     private float _fade = 1f;
 
+    // What the world made ahead was chosen for: a run has been kept since, the day, the switch.
+    private bool _choiceChanged = true;
+    private DateOnly _aheadDay;
+    private bool _aheadOn;
+
     /// <summary>The ghost's world in the run under way, or null when the run races none.</summary>
     public ReplayWorld? Racing => _race;
 
@@ -57,12 +62,12 @@ public sealed class GhostRunner : Behaviour
 
     /// <summary>
     /// Makes the ghost's world for a daily run of <paramref name="day"/> about to start: the run chosen for it, if
-    /// there is one, it ran the same course and the player has the ghost on.
+    /// there is one, it ran the same course and the player has the ghost on. A world made ahead for the same run is
+    /// kept, so the daily button costs no more than a look at the shelf.
     /// </summary>
     public void Prepare(int seed, DateOnly day)
     {
-        var data = _data ??= DataManager.Instance;
-        var replay = data.Settings.Ghost ? GhostChoice.Of(Runtime).For(day) : null;
+        var replay = Chosen(day);
         if (replay is not null && replay.Seed != seed)
         {
             Log.Warn("the ghost of " + ReplayRead.DayText(day) + " ran another course than the day's; it is not raced");
@@ -79,10 +84,37 @@ public sealed class GhostRunner : Behaviour
         }
     }
 
+    /// <summary>The UTC day a daily run started now would be of, by the device's clock.</summary>
+    public DateOnly Today => DateOnly.FromDateTime(Runtime.Device.Now.ToUniversalTime());
+
+    // The run a daily run of the day races, when the player has the ghost on.
+    private RunReplay? Chosen(DateOnly day) => (_data ??= DataManager.Instance).Settings.Ghost ? GhostChoice.Of(Runtime).For(day) : null;
+
+    // Between runs, with the title or a game over up, today's ghost is made ahead once whenever what it would be may
+    // have changed (a run kept, a new day, the switch turned on): the one frame that pays is not a run's.
+    private void PrepareAhead()
+    {
+        var today = Today;
+        bool on = (_data ??= DataManager.Instance).Settings.Ghost;
+        if (!_choiceChanged && today == _aheadDay && on == _aheadOn)
+        {
+            return;
+        }
+
+        _choiceChanged = false;
+        _aheadDay = today;
+        _aheadOn = on;
+        if (Chosen(today) is { } replay && _ready?.Replay != replay)
+        {
+            _ready = new ReplayWorld(replay);
+        }
+    }
+
     protected override void OnCreated()
     {
         // From the start, so that every daily run kept this session can be raced.
         _ = GhostChoice.Of(Runtime);
+        ReplayKeeper.Of(Runtime).Kept += _ => _choiceChanged = true;
         theGame ??= Owner.Scene.FindFirst<GameManager>(includeHidden: true);
         if (theGame is not null)
         {
@@ -110,6 +142,10 @@ public sealed class GhostRunner : Behaviour
         {
             _runStart = start;
             BeginRace(game);
+        }
+        else if (!game.isGameStart && (game.titleUI?.ShownInHierarchy == true || game.gameOverUI?.ShownInHierarchy == true))
+        {
+            PrepareAhead();
         }
 
         if (_race is null)

@@ -126,6 +126,34 @@ public class GhostChoiceTests
     }
 
     [Fact]
+    public void Todays_ghost_is_made_ahead_while_the_title_is_up_once_and_the_daily_button_keeps_it()
+    {
+        using var host = new GameHost(new MemoryDevice());
+        host.Step();
+        var runner = host.Get<GhostRunner>();
+        var today = runner.Today;
+        host.Step(10);
+        Assert.Null(runner.Ready);
+
+        // A daily run of today kept (another day's makes nothing): the title makes its world in the next frame.
+        ReplayKeeper.Of(host.Runtime).Keep(Daily(today.AddDays(-1), 900));
+        host.Step();
+        Assert.Null(runner.Ready);
+        var best = Daily(today, 500);
+        ReplayKeeper.Of(host.Runtime).Keep(best);
+        host.Step();
+        var ready = runner.Ready;
+        Assert.Same(best, ready?.Replay);
+
+        // A lesser run changes nothing; the button finds the world made.
+        ReplayKeeper.Of(host.Runtime).Keep(Daily(today, 100));
+        host.Step(30);
+        Assert.Same(ready, runner.Ready);
+        host.Get<GameManager>().StartDailyNext(today.DayNumber, today);
+        Assert.Same(ready, runner.Ready);
+    }
+
+    [Fact]
     public void A_ghost_of_another_course_than_the_days_is_not_raced()
     {
         using var host = new GameHost(new MemoryDevice());
