@@ -48,6 +48,7 @@ public sealed class GhostRunner : Behaviour
 
     // What the world made ahead was chosen for: a run has been kept since, the day, the switch.
     private bool _choiceChanged = true;
+    private Action<RunReplay>? _onKept;
     private DateOnly _aheadDay;
     private bool _aheadOn;
 
@@ -114,11 +115,21 @@ public sealed class GhostRunner : Behaviour
     {
         // From the start, so that every daily run kept this session can be raced.
         _ = GhostChoice.Of(Runtime);
-        ReplayKeeper.Of(Runtime).Kept += _ => _choiceChanged = true;
+        _onKept ??= _ => _choiceChanged = true;
+        ReplayKeeper.Of(Runtime).Kept += _onKept;
         theGame ??= Owner.Scene.FindFirst<GameManager>(includeHidden: true);
         if (theGame is not null)
         {
             theGame.DailyAsked += Prepare;
+        }
+    }
+
+    // The keeper outlives the scene: it must not hold the scene once the scene is gone.
+    protected override void OnRemoved()
+    {
+        if (_onKept is not null)
+        {
+            ReplayKeeper.Of(Runtime).Kept -= _onKept;
         }
     }
 
