@@ -5,8 +5,8 @@
 #   build/seeded-frames.sh [--lang ko] OUTDIR   # shoot with the game as built now (in English unless told)
 #   build/seeded-frames.sh --compare A B        # list the frames that differ between two shootings
 #
-# The fresh player's late frames fall in the tutorial, whose waits still run on real time: fresh-4000 can move by
-# a frame of the cat's animation between two shootings of one build, as returning-30 can by the title's settle.
+# Two shootings of one build are identical: every frame lasts 1/60 s of the game's clock, the tutorial's waits are
+# counted on it, and the last frame is drawn once its pictures are made.
 #
 # Needs the .NET SDK, xvfb-run and ImageMagick's compare.
 set -euo pipefail

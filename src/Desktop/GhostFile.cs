@@ -20,14 +20,14 @@ internal static class GhostFile
             read = read.ForDay(today);
             if (!read.Ok)
             {
-                error = "purrlong: --ghost: " + path + ": " + read.Detail + "; a ghost races only on the day of its daily run";
+                error = "purrlong: cannot race the ghost: " + path + ": " + read.Detail + "; a ghost races only on the day of its daily run";
                 return null;
             }
         }
 
         if (!read.Ok)
         {
-            error = "purrlong: --ghost: " + read.Detail;
+            error = "purrlong: cannot race the ghost: " + read.Detail;
             return null;
         }
 

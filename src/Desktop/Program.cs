@@ -7,6 +7,7 @@ using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Ghost;
+using Purrlong.Game.Replays;
 
 namespace Purrlong.Desktop;
 
@@ -42,6 +43,19 @@ public static class Program
         if (options.WriteIconsTo is { } iconFolder)
         {
             return WriteIcons(iconFolder);
+        }
+
+        // A replay that cannot be watched is said before anything opens, and nothing is changed.
+        if (options.ReplayPath is { } replayPath)
+        {
+            var read = ReplayFiles.ReadOutside(replayPath, RunReplay.RunningGameVersion);
+            if (!read.Ok)
+            {
+                Console.Error.WriteLine("purrlong: cannot watch the replay: " + read.Detail);
+                return UsageExitCode;
+            }
+
+            boot = WatchingAtStart(boot, read.Replay!);
         }
 
         // A ghost that cannot be raced stops the start before anything is made, as a bad option does.
@@ -94,6 +108,16 @@ public static class Program
             return RunWindow(options, folder, boot, closed);
         }
     }
+
+    // The game boots as ever, with the replay watched over its first screen: leaving it finds the title there.
+    private static Action<Runtime> WatchingAtStart(Action<Runtime> boot, RunReplay replay) => runtime =>
+    {
+        boot(runtime);
+        if (!ReplayViewer.Of(runtime).Watch(replay))
+        {
+            Console.Error.WriteLine("purrlong: the replay could not be played; the game starts on its title");
+        }
+    };
 
     private static int WriteIcons(string folder)
     {

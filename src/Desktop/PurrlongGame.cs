@@ -54,6 +54,7 @@ internal sealed class PurrlongGame : XnaGame
     public const int FrameWaitFrames = 120;
 
     private static readonly Action<Purrlong.Engine.Graphics.Texture> HurryPicture = TextureWorkers.Hurry;
+    private static readonly Action<Purrlong.Engine.Graphics.Texture> MakePicture = static texture => texture.Make();
 
     private readonly GraphicsDeviceManager _graphics;
 
@@ -210,6 +211,8 @@ internal sealed class PurrlongGame : XnaGame
             return;
         }
 
+        // This update is a step of the rate that was asked for until now.
+        int steppedRate = _frameRate;
         int asked = runtime.Clock.TargetFrameRate;
         ApplyFrameRate(asked > 0 ? asked : DefaultFrameRate);
         HandleFullScreenKey();
@@ -236,13 +239,18 @@ internal sealed class PurrlongGame : XnaGame
             runtime.FeedInput(_between[i]);
         }
 
-        if (_autoPlayer is not null && runtime.ActiveScene is { } scene)
+        // The demo plays the game, not a replay shown in its place: its hold would only end the watching.
+        if (_autoPlayer is not null && runtime.ShownInstead is null && runtime.ActiveScene is { } scene)
         {
             _autoPlayer.Play(scene, ref input);
         }
 
         runtime.FeedInput(input);
-        float seconds = _options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : RecordedFrameSeconds;
+        // A window's updates are the fixed steps of its frame rate, a late one caught up with more steps, so each
+        // lasts exactly a step: counted as 1/rate, not as the framework's step rounded to its ticks, a frame of the
+        // window is a frame of a recording and the same input by frame plays the same game (a wait of 2 s is 120
+        // frames in both).
+        float seconds = _options.Frames is null ? 1f / steppedRate : RecordedFrameSeconds;
         runtime.Step(seconds);
         _framesRun++;
         if (_device!.QuitRequested || _exitAsked)
@@ -255,7 +263,8 @@ internal sealed class PurrlongGame : XnaGame
 
     // A frame that would show a picture still being made is not drawn: the last frame stays up and the
     // picture is hurried, so the player never sees a blank where it belongs. Nor is a frame that would show
-    // what the window already shows.
+    // what the window already shows. The last frame of a recording is the one it was asked for: its pictures
+    // are made before it is drawn, or the shot would be of whichever later frame found them made.
     protected override bool BeginDraw()
     {
         if (_runtime is null || _renderer is null)
@@ -263,7 +272,14 @@ internal sealed class PurrlongGame : XnaGame
             return base.BeginDraw();
         }
 
-        if (!ShownPictures.AllReady(_runtime, HurryPicture))
+        // A runtime may ask for another to be shown in its place (a replay watched); that one is drawn, while this
+        // one keeps running its frames and hearing the input.
+        var shown = _runtime.ShownInstead ?? _runtime;
+        if (RecordingEnds)
+        {
+            ShownPictures.AllReady(shown, MakePicture);
+        }
+        else if (!ShownPictures.AllReady(shown, HurryPicture))
         {
             return false;
         }
@@ -271,7 +287,7 @@ internal sealed class PurrlongGame : XnaGame
         FollowRealSize();
         var pp = GraphicsDevice.PresentationParameters;
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
-        bool changed = _renderer.Prepare(_runtime, size.X, size.Y);
+        bool changed = _renderer.Prepare(shown, size.X, size.Y);
         bool exposed = _exposure?.TakeRepaint() ?? true;
         if (!changed && !exposed && !RecordingEnds && size == _presentedSize)
         {

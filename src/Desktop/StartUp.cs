@@ -65,7 +65,6 @@ internal sealed class StartUp
         var device = new DesktopDevice(folder, language, options.Offline);
         var runtime = new Runtime(device, audio);
         audio.Attach(runtime.Clock);
-        runtime.Workers = new ThreadWorkerQueue(runtime.MainThread);
         if (options.Seed is { } seed)
         {
             runtime.Random.Seed(seed);

@@ -5,7 +5,7 @@ namespace Purrlong.Desktop.Probe;
 
 /// <summary>
 /// The program the window tests start. <c>labels TEXT...</c>, <c>bold-labels TEXT...</c>, <c>blocks</c>, <c>input</c>, <c>sound</c>,
-/// <c>showcase</c>, <c>fever</c>, <c>shop</c>, <c>settings signedout|signedin|cloudload</c>, <c>ads KIND</c>, <c>services signin|achievements|leaderboards</c>, <c>skins page1|page2|draw|duplicate|countdown</c>, <c>skin-sheet PAGE</c>, <c>tutorial</c>, <c>outside</c> and <c>layers [moving]</c> (each optionally
+/// <c>showcase</c>, <c>fever</c>, <c>shop</c>, <c>settings signedout|signedin|cloudload</c>, <c>ads KIND</c>, <c>services signin|achievements|leaderboards</c>, <c>skins page1|page2|draw|duplicate|countdown</c>, <c>skin-sheet PAGE</c>, <c>tutorial</c>, <c>outside</c>, <c>recording [quit]</c> and <c>layers [moving]</c> (each optionally
 /// followed by <c>--</c> and the game's options) run the real window over a scene of their own; <c>layers</c> ends by writing
 /// how many frames were drawn ("drawn D of R frames"). <c>save-loop DIR</c> writes every file the game keeps, through its own
 /// writers, as fast as it can until killed (see <see cref="SaveLoop"/>).
@@ -17,7 +17,7 @@ public static class ProbeProgram
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase | fever | shop | settings signedout|signedin|cloudload | ads rewarded|interstitial|banner | services signin|achievements|leaderboards | skins page1|page2|draw|duplicate|countdown | skin-sheet PAGE | tutorial | outside | layers [moving] [-- OPTIONS], or probe save-loop DIR");
+            Console.Error.WriteLine("usage: probe labels TEXT... | bold-labels TEXT... | blocks | input | sound | showcase | fever | shop | settings signedout|signedin|cloudload | ads rewarded|interstitial|banner | services signin|achievements|leaderboards | skins page1|page2|draw|duplicate|countdown | skin-sheet PAGE | tutorial | outside | recording [quit] | layers [moving] [-- OPTIONS], or probe save-loop DIR");
             return 2;
         }
 
@@ -58,6 +58,11 @@ public static class ProbeProgram
                 return Program.Run(options, TutorialScene.Boot);
             case "outside":
                 return Program.Run(options, OutsideScene.Build);
+            case "recording":
+                return Program.Run(
+                    options,
+                    runtime => RecordingScene.Build(runtime, own.Contains("quit")),
+                    closed: _ => Console.Out.WriteLine("the sleep ended in frame " + (RecordingScene.SleepEndedIn?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none")));
             case "layers":
                 return Program.Run(
                     options,

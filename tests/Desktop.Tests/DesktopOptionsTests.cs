@@ -16,6 +16,7 @@ public class DesktopOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.Seed);
+        Assert.Null(options.ReplayPath);
         Assert.False(options.AutoPlay);
     }
 
@@ -26,6 +27,7 @@ public class DesktopOptionsTests
         [
             "--fullscreen", "--lang", "ko", "--data-dir", "/tmp/purr", "--offline", "--no-ads",
             "--frames", "120", "--screenshot", "/tmp/shot.png", "--seed", "-7", "--autoplay", "--write-icons", "/tmp/icons",
+            "--replay", "/tmp/run.replay",
             "--ghost", "/tmp/friend.replay",
         ];
         Assert.True(DesktopOptions.TryParse(args, out var options, out string error), error);
@@ -39,6 +41,7 @@ public class DesktopOptionsTests
         Assert.Equal(-7, options.Seed);
         Assert.True(options.AutoPlay);
         Assert.Equal("/tmp/icons", options.WriteIconsTo);
+        Assert.Equal("/tmp/run.replay", options.ReplayPath);
         Assert.Equal("/tmp/friend.replay", options.GhostPath);
     }
 
@@ -55,8 +58,9 @@ public class DesktopOptionsTests
     [Fact]
     public void RelativePathsBecomeAbsolute()
     {
-        Assert.True(DesktopOptions.TryParse(["--data-dir", "saves", "--frames", "1", "--screenshot", "out/a.png"], out var options, out _));
+        Assert.True(DesktopOptions.TryParse(["--data-dir", "saves", "--frames", "1", "--screenshot", "out/a.png", "--replay", "runs/best.replay"], out var options, out _));
         Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
+        Assert.Equal(Path.GetFullPath("runs/best.replay"), options.ReplayPath);
         Assert.Equal(Path.GetFullPath("out/a.png"), options.ScreenshotPath);
     }
 
@@ -89,6 +93,8 @@ public class DesktopOptionsTests
     [InlineData("--lang en --lang=ko", "--lang was given more than once")]
     [InlineData("--frames 10 extra", "unexpected argument 'extra'")]
     [InlineData("--write-icons", "--write-icons needs a value")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay a --replay=b", "--replay was given more than once")]
     public void BadCommandLinesAreRefusedWithAReason(string line, string expected)
     {
         Assert.False(DesktopOptions.TryParse(line.Split(' '), out _, out string error));

@@ -17,7 +17,7 @@ public sealed class GhostFileTests : IDisposable
 
     public static TheoryData<string, string> Refused => new()
     {
-        // what is at the path, and what the line says after "purrlong: --ghost: "
+        // what is at the path, and what the line says after "purrlong: cannot race the ghost: "
         { "nothing", "there is no file at {path}" },
         { "folder", "{path}" },
         { "fifo", "{path}" },
@@ -40,7 +40,7 @@ public sealed class GhostFileTests : IDisposable
         var ghost = GhostFile.Read(path, Today, out string error);
 
         Assert.Null(ghost);
-        Assert.StartsWith("purrlong: --ghost: " + says.Replace("{path}", path, StringComparison.Ordinal), error, StringComparison.Ordinal);
+        Assert.StartsWith("purrlong: cannot race the ghost: " + says.Replace("{path}", path, StringComparison.Ordinal), error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error);
         Assert.Equal(before, SpecialFiles.Record(_root));
     }

@@ -40,7 +40,7 @@ public class ProgramTests(WindowFixture window)
         var done = Programs.Run(Programs.Managed(Programs.Game, ["--data-dir", data, "--frames", "5", "--screenshot", shot, "--ghost", ghost]), Patience);
 
         Assert.Equal(2, done.ExitCode);
-        Assert.StartsWith("purrlong: --ghost: " + ghost + ": ", done.Stderr, StringComparison.Ordinal);
+        Assert.StartsWith("purrlong: cannot race the ghost: " + ghost + ": ", done.Stderr, StringComparison.Ordinal);
         Assert.Equal("", done.Stdout);
         Assert.Equal(["friend.replay"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName));
         Assert.Equal("purrlong replay 1\nnot much else\n", File.ReadAllText(ghost));

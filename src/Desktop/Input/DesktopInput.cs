@@ -42,6 +42,7 @@ internal sealed class DesktopInput
     private readonly PadMapping _pad = new();
     private readonly bool[] _stepKeyWasDown = new bool[StepKeys.Length];
     private bool _escapeWasDown = true;
+    private int _keysWereDown = int.MaxValue;
 
     /// <summary>
     /// The input for the next frame; nothing is held while the window is not active. <paramref name="edges"/>
@@ -59,6 +60,7 @@ internal sealed class DesktopInput
         {
             // A key still held when the window comes back is not a new press.
             _escapeWasDown = true;
+            _keysWereDown = int.MaxValue;
             Array.Fill(_stepKeyWasDown, true);
             return state;
         }
@@ -95,11 +97,15 @@ internal sealed class DesktopInput
         state.PointerPosition = letterbox.WindowToCanvas(window);
 
         bool escapeDown = keys.IsKeyDown(Keys.Escape);
+        int keysDown = keys.GetPressedKeyCount();
         if (edges is null)
         {
             state.BackKeyDown = escapeDown && !_escapeWasDown;
             state.Move = PolledStep(keys);
+            state.KeyDown = keysDown > _keysWereDown;
         }
+
+        _keysWereDown = keysDown;
 
         _escapeWasDown = escapeDown;
 
@@ -144,6 +150,7 @@ internal sealed class DesktopInput
 
     private static bool FromKey(in DeviceEdge edge, ref InputState press)
     {
+        press.KeyDown = !edge.Repeat;
         switch (edge.Code)
         {
             case SdlSpace when !edge.Repeat:
@@ -172,7 +179,8 @@ internal sealed class DesktopInput
                 press.Move = NavigationMove.Right;
                 return true;
             default:
-                return false;
+                // A key the game gives no meaning still counts as a key pressed (it leaves a replay).
+                return press.KeyDown;
         }
     }
 

@@ -1,9 +1,10 @@
 namespace Purrlong.Engine.Core;
 
 /// <summary>
-/// Worker sleeps measured on the runtime's real clock instead of the wall clock, so headless
-/// runs and tests see the same order of events on every machine. Continuations are posted
-/// in the frame whose real time reaches their deadline.
+/// Worker sleeps measured on the runtime's real clock instead of the wall clock, so a window, a
+/// recording and a test see the same order of events on every machine. Continuations are posted
+/// in the frame whose real time reaches their deadline. In a window the clock follows real time,
+/// so a player waits as long as the wall clock would say.
 /// </summary>
 public sealed class ClockWorkerQueue(Clock clock, MainThreadQueue mainThread) : IWorkerQueue
 {

@@ -29,6 +29,7 @@ public sealed class Runtime
     private bool _firstFramesMayBeDue;
     private string? _pendingSceneLoad;
     private readonly InputFeed _input = new();
+    private readonly ClockWorkerQueue _workers;
     private bool _inUpdates;
 
     /// <summary>Makes a runtime over a device and makes it <see cref="Current"/>.</summary>
@@ -39,7 +40,7 @@ public sealed class Runtime
         Audio = audio ?? new SilentAudioBackend(Clock);
         Input = new InputSnapshot();
         MainThread = new MainThreadQueue();
-        Workers = new ClockWorkerQueue(Clock, MainThread);
+        _workers = new ClockWorkerQueue(Clock, MainThread);
         Routines = new RoutineScheduler(Clock);
         Pointer = new PointerSystem(this);
         Navigation = new SelectionWalker(this);
@@ -114,8 +115,11 @@ public sealed class Runtime
     /// <summary>Work posted to the main thread.</summary>
     public MainThreadQueue MainThread { get; }
 
-    /// <summary>Worker sleeps; measured on <see cref="Clock"/> unless the host sets real threads.</summary>
-    public IWorkerQueue Workers { get; set; }
+    /// <summary>
+    /// Worker sleeps, measured on <see cref="Clock"/>'s real time: a wait ends in the frame its time runs out, so
+    /// what follows it happens in the same frame on every machine, and in a recording as in a window.
+    /// </summary>
+    public IWorkerQueue Workers => _workers;
 
     /// <summary>The shared random generator.</summary>
     public SharedRandom Random { get; } = new();
@@ -194,7 +198,7 @@ public sealed class Runtime
         RunFrameTicks();
         Routines.ResumeAll();
         Physics.Step(Clock.DeltaTime);
-        (Workers as ClockWorkerQueue)?.Release();
+        _workers.Release();
         MainThread.Drain();
         if (_pendingSceneLoad is { } next)
         {

@@ -7,7 +7,7 @@ namespace Purrlong.Engine.Input;
 /// its devices once a frame loses a tap that went down and up between two frames; one that gives each
 /// device event here loses nothing: a hold (the primary hold, the pointer, the submit key, a touch)
 /// given at any moment since the last frame is seen held in this frame, and let go in the next if it
-/// was let go meanwhile. The pointer of such a tap is where it went down. Back-key presses and
+/// was let go meanwhile. The pointer of such a tap is where it went down. Back-key and other key presses and
 /// selection steps are kept until a frame takes them; the steps one per frame, in order.
 /// </summary>
 internal sealed class InputFeed
@@ -25,6 +25,7 @@ internal sealed class InputFeed
     private bool _pressPresent;
     private Vector2 _pressPosition;
     private bool _backSince;
+    private bool _keySince;
 
     /// <summary>Takes one state given by the host; any number may come between two frames.</summary>
     public void Feed(in InputState state)
@@ -40,6 +41,7 @@ internal sealed class InputFeed
         _submitSince |= state.SubmitHeld;
         _touchesSince = Math.Max(_touchesSince, state.TouchCount);
         _backSince |= state.BackKeyDown;
+        _keySince |= state.KeyDown;
         if (state.Move != NavigationMove.None)
         {
             if (_moveCount == MaxMoves)
@@ -64,6 +66,7 @@ internal sealed class InputFeed
         frame.SubmitHeld |= _submitSince;
         frame.TouchCount = Math.Max(frame.TouchCount, _touchesSince);
         frame.BackKeyDown = _backSince;
+        frame.KeyDown = _keySince;
         if (_pointerSince && !frame.PointerHeld)
         {
             frame.PointerHeld = true;
@@ -86,7 +89,9 @@ internal sealed class InputFeed
         _touchesSince = 0;
         _pointerSince = false;
         _backSince = false;
+        _keySince = false;
         _latest.BackKeyDown = false;
+        _latest.KeyDown = false;
         _latest.Move = NavigationMove.None;
         return frame;
     }

@@ -31,6 +31,21 @@ public sealed class InputSnapshot
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown => _state.BackKeyDown;
 
+    /// <summary>A key of the keyboard went down in this frame (any key).</summary>
+    public bool KeyDown => _state.KeyDown;
+
+    /// <summary>
+    /// Takes the back key's press of this frame for the caller, which answers it itself: whatever reads the input
+    /// later in the frame sees none. For something over the screens that takes every press (a replay watched).
+    /// Returns whether the key went down.
+    /// </summary>
+    public bool TakeBackKey()
+    {
+        bool down = _state.BackKeyDown;
+        _state.BackKeyDown = false;
+        return down;
+    }
+
     /// <summary>The key that presses the selected button is held this frame.</summary>
     public bool SubmitHeld => _state.SubmitHeld;
 

@@ -28,6 +28,9 @@ public struct InputState
     /// <summary>The back key went down since the last frame.</summary>
     public bool BackKeyDown;
 
+    /// <summary>A key of the keyboard went down since the last frame, any key, those the game uses for something else included.</summary>
+    public bool KeyDown;
+
     /// <summary>
     /// The key that presses the selected button is held (Enter, Space, a pad's A). The press happens when
     /// it is let go, as a click does, and only while a selection is drawn on the screen in front.

@@ -74,6 +74,24 @@ public sealed class SelectionWalker
         return _front;
     }
 
+    /// <summary>
+    /// Draws the ring on <paramref name="selectable"/> when it is a button of the screen in front, as a step of the
+    /// keys onto it would: for a screen given back the selection it had before something came over it (a replay
+    /// watched). Returns whether the ring is drawn there.
+    /// </summary>
+    public bool DrawOn(Selectable selectable)
+    {
+        ArgumentNullException.ThrowIfNull(selectable);
+        Collect();
+        if (IndexOf(selectable) < 0)
+        {
+            return false;
+        }
+
+        Choose(selectable);
+        return true;
+    }
+
     internal void Process(InputSnapshot input)
     {
         var pointer = _runtime.Pointer;

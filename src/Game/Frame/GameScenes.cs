@@ -63,6 +63,7 @@ public static class GameScenes
     private static void BootInto(Runtime runtime, Action<Scene> buildSample)
     {
         RegisterWith(runtime, buildSample);
+        Replays.ReplayShelving.Attach(runtime);
         runtime.LoadSceneNow(Sample);
         int skin = DataManager.Instance.gameData.selectedSkinNo;
         TextureWorkers.MakeNow(FrontScreen(skin >= 0 && skin < GameArt.SkinCount ? skin : 0));

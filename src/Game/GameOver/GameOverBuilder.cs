@@ -64,6 +64,10 @@ internal static class GameOverBuilder
         Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnTitle), "txtBtnTitle", new Vector2(FiguresX + 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Blue),
             "gameover.title");
 
+        // Under the panel, apart from the ways on: watching the run just ended.
+        Captioned(Button(screen, nameof(UI_GameOver.Buttons.BtnWatch), "txtBtnWatch", new Vector2(FiguresX, -468f), new Vector2(300f, 96f), UiPainter.ButtonColor.Pink),
+            "gameover.watch");
+
         Divider(panel);
         BuildReviveOffer(panel, ui, game);
         BuildTriplingOffer(panel, ui);

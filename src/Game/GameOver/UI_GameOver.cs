@@ -5,6 +5,7 @@ using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
 using Purrlong.Game.Pause;
+using Purrlong.Game.Replays;
 using Purrlong.Game.Run;
 using Purrlong.Game.Settings;
 using Purrlong.Game.Shop;
@@ -31,6 +32,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         BtnTitle,
         BtnRevive,
         BtnX3Coin,
+        BtnWatch,
     }
 
     public GameManager? theGame;
@@ -85,6 +87,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         BindEvent(GetButton((int)Buttons.BtnTitle)?.Owner, OnClickTitle);
         BindEvent(GetButton((int)Buttons.BtnRevive)?.Owner, OnClickRevive);
         BindEvent(GetButton((int)Buttons.BtnX3Coin)?.Owner, OnClickCoinAd);
+        BindEvent(GetButton((int)Buttons.BtnWatch)?.Owner, OnClickWatch);
         theGame = GameManager.instance;
         txtCoinRevive?.Value = theGame.ReviveCoin.ToString(CultureInfo.InvariantCulture);
         ReviveAdRemainCheck();
@@ -105,6 +108,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         }
 
         ShowAdState();
+        ShowWatch();
 
         // While an offer's advertisement is up, the back key is the advertisement's; while the screen settles it
         // is nobody's, as every other press.
@@ -140,6 +144,15 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         SettingUIOnOff(coinAdUI, false);
         var game = Game;
         game.StartRoutine(game.CoinAdCoroutine());
+    }
+
+    /// <summary>The watch button: the run just ended plays again over the screen, which is back as it was afterwards.</summary>
+    public void OnClickWatch()
+    {
+        if (ReplayKeeper.Of(Runtime).Last is { } last)
+        {
+            ReplayViewer.Of(Runtime).Watch(last);
+        }
     }
 
     public void CheckBestScoreMark(bool flag) => bestScoreMark?.SetShown(flag);
@@ -224,6 +237,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         }
 
         ShowRunSummary();
+        ShowWatch();
     }
 
     protected override void OnHidden() => UpdateManager.Instance?.DeregisterUpdateableObject(this);
@@ -231,6 +245,16 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     private GameManager Game => theGame ??= GameManager.instance;
 
     private static ReviveOffer Offer => Economy.Shipped.Revive;
+
+    // The run's replay is kept just after the screen comes up: the button shows from the frame there is one.
+    private void ShowWatch()
+    {
+        bool has = ReplayKeeper.Of(Runtime).Last is not null;
+        if (GetButton((int)Buttons.BtnWatch)?.Owner is { } watch && watch.ShownSelf != has)
+        {
+            watch.SetShown(has);
+        }
+    }
 
     // The offers are greyed and labelled as the offers' rule says for the advertisement as it stands.
     private void ShowAdState()

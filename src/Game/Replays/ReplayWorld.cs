@@ -23,9 +23,17 @@ public sealed class ReplayWorld
     {
         ArgumentNullException.ThrowIfNull(replay);
         Replay = replay;
+        // The replay speaks the language of the game it is watched in, or its play screen would be in English.
+        var watcher = Runtime.Current?.Device;
         using (Runtime.KeepCurrent())
         {
             var device = new MemoryDevice();
+            if (watcher is not null)
+            {
+                device.Language = watcher.Language;
+                device.Culture = watcher.Culture;
+            }
+
             device.WriteAllText(DataManager.FilePath(device, DataManager.DefaultGameDataFileName), GameDataJson.Write(RecordOf(replay, device.Now)));
             World = new Runtime(device);
             GameScenes.Boot(World);

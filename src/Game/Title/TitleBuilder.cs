@@ -24,6 +24,9 @@ internal static class TitleBuilder
     private const float SideButtonX = 560f;
     private const float ButtonRowY = -40f;
     private static readonly Vector2 SideButtonSize = new(360f, 140f);
+    private const float ReplayRowY = -200f;
+    private const float ReplayButtonX = 175f;
+    private static readonly Vector2 ReplayButtonSize = new(320f, 84f);
     private static readonly Color4 QuestKind = Palette.QuestKindInk;
 
     /// <summary>
@@ -53,6 +56,8 @@ internal static class TitleBuilder
         StartsOn(screen, start, midPlay: false);
         SideButton(screen, nameof(UI_Title.Buttons.BtnShop), -SideButtonX, UiPainter.ButtonColor.Blue, GameArt.Ui.Bag, "title.shop");
         SideButton(screen, nameof(UI_Title.Buttons.BtnSkin), SideButtonX, UiPainter.ButtonColor.Pink, GameArt.Ui.Paw, "title.cats");
+        ReplayButton(screen, nameof(UI_Title.Buttons.BtnLastRun), -ReplayButtonX, "title.last_run");
+        ReplayButton(screen, nameof(UI_Title.Buttons.BtnBestRun), ReplayButtonX, "title.best_run");
         QuestPanel(screen, quests);
         return ui;
     }
@@ -118,6 +123,11 @@ internal static class TitleBuilder
         Captioned(label, key);
         WorldImage(Child(label.Owner.Parent!, "img" + name[3..], Centre, Centre, new Vector2(-110f, 4f), new Vector2(96f, 96f)), icon);
     }
+
+    // Under the start button, between the row and the quest, clear of the cat at the left: watching a run kept. The
+    // title shows it while there is one.
+    private static void ReplayButton(SceneObject screen, string name, float x, string key) =>
+        Captioned(Button(screen, name, "txt" + name[3..], new Vector2(x, ReplayRowY), ReplayButtonSize, UiPainter.ButtonColor.Grey), key);
 
     /// <summary>The current quest: its condition, what to do, its reward and the button that takes it, glowing while it waits.</summary>
     private static void QuestPanel(SceneObject screen, QuestManager quests)

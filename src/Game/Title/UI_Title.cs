@@ -7,6 +7,7 @@ using Purrlong.Game.Frame;
 using Purrlong.Game.GameOver;
 using Purrlong.Game.Pause;
 using Purrlong.Game.Quests;
+using Purrlong.Game.Replays;
 using Purrlong.Game.Run;
 using Purrlong.Game.Services;
 using Purrlong.Game.Settings;
@@ -33,6 +34,8 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         BtnSetting,
         BtnLeaderboard,
         BtnAchievement,
+        BtnLastRun,
+        BtnBestRun,
     }
 
     /// <summary>Put before the best score: the text's key, and its English and Korean text.</summary>
@@ -93,10 +96,13 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         BindClickWhileNotInteractable(GetButton((int)Buttons.BtnGetReward), OnClickGetReward);
         BindEvent(GetButton((int)Buttons.BtnAchievement)?.Owner, OnClickAchievement);
         BindEvent(GetButton((int)Buttons.BtnLeaderboard)?.Owner, OnClickLeaderboard);
+        BindEvent(GetButton((int)Buttons.BtnLastRun)?.Owner, OnClickLastRun);
+        BindEvent(GetButton((int)Buttons.BtnBestRun)?.Owner, OnClickBestRun);
         theAudio = AudioManager.instance;
         theData = DataManager.Instance;
         theQuest = Owner.Scene.FindFirst<QuestManager>(includeHidden: true);
         RefreshServiceButtons();
+        ShowReplayButtons();
         return true;
     }
 
@@ -150,6 +156,7 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         if (_init)
         {
             ShowFigures((theData ?? DataManager.Instance).gameData);
+            ShowReplayButtons();
         }
     }
 
@@ -186,6 +193,16 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
         }
     }
 
+    /// <summary>Watches the last run: the one this session kept, else the one on the shelf; one that cannot be read says why on the notice line.</summary>
+    public void OnClickLastRun()
+    {
+        var runtime = Owner.Runtime;
+        Watch(ReplayKeeper.Of(runtime).Last is { } last ? ReplayRead.Of(last) : new ReplayShelf(runtime.Device).LoadLast());
+    }
+
+    /// <summary>Watches the best run on the shelf; one that cannot be read says why on the notice line.</summary>
+    public void OnClickBestRun() => Watch(new ReplayShelf(Owner.Runtime.Device).LoadBest());
+
     public void OnClickLeaderboard() => GPGSBinder.Inst.ShowAllLeaderboardUI();
 
     public void OnClickAchievement() => GPGSBinder.Inst.ShowAchievementUI();
@@ -197,6 +214,31 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
             _noticeSince = double.NaN;
             txtNotice?.Value = "";
         }
+    }
+
+    // Each button shows while there is something to watch behind it: a replay, or a file that is there but cannot be
+    // watched, whose press says why.
+    private void ShowReplayButtons()
+    {
+        var runtime = Owner.Runtime;
+        var shelf = new ReplayShelf(runtime.Device);
+        bool last = ReplayKeeper.Of(runtime).Last is not null || shelf.LoadLast().Problem != ReplayProblem.Missing;
+        GetButton((int)Buttons.BtnLastRun)?.Owner.SetShown(last);
+        GetButton((int)Buttons.BtnBestRun)?.Owner.SetShown(shelf.LoadBest().Problem != ReplayProblem.Missing);
+    }
+
+    private void Watch(ReplayRead read)
+    {
+        theAudio?.PlaySFX("Click");
+        if (read.Ok)
+        {
+            ReplayViewer.Of(Owner.Runtime).Watch(read.Replay!);
+            return;
+        }
+
+        Log.Warn("the replay cannot be watched: " + read.Detail);
+        txtNotice?.Value = Texts.Get(ReplayProblemTexts.Key(read.Problem));
+        _noticeSince = Owner.Runtime.Clock.RealTime;
     }
 
     private static bool InFront(SceneObject? screen) => screen is { ShownSelf: true };

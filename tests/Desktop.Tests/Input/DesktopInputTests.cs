@@ -118,24 +118,26 @@ public partial class DesktopInputTests(WindowFixture window)
     }
 
     [Theory]
-    [InlineData(DesktopInput.SdlSpace, false, false, true, true, false, NavigationMove.None)]
-    [InlineData(DesktopInput.SdlSpace, false, true, false, false, false, NavigationMove.None)]
-    [InlineData(DesktopInput.SdlReturn, false, false, false, true, false, NavigationMove.None)]
-    [InlineData(DesktopInput.SdlKeypadEnter, false, false, false, true, false, NavigationMove.None)]
-    [InlineData(DesktopInput.SdlEscape, false, false, false, false, true, NavigationMove.None)]
-    [InlineData(DesktopInput.SdlEscape, false, true, false, false, false, NavigationMove.None)]
-    [InlineData(DesktopInput.SdlTab, false, false, false, false, false, NavigationMove.Next)]
-    [InlineData(DesktopInput.SdlTab, true, false, false, false, false, NavigationMove.Previous)]
-    [InlineData(DesktopInput.SdlUp, false, true, false, false, false, NavigationMove.Up)]
-    [InlineData(DesktopInput.SdlLeft, false, false, false, false, false, NavigationMove.Left)]
-    [InlineData('a', false, false, false, false, false, NavigationMove.None)]
-    public void A_delivered_key_press_gives_its_hold_press_back_or_step(int code, bool shift, bool repeat, bool hold, bool submit, bool back, NavigationMove move)
+    [InlineData(DesktopInput.SdlSpace, false, false, true, true, false, NavigationMove.None, true)]
+    [InlineData(DesktopInput.SdlSpace, false, true, false, false, false, NavigationMove.None, false)]
+    [InlineData(DesktopInput.SdlReturn, false, false, false, true, false, NavigationMove.None, true)]
+    [InlineData(DesktopInput.SdlKeypadEnter, false, false, false, true, false, NavigationMove.None, true)]
+    [InlineData(DesktopInput.SdlEscape, false, false, false, false, true, NavigationMove.None, true)]
+    [InlineData(DesktopInput.SdlEscape, false, true, false, false, false, NavigationMove.None, false)]
+    [InlineData(DesktopInput.SdlTab, false, false, false, false, false, NavigationMove.Next, true)]
+    [InlineData(DesktopInput.SdlTab, true, false, false, false, false, NavigationMove.Previous, true)]
+    [InlineData(DesktopInput.SdlUp, false, true, false, false, false, NavigationMove.Up, false)]
+    [InlineData(DesktopInput.SdlLeft, false, false, false, false, false, NavigationMove.Left, true)]
+    [InlineData('a', false, false, false, false, false, NavigationMove.None, true)]
+    [InlineData('a', false, true, false, false, false, NavigationMove.None, false)]
+    public void A_delivered_key_press_gives_its_hold_press_back_or_step(int code, bool shift, bool repeat, bool hold, bool submit, bool back, NavigationMove move, bool key)
     {
         var input = new DesktopInput();
         bool used = input.FromEdge(new DeviceEdge(DeviceEdgeKind.Key, code, shift, repeat), new Letterbox(1280, 720), padEdges: false, out var press);
 
-        Assert.Equal(hold || submit || back || move != NavigationMove.None, used);
-        Assert.Equal((hold, submit, back, move), (press.PrimaryHeld, press.SubmitHeld, press.BackKeyDown, press.Move));
+        // Any key going down is a key pressed (a replay watched leaves on it), whatever else it does.
+        Assert.Equal(hold || submit || back || move != NavigationMove.None || key, used);
+        Assert.Equal((hold, submit, back, move, key), (press.PrimaryHeld, press.SubmitHeld, press.BackKeyDown, press.Move, press.KeyDown));
     }
 
     [Fact]

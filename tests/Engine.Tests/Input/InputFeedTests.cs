@@ -53,21 +53,36 @@ public class InputFeedTests
     }
 
     [Fact]
-    public void Back_presses_and_selection_steps_given_between_frames_are_all_kept()
+    public void Back_presses_key_presses_and_selection_steps_given_between_frames_are_all_kept()
     {
         var fx = new RuntimeFixture();
         var input = fx.Runtime.Input;
         fx.Runtime.FeedInput(new InputState { BackKeyDown = true, Move = NavigationMove.Next });
-        fx.Runtime.FeedInput(new InputState { Move = NavigationMove.Down });
+        fx.Runtime.FeedInput(new InputState { Move = NavigationMove.Down, KeyDown = true });
         fx.Runtime.FeedInput(default);
 
-        var seen = new List<(bool Back, NavigationMove Move)>();
+        var seen = new List<(bool Back, bool Key, NavigationMove Move)>();
         for (int i = 0; i < 3; i++)
         {
             fx.Step();
-            seen.Add((input.BackKeyDown, input.Move));
+            seen.Add((input.BackKeyDown, input.KeyDown, input.Move));
         }
 
-        Assert.Equal([(true, NavigationMove.Next), (false, NavigationMove.Down), (false, NavigationMove.None)], seen);
+        Assert.Equal([(true, true, NavigationMove.Next), (false, false, NavigationMove.Down), (false, false, NavigationMove.None)], seen);
+    }
+
+    [Fact]
+    public void A_back_key_taken_in_its_frame_is_seen_by_nothing_after_and_does_not_come_back()
+    {
+        var fx = new RuntimeFixture();
+        var input = fx.Runtime.Input;
+        fx.Runtime.FeedInput(new InputState { BackKeyDown = true });
+        fx.Step();
+
+        Assert.True(input.TakeBackKey());
+        Assert.False(input.BackKeyDown);
+        Assert.False(input.TakeBackKey());
+        fx.Step();
+        Assert.False(input.BackKeyDown);
     }
 }

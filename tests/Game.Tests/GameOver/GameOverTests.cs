@@ -80,8 +80,9 @@ public class GameOverTests
         Assert.Equal(("12,3", "11666", "40"), (stage.Game.txtDistance!.Value, stage.Game.txtScore!.Value, stage.Game.txtCoin!.Value));
         Assert.Equal((1040, 540), (stage.Record.alNyang, stage.Record.accumulateNyang));
         Assert.Single(stage.Ads.BannerViews);
-        Assert.Equal(writesBefore + 1, device.Writes.Count);
-        Assert.Contains("\"alNyang\":1040", device.Writes[^1].Text, StringComparison.Ordinal);
+        // The record once; the run's replay goes beside it, on the shelf of replays.
+        var saved = Assert.Single(device.Writes.Skip(writesBefore), w => w.Path == Purrlong.Game.Tests.Data.SaveFiles.PathOn(device));
+        Assert.Contains("\"alNyang\":1040", saved.Text, StringComparison.Ordinal);
 
         // An interstitial's close that comes with no game over waiting opens and credits nothing.
         stage.Game.ActivateGameOverUI();

@@ -60,4 +60,7 @@ public static partial class Palette
 
     // set by TitleBuilder
     public static readonly Color4 QuestKindInk = Hex(0xE8752A);
+
+    // ReplayBanner: the plate under the line that says a replay is watched
+    public static readonly Color4 ReplayBannerPlate = Hex(0x3B2A4A, 0.8f);
 }
