@@ -20,6 +20,7 @@ public sealed class DesktopOptions
           --seed N             seed the random generator so that runs repeat
           --autoplay           a demo: the game starts runs and plays them by itself
           --replay FILE        open watching the replay in FILE; a key leaves it for the title
+          --ghost FILE         race the ghost of the daily replay FILE in today's daily runs
           --write-icons DIR    write the game's icon as DIR/hicolor/NxN/apps/purrlong.png, then quit
           --help               show this help
         """;
@@ -57,6 +58,9 @@ public sealed class DesktopOptions
 
     /// <summary>A replay file to watch at the start, absolute; null to start on the title.</summary>
     public string? ReplayPath { get; private set; }
+
+    /// <summary>A daily replay whose ghost today's daily runs race, absolute; null to race the player's own best.</summary>
+    public string? GhostPath { get; private set; }
 
     /// <summary>Where to write the icon theme's files instead of playing; null to play.</summary>
     public string? WriteIconsTo { get; private set; }
@@ -144,10 +148,10 @@ public sealed class DesktopOptions
 
     private static bool IsKnown(string name) => name is "--fullscreen" or "--offline" or "--no-ads" or "--help" or "--autoplay"
         or "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons"
-        or "--replay";
+        or "--replay" or "--ghost";
 
     private static bool TakesValue(string name) => name is "--lang" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--write-icons"
-        or "--replay";
+        or "--replay" or "--ghost";
 
     private void SetFlag(string name)
     {
@@ -200,6 +204,9 @@ public sealed class DesktopOptions
                 break;
             case "--replay":
                 ReplayPath = Path.GetFullPath(value);
+                break;
+            case "--ghost":
+                GhostPath = Path.GetFullPath(value);
                 break;
             case "--frames":
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)

@@ -6,6 +6,7 @@ using Purrlong.Engine.Graphics;
 using Purrlong.Game.Content;
 using Purrlong.Game.Data;
 using Purrlong.Game.Frame;
+using Purrlong.Game.Ghost;
 using Purrlong.Game.Replays;
 
 namespace Purrlong.Desktop;
@@ -55,6 +56,23 @@ public static class Program
             }
 
             boot = WatchingAtStart(boot, read.Replay!);
+        }
+
+        // A ghost that cannot be raced stops the start before anything is made, as a bad option does.
+        if (options.GhostPath is { } ghostPath)
+        {
+            if (GhostFile.Read(ghostPath, DateOnly.FromDateTime(DateTime.UtcNow), out string why) is not { } ghost)
+            {
+                Console.Error.WriteLine(why);
+                return UsageExitCode;
+            }
+
+            var bootGame = boot;
+            boot = runtime =>
+            {
+                bootGame(runtime);
+                GhostChoice.Of(runtime).RaceOutside(ghost);
+            };
         }
 
         // From here on the pictures are made (or loaded) on workers, and the fonts are found and the scene

@@ -28,6 +28,7 @@ public class DesktopOptionsTests
             "--fullscreen", "--lang", "ko", "--data-dir", "/tmp/purr", "--offline", "--no-ads",
             "--frames", "120", "--screenshot", "/tmp/shot.png", "--seed", "-7", "--autoplay", "--write-icons", "/tmp/icons",
             "--replay", "/tmp/run.replay",
+            "--ghost", "/tmp/friend.replay",
         ];
         Assert.True(DesktopOptions.TryParse(args, out var options, out string error), error);
         Assert.True(options.FullScreen);
@@ -41,6 +42,7 @@ public class DesktopOptionsTests
         Assert.True(options.AutoPlay);
         Assert.Equal("/tmp/icons", options.WriteIconsTo);
         Assert.Equal("/tmp/run.replay", options.ReplayPath);
+        Assert.Equal("/tmp/friend.replay", options.GhostPath);
     }
 
     [Theory]

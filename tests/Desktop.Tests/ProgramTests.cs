@@ -27,6 +27,25 @@ public class ProgramTests(WindowFixture window)
         Assert.False(File.Exists(shot), "a screenshot was saved");
     }
 
+    [Fact]
+    public void A_ghost_that_cannot_be_raced_stops_the_start_saying_why_and_nothing_is_made()
+    {
+        string root = Path.Combine(window.Root, "ghost-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        string ghost = Path.Combine(root, "friend.replay");
+        File.WriteAllText(ghost, "purrlong replay 1\nnot much else\n");
+        string data = Path.Combine(root, "data");
+        string shot = Path.Combine(root, "shot.png");
+
+        var done = Programs.Run(Programs.Managed(Programs.Game, ["--data-dir", data, "--frames", "5", "--screenshot", shot, "--ghost", ghost]), Patience);
+
+        Assert.Equal(2, done.ExitCode);
+        Assert.StartsWith("purrlong: cannot race the ghost: " + ghost + ": ", done.Stderr, StringComparison.Ordinal);
+        Assert.Equal("", done.Stdout);
+        Assert.Equal(["friend.replay"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName));
+        Assert.Equal("purrlong replay 1\nnot much else\n", File.ReadAllText(ghost));
+    }
+
     // {root} is the case's own folder, holding only the file "file"; nothing else may appear in it.
     [Theory]
     [InlineData("file", null,

@@ -5,12 +5,16 @@ namespace Purrlong.Bench.Headless;
 /// <summary>
 /// Frames of the game with no window, in this process while nothing of the game has run yet:
 /// the first minute of play as it comes (the runtime still compiling the game's code), then,
-/// once warm, a measured stretch at each pace, and the bare runtime's frames beside them.
+/// once warm, a measured stretch at each pace (a daily run racing its ghost among them), and the bare runtime's
+/// frames beside them.
 /// </summary>
 internal static class HeadlessBench
 {
     /// <summary>A minute of play at 60 frames per second.</summary>
     public const int FirstMinuteFrames = 3600;
+
+    /// <summary>The frames of a race before it is measured: the ghost's new world has made its one-offs by then.</summary>
+    public const int GhostWarmFrames = 20_000;
 
     /// <summary>Real time a pace is played before it is measured, so that the runtime has compiled its code fully.</summary>
     private const double WarmSeconds = 2.0;
@@ -41,6 +45,19 @@ internal static class HeadlessBench
         var topRecord = Copy(game.Record);
         progress($"headless top speed + fever: median {top.PercentileMicros(50):0.0} us, time scale {topRecord.MeanTimeScale:0.00}, fever {100.0 * topRecord.FeverFrames / topRecord.Frames:0} % of frames, {Allocations(top)}");
 
+        // A daily run racing its ghost. The ghost's world is new at each race: its first frames make what its pooled
+        // objects and contacts keep, as a game's first run does, and are shown apart; the measured frames follow them.
+        // The ghost's run is long enough to outlast both.
+        game.Pace = Pace.DailyGhost;
+        game.RecordGhost(GhostWarmFrames + frames + 1200);
+        var ghostCold = new FrameTimes(GhostWarmFrames);
+        game.Play(GhostWarmFrames, ghostCold);
+        game.Record.Clear();
+        var ghost = new FrameTimes(frames);
+        game.Play(frames, ghost);
+        var ghostRecord = Copy(game.Record);
+        progress($"headless daily run + ghost: median {ghost.PercentileMicros(50):0.0} us, ghost racing in {100.0 * ghostRecord.GhostFrames / ghostRecord.Frames:0} % of frames, game overs {ghostRecord.GameOvers}, {Allocations(ghost)}; its first {GhostWarmFrames} frames: {Allocations(ghostCold)}");
+
         var bare = new PacedRun(Pace.BareRuntime);
         var bareSince = Stopwatch.StartNew();
         bare.PlayUntil(bareSince, WarmSeconds / 2);
@@ -48,7 +65,7 @@ internal static class HeadlessBench
         bare.Play(frames, bareTimes);
         progress($"headless bare runtime: median {bareTimes.PercentileMicros(50):0.00} us");
 
-        return new HeadlessFigures(game.FirstFrameMillis, firstMinute, warmup, rampStart, rampRecord, top, topRecord, bareTimes);
+        return new HeadlessFigures(game.FirstFrameMillis, firstMinute, warmup, rampStart, rampRecord, top, topRecord, ghostCold, ghost, ghostRecord, bareTimes);
     }
 
     private static string Allocations(FrameTimes t) =>
@@ -61,5 +78,6 @@ internal static class HeadlessBench
         RunningFrames = r.RunningFrames,
         FeverFrames = r.FeverFrames,
         GameOvers = r.GameOvers,
+        GhostFrames = r.GhostFrames,
     };
 }

@@ -9,4 +9,7 @@ internal sealed record HeadlessFigures(
     PaceRecord RampStartRecord,
     FrameTimes TopSpeedFever,
     PaceRecord TopSpeedFeverRecord,
+    FrameTimes DailyGhostFirstFrames,
+    FrameTimes DailyGhost,
+    PaceRecord DailyGhostRecord,
     FrameTimes BareRuntime);

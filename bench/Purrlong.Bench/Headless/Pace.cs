@@ -11,4 +11,7 @@ internal enum Pace
 
     /// <summary>The ramp at its top and a fever on all the time (twice the top speed).</summary>
     TopSpeedFever,
+
+    /// <summary>Daily runs with the ramp held at its start, each racing the ghost of the day's best run, its ramp held alike.</summary>
+    DailyGhost,
 }

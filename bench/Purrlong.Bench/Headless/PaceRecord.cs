@@ -15,6 +15,9 @@ internal sealed class PaceRecord
 
     public int GameOvers { get; set; }
 
+    /// <summary>Frames of a run that raced a ghost still on its way.</summary>
+    public int GhostFrames { get; set; }
+
     public double MeanTimeScale => Frames == 0 ? double.NaN : TimeScaleSum / Frames;
 
     public void Clear()
@@ -24,5 +27,6 @@ internal sealed class PaceRecord
         RunningFrames = 0;
         FeverFrames = 0;
         GameOvers = 0;
+        GhostFrames = 0;
     }
 }

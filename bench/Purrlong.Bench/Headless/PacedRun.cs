@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Purrlong.Game.Demo;
+using Purrlong.Game.Ghost;
 using Purrlong.Game.Run;
 
 namespace Purrlong.Bench.Headless;
@@ -20,6 +21,11 @@ internal sealed class PacedRun
     private GameManager? _manager;
     private Purrlong.Engine.Core.Scene? _managerScene;
     private bool _wasOver;
+
+    // The daily course the ghost pace runs, and whether the run to come has been asked to be it.
+    private static readonly DateOnly Day = new(2027, 1, 5);
+    private const int DailySeed = 0x2A17_0105;
+    private bool _dailyAsked;
 
     // A returning player's game, opened on the title: on a new device the sign-in choice and the tutorial would
     // come first, and the frames would be theirs rather than a run's.
@@ -68,6 +74,39 @@ internal sealed class PacedRun
         }
     }
 
+    /// <summary>
+    /// Puts a ghost on the daily course for <see cref="Pace.DailyGhost"/>: the run under way is left, a daily run is
+    /// played <paramref name="frames"/> frames (or to its game over) and left, and it is the ghost of the daily runs
+    /// after it.
+    /// </summary>
+    public void RecordGhost(int frames)
+    {
+        HoldTheRamp();
+        var manager = _manager ?? throw new InvalidOperationException("no run controller");
+        if (manager.isGameStart)
+        {
+            manager.EndRunAtQuit();
+        }
+
+        manager.StartDailyNext(DailySeed, Day);
+        for (int i = 0; i < 60 * 60 && !manager.isGameStart; i++)
+        {
+            _game.Play(_player);
+            _game.Step();
+        }
+
+        for (int i = 0; i < frames && manager.isGameStart; i++)
+        {
+            _game.Play(_player);
+            _game.Step();
+        }
+
+        if (manager.isGameStart)
+        {
+            manager.EndRunAtQuit();
+        }
+    }
+
     /// <summary>Plays until <paramref name="seconds"/> of real time have passed since <paramref name="since"/>.</summary>
     public void PlayUntil(Stopwatch since, double seconds)
     {
@@ -105,6 +144,11 @@ internal sealed class PacedRun
             return;
         }
 
+        if (Pace == Pace.DailyGhost)
+        {
+            AskDaily(_manager);
+        }
+
         if (Pace == Pace.TopSpeedFever && _manager is { isGameStart: true, isPaused: false } && _manager.thePlayerController is { } cat)
         {
             if (!cat.isFeverMode)
@@ -125,6 +169,31 @@ internal sealed class PacedRun
         _game.Play(_player);
     }
 
+    // Between runs the next is asked to be the daily course, which makes its ghost's world there and then, outside
+    // the timed step, as the title's daily button does; the ghost's ramp is held as the player's is.
+    private void AskDaily(GameManager manager)
+    {
+        if (manager.isGameStart)
+        {
+            _dailyAsked = false;
+            return;
+        }
+
+        if (_dailyAsked)
+        {
+            return;
+        }
+
+        _dailyAsked = true;
+        manager.StartDailyNext(DailySeed, Day);
+        if (Ghost?.Ready is { } ghost)
+        {
+            ghost.Game.sclaeTime = 0f;
+        }
+    }
+
+    private GhostRunner? Ghost => _managerScene?.FindFirst<GhostRunner>(includeHidden: true);
+
     private void Observe()
     {
         Record.Frames++;
@@ -137,6 +206,7 @@ internal sealed class PacedRun
         bool running = _manager is { isGameStart: true, isPaused: false };
         Record.RunningFrames += running ? 1 : 0;
         Record.FeverFrames += running && _manager.thePlayerController is { isFeverMode: true, isImmune: false } ? 1 : 0;
+        Record.GhostFrames += running && Ghost?.Racing is { Finished: false } ? 1 : 0;
         bool over = _manager.gameOverUI is { ShownInHierarchy: true };
         Record.GameOvers += over && !_wasOver ? 1 : 0;
         _wasOver = over;

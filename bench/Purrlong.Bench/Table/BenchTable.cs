@@ -43,6 +43,7 @@ internal sealed class BenchTable
     {
         AddHeadlessRows("ramp start", f.RampStart, f.BareRuntime);
         AddHeadlessRows("top speed + fever", f.TopSpeedFever, f.BareRuntime);
+        AddHeadlessRows("daily run + ghost", f.DailyGhost, f.BareRuntime);
         double warm = f.RampStart.MeanMicros;
         Rows.Add(Ratio("headless first minute: mean frame (reference: warm)", Us(f.FirstMinute.MeanMicros), Us(warm), f.FirstMinute.MeanMicros / warm, null));
         var ramp = f.RampStartRecord;
@@ -50,7 +51,9 @@ internal sealed class BenchTable
         Notes.Add(string.Create(Inv,
             $"headless: {f.RampStart.Count} frames a pace after {f.WarmupSeconds:0.0} s of warm-up, the step alone timed; the reference is the runtime with an empty scene; " +
             $"first frame (boot and one step) {f.FirstFrameMillis:0} ms; the first minute took {(f.FirstMinute.MeanMicros - warm) * f.FirstMinute.Count / 1000:0} ms more than warm frames would; ramp start: time scale {ramp.MeanTimeScale:0.00} (stars caught on the way double it for a while), {ramp.GameOvers} game overs; " +
-            $"top speed: time scale {top.MeanTimeScale:0.00}, fever {100.0 * top.FeverFrames / Math.Max(1, top.Frames):0} % of frames, {top.GameOvers} game overs."));
+            $"top speed: time scale {top.MeanTimeScale:0.00}, fever {100.0 * top.FeverFrames / Math.Max(1, top.Frames):0} % of frames, {top.GameOvers} game overs; " +
+            $"daily run + ghost: the ramp held at its start in both, measured after the race's first {f.DailyGhostFirstFrames.Count} frames, the ghost racing in {100.0 * f.DailyGhostRecord.GhostFrames / Math.Max(1, f.DailyGhostRecord.Frames):0} % of frames, {f.DailyGhostRecord.GameOvers} game overs; " +
+            $"those first frames, the ghost's world new, allocated {f.DailyGhostFirstFrames.TotalBytes} B in {f.DailyGhostFirstFrames.FramesThatAllocated} frames (at most {f.DailyGhostFirstFrames.MostBytesInAFrame} B in one): its pooled objects' bodies and first contacts, made once a world."));
     }
 
     public void AddScreens(ScreenFigures f, FrameTimes bare)

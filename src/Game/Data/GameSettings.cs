@@ -8,8 +8,8 @@ namespace Purrlong.Game.Data;
 /// <summary>
 /// The settings kept beside the record, in <see cref="FileName"/> in the data folder: the addresses of the three
 /// outside pages the settings screen opens (editable by hand, so that they can change without a new build), the
-/// calmer fever and the window's last place. A missing file is written with the game's own values, for the
-/// player to find and edit; a file that is not a JSON object is moved aside and written afresh; a file that
+/// calmer fever, the daily run's ghost and the window's last place. A missing file is written with the game's own
+/// values, for the player to find and edit; a file that is not a JSON object is moved aside and written afresh; a file that
 /// cannot be read is left alone and never written over. An entry that is missing or not what it should be keeps
 /// the game's own value, with one line in the log at the start for an address; an address the game will not open
 /// stays in the file as the player wrote it, for the player to put right, and only the game uses its own meanwhile.
@@ -28,6 +28,7 @@ public sealed class GameSettings
     private const string PhotoPageKey = "photoPage";
     private const string StorePageKey = "storePage";
     private const string CalmFeverKey = "calmFever";
+    private const string GhostKey = "ghost";
     private const string WindowKey = "window";
     private const string What = "settings file";
 
@@ -46,6 +47,9 @@ public sealed class GameSettings
 
     /// <summary>The fever tints the cat with one steady colour instead of flashing, for players sensitive to flashing.</summary>
     public bool CalmFever { get; private set; }
+
+    /// <summary>The ghost of the day's best run races along in a daily run; on unless the player turned it off.</summary>
+    public bool Ghost { get; private set; } = true;
 
     /// <summary>Where the window was when the game last closed; null before the first close.</summary>
     public WindowPlacement? Window { get; private set; }
@@ -90,6 +94,13 @@ public sealed class GameSettings
         Rewrite(device, s => s.CalmFever = calm);
     }
 
+    /// <summary>Shows or hides the ghost of daily runs, here and in the file.</summary>
+    public void SaveGhost(IDevice device, bool shown)
+    {
+        Ghost = shown;
+        Rewrite(device, s => s.Ghost = shown);
+    }
+
     /// <summary>Keeps the window's place in the file, for the next start.</summary>
     public static void SaveWindow(IDevice device, WindowPlacement placement) => Rewrite(device, s => s.Window = placement);
 
@@ -104,6 +115,7 @@ public sealed class GameSettings
             WriteAddress(writer, PhotoPageKey, PhotoPage);
             WriteAddress(writer, StorePageKey, StorePage);
             writer.WriteBoolean(CalmFeverKey, CalmFever);
+            writer.WriteBoolean(GhostKey, Ghost);
             if (Window is { } window)
             {
                 writer.WriteStartObject(WindowKey);
@@ -168,6 +180,9 @@ public sealed class GameSettings
             PhotoPage = Address(root, PhotoPageKey, DefaultPhotoPage, warn);
             StorePage = Address(root, StorePageKey, DefaultStorePage, warn);
             CalmFever = root.TryGetProperty(CalmFeverKey, out var calm) && calm.ValueKind == JsonValueKind.True;
+
+            // Only a plain false hides it: a setting the game cannot read keeps the ghost a new player sees.
+            Ghost = !(root.TryGetProperty(GhostKey, out var ghost) && ghost.ValueKind == JsonValueKind.False);
             Window = root.TryGetProperty(WindowKey, out var window) ? Placement(window, warn) : null;
             return true;
         }

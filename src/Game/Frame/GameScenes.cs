@@ -9,6 +9,7 @@ using Purrlong.Game.Content;
 using Purrlong.Game.DailyBoard;
 using Purrlong.Game.Data;
 using Purrlong.Game.GameOver;
+using Purrlong.Game.Ghost;
 using Purrlong.Game.HowTo;
 using Purrlong.Game.Pause;
 using Purrlong.Game.Quests;
@@ -197,11 +198,12 @@ public static class GameScenes
         area.Size = new Vector2(SceneValues.PlayAreaRight - SceneValues.PlayAreaLeft, SceneValues.PlayAreaTop - SceneValues.PlayAreaBottom);
         area.Offset = new Vector2((SceneValues.PlayAreaRight + SceneValues.PlayAreaLeft) * 0.5f, (SceneValues.PlayAreaTop + SceneValues.PlayAreaBottom) * 0.5f);
 
-        // Drawn back to front: the scenery, what the spawner sends, the cat. The dispatcher ticks in
-        // the order behaviours are added, which is the run's: the controller, the cat, the spawner,
+        // Drawn back to front: the scenery, what the spawner sends, a daily run's ghost, the cat. The dispatcher
+        // ticks in the order behaviours are added, which is the run's: the controller, the cat, the spawner,
         // the backdrops; so the two layers are made first and filled after the cat.
         var scenery = Filling(playArea, "Scenery");
         var world = Filling(playArea, "World");
+        GhostBuilder.Build(playArea, game);
         CatBuilder.Build(playArea);
         fillWorld(world);
 

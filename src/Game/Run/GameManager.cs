@@ -380,8 +380,15 @@ public sealed class GameManager : Behaviour, IUpdateableObject
         }
     }
 
+    /// <summary>Told when the next run is made a daily course, with its seed and day, before that run starts.</summary>
+    public event Action<int, DateOnly>? DailyAsked;
+
     /// <summary>The next run started is today's daily course, from its seed and day.</summary>
-    public void StartDailyNext(int seed, DateOnly day) => _nextDaily = (seed, day);
+    public void StartDailyNext(int seed, DateOnly day)
+    {
+        _nextDaily = (seed, day);
+        DailyAsked?.Invoke(seed, day);
+    }
 
     /// <summary>
     /// Plays <paramref name="replay"/> instead of a player: its stage is set now and its run starts at the next

@@ -16,7 +16,7 @@ using static Purrlong.Game.Frame.SceneWidgets;
 namespace Purrlong.Game.Settings;
 
 /// <summary>
-/// The settings screen: over a veil, a panel with the sound, the notifications and the calmer fever on the left,
+/// The settings screen: over a veil, a panel with the sound, the notifications, the calmer fever and the ghost on the left,
 /// the account and the cloud copy on the right, the three outside pages along the foot, and the cloud-load
 /// confirmation over it all. Texts come in English and Korean.
 /// </summary>
@@ -26,7 +26,7 @@ internal static class SettingBuilder
     private const float LeftColumnX = -390f;
     private const float RightColumnX = 390f;
     private const float CardTop = 330f;
-    private static readonly Vector2 CardSize = new(720f, 560f);
+    private static readonly Vector2 CardSize = new(720f, 590f);
     private const float ControlX = 130f;
     private static readonly Vector2 WideButtonSize = new(460f, 110f);
     private static readonly Vector2 HalfButtonSize = new(320f, 110f);
@@ -35,12 +35,13 @@ internal static class SettingBuilder
     private static readonly Color4 ToggleOff = Palette.ToggleOff;
 
     // The rows of the sound card, top to bottom: the two sliders, the two switches with the calmer fever's
-    // explanation under its switch, the how-to-play button.
-    private const float NotificationsY = 48f;
-    private const float CalmFeverY = -32f;
-    private const float CalmFeverNoteY = -82f;
-    private const float TutorialY = -165f;
-    private static readonly Vector2 TutorialButtonSize = new(460f, 90f);
+    // explanation under its switch, the daily run's ghost, the how-to-play button.
+    private const float NotificationsY = 50f;
+    private const float CalmFeverY = -26f;
+    private const float CalmFeverNoteY = -78f;
+    private const float GhostY = -136f;
+    private const float TutorialY = -214f;
+    private static readonly Vector2 TutorialButtonSize = new(460f, 80f);
 
     /// <summary>Where the audio manager's two sliders go, in the panel: the music at the top of the sound card, the effects under it.</summary>
     public static readonly Vector2 MusicSliderAt = new(LeftColumnX + ControlX, 196f);
@@ -88,7 +89,7 @@ internal static class SettingBuilder
         return card;
     }
 
-    // The sound, the notifications and the calmer fever: names on the left, the audio manager's sliders and the
+    // The sound, the notifications, the calmer fever and the ghost: names on the left, the audio manager's sliders and the
     // switches beside them, the how-to-play pages under them.
     private static void SoundCard(SceneObject panel, UI_Setting ui)
     {
@@ -103,6 +104,8 @@ internal static class SettingBuilder
         var note = Label(panel, "txtCalmFeverNote", new Vector2(LeftColumnX, CalmFeverNoteY), new Vector2(680f, 44f), 32f);
         note.Color = Note;
         Captioned(note, "settings.calm_fever_note");
+        RowName(panel, "txtGhost", GhostY, "settings.ghost");
+        ui.ghostToggle = Switch(panel, "GhostToggle", new Vector2(LeftColumnX + ControlX - 80f, GhostY));
         Captioned(Button(panel, nameof(UI_Setting.Buttons.BtnTutorial), "txtTutorial", new Vector2(LeftColumnX, TutorialY), TutorialButtonSize, UiPainter.ButtonColor.Blue),
             "settings.how_to_play");
     }

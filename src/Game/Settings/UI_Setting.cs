@@ -20,7 +20,7 @@ namespace Purrlong.Game.Settings;
 /// <summary>
 /// The settings screen, opened from the title over the game: signing in to and out of the game services, the
 /// cloud copy of the record both ways (a download waits for the player's yes on its own panel), the
-/// notifications switch, the calmer fever, the how-to-play pages and three outside pages. The music and effect
+/// notifications switch, the calmer fever, the daily run's ghost, the how-to-play pages and three outside pages. The music and effect
 /// sliders on it belong to the audio manager, which wires and stores them.
 /// </summary>
 public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmation
@@ -80,6 +80,9 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
 
     /// <summary>Mirrors the calmer fever of the settings file: a steady tint instead of flashing colours.</summary>
     public Toggle? calmFeverToggle;
+
+    /// <summary>Mirrors the ghost of the settings file: the see-through cat of the day's best run in a daily run.</summary>
+    public Toggle? ghostToggle;
     public SceneObject? CloudLoadUI;
 
     /// <summary>The how-to-play pages; without them the button is greyed and opens nothing.</summary>
@@ -138,6 +141,12 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
         {
             calmFeverToggle.IsOn = DataManager.Instance.Settings.CalmFever;
             calmFeverToggle.OnValueChanged.Add(OnCalmFeverToggleChange);
+        }
+
+        if (ghostToggle is not null)
+        {
+            ghostToggle.IsOn = DataManager.Instance.Settings.Ghost;
+            ghostToggle.OnValueChanged.Add(OnGhostToggleChange);
         }
 
         CloudLoadUI?.SetShown(false);
@@ -298,6 +307,9 @@ public sealed class UI_Setting : UI_Base, IUpdateableObject, ICloudLoadConfirmat
 
     /// <summary>The calmer fever is in effect from the next fever colour on, and written to the settings file at once.</summary>
     public void OnCalmFeverToggleChange(bool calm) => DataManager.Instance.Settings.SaveCalmFever(Owner.Runtime.Device, calm);
+
+    /// <summary>The ghost shows or hides from the next frame of a daily run on, and the choice is written to the settings file at once.</summary>
+    public void OnGhostToggleChange(bool shown) => DataManager.Instance.Settings.SaveGhost(Owner.Runtime.Device, shown);
 
     /// <summary>Opens the confirmation once a downloaded record waits for it.</summary>
     public void CloudLoadSuccessPopUp()

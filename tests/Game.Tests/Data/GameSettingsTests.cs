@@ -153,6 +153,21 @@ public class GameSettingsTests
         Assert.Equal(GameSettings.DefaultVideoChannel, settings.VideoChannel);
     }
 
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("{\"ghost\":false}", false)]
+    [InlineData("{\"ghost\":true}", true)]
+    [InlineData("{\"ghost\":\"off\"}", true)]
+    [InlineData("{\"ghost\":0}", true)]
+    [InlineData("{\"ghost\":null}", true)]
+    public void The_ghost_is_hidden_only_by_a_plain_false(string text, bool shown)
+    {
+        var device = new MemoryDevice();
+        device.Files[GameSettings.PathOn(device)] = text;
+
+        Assert.Equal(shown, GameSettings.Load(device).Ghost);
+    }
+
     [Fact]
     public void A_file_that_cannot_be_read_is_never_written_over_by_a_change()
     {

@@ -490,30 +490,41 @@ public class UI_SettingTests
         Assert.True(Saved(host).pushAlarmAllow);
     }
 
-    [Fact]
-    public void The_calmer_fever_switch_is_off_at_first_written_to_the_settings_file_at_once_and_shown_on_at_the_next_start()
+    // The switches kept in the settings file: their name in the file, and how a new player finds them.
+    public static TheoryData<string, bool> SettingSwitches => new()
     {
+        { "calmFever", false },
+        { "ghost", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingSwitches))]
+    public void A_switch_starts_as_the_game_has_it_is_written_to_the_settings_file_at_once_and_shown_so_at_the_next_start(string key, bool atFirst)
+    {
+        static Toggle Switch(UI_Setting ui, string key) => (key == "ghost" ? ui.ghostToggle : ui.calmFeverToggle)!;
+        static bool Setting(GameSettings settings, string key) => key == "ghost" ? settings.Ghost : settings.CalmFever;
+
         var device = new MemoryDevice();
         using (var host = new GameHost(device))
         {
             host.Step();
             var ui = Open(host);
-            Assert.False(ui.calmFeverToggle!.IsOn);
+            Assert.Equal(atFirst, Switch(ui, key).IsOn);
 
-            host.Click(ui.calmFeverToggle.Owner);
+            host.Click(Switch(ui, key).Owner);
 
-            Assert.True(DataManager.Instance.Settings.CalmFever);
-            Assert.Contains("\"calmFever\": true", device.Files[GameSettings.PathOn(device)], StringComparison.Ordinal);
+            Assert.Equal(!atFirst, Setting(DataManager.Instance.Settings, key));
+            Assert.Contains("\"" + key + "\": " + (!atFirst ? "true" : "false"), device.Files[GameSettings.PathOn(device)], StringComparison.Ordinal);
         }
 
         using var next = new GameHost(device);
         next.Step();
         var again = Open(next);
-        Assert.True(again.calmFeverToggle!.IsOn);
-        Assert.True(DataManager.Instance.Settings.CalmFever);
+        Assert.Equal(!atFirst, Switch(again, key).IsOn);
+        Assert.Equal(!atFirst, Setting(DataManager.Instance.Settings, key));
 
-        next.Click(again.calmFeverToggle.Owner);
-        Assert.False(GameSettings.Load(device).CalmFever);
+        next.Click(Switch(again, key).Owner);
+        Assert.Equal(atFirst, Setting(GameSettings.Load(device), key));
     }
 
     [Fact]

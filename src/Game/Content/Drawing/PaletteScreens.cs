@@ -2,7 +2,7 @@ using Purrlong.Engine.Core;
 
 namespace Purrlong.Game.Content;
 
-/// <summary>The named colours the scenes set on their images and labels (the screens, the run's rope and veil, the fever tint), and the advertisement cards' backdrops.</summary>
+/// <summary>The named colours the scenes set on their images and labels (the screens, the run's rope and veil, the fever tint, the ghost), and the advertisement cards' backdrops.</summary>
 public static partial class Palette
 {
     // the advertisement cards' backdrops (AdCards)
@@ -23,6 +23,9 @@ public static partial class Palette
 
     // PlayerController: the fever's one colour with the calmer fever setting on
     public static readonly Color4 CalmFeverTint = Color4.FromHsv(45f / 360f, 0.5f, 1f, 1f);
+
+    // GhostRunner: the see-through cat of the day's best daily run, over the ghost's own colour (a fever's tint)
+    public static readonly Color4 Ghost = new(1f, 1f, 1f, 0.45f);
 
     // UI_Skin: a portrait of a skin not owned yet
     public static readonly Color4 NotOwnedTint = new(0.3f, 0.28f, 0.36f, 1f);
