@@ -294,10 +294,11 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         game.InitGame();
         if (retry)
         {
-            // A retry of the daily course is another go at today's.
-            if (game.RunKind == RunKind.Daily)
+            // A retry of the daily course is another go at the same course (the title's button gives a new day's);
+            // a course asked for already is left as it is.
+            if (game.RunKind == RunKind.Daily && !game.DailyAskedForNext)
             {
-                DailyCourse.StartTodayNext(game, Runtime.Device);
+                game.StartDailyNext(game.RunSeed, game.RunDay);
             }
 
             game.StartPlay();

@@ -384,6 +384,9 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     public event Action<int, DateOnly>? DailyAsked;
 
     /// <summary>The next run started is today's daily course, from its seed and day.</summary>
+    /// <summary>Whether the next run started is already asked to be a daily course.</summary>
+    public bool DailyAskedForNext => _nextDaily.HasValue;
+
     public void StartDailyNext(int seed, DateOnly day)
     {
         _nextDaily = (seed, day);

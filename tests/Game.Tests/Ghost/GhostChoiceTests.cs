@@ -104,7 +104,17 @@ public class GhostChoiceTests
         var daily = keeper.Last;
         Assert.True(daily is { Kind: RunKind.Daily }, "the daily run was not kept");
 
+        // A retry is another go at the day's course, racing the run just kept.
         player.Host.Click(retry);
+        Assert.Equal(RunKind.Daily, player.Game.RunKind);
+        Assert.Same(daily, runner.Racing?.Replay);
+        player.Play(lag: 100_000);
+
+        // From the title, Start: a regular run races nothing.
+        player.Host.Click(player.Host.Find(nameof(UI_GameOver.Buttons.BtnTitle)));
+        player.Host.Step(40);
+        player.Game.StartPlay();
+        player.Host.Step();
         Assert.Equal(RunKind.Regular, player.Game.RunKind);
         Assert.Null(runner.Racing);
         Assert.False(runner.picture!.ShownSelf);
