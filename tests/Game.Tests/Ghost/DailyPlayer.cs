@@ -79,14 +79,7 @@ internal sealed class DailyPlayer : IDisposable
                 held = !held;
             }
 
-            if (held)
-            {
-                Host.Hold();
-            }
-            else
-            {
-                Host.Release();
-            }
+            Host.HoldIf(held);
 
             Frames(1);
         }

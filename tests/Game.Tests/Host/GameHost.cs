@@ -123,6 +123,9 @@ internal sealed class GameHost : IDisposable
     /// <summary>Holds the primary hold (mouse button or Space) from the next frame on.</summary>
     public void Hold() => _input.PrimaryHeld = true;
 
+    /// <summary>Holds or lets go of the primary hold from the next frame on.</summary>
+    public void HoldIf(bool held) => _input.PrimaryHeld = held;
+
     /// <summary>Lets go of the primary hold from the next frame on.</summary>
     public void Release() => _input.PrimaryHeld = false;
 

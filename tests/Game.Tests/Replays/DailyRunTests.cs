@@ -101,14 +101,7 @@ public class DailyRunTests
                 held = !held;
             }
 
-            if (held)
-            {
-                host.Hold();
-            }
-            else
-            {
-                host.Release();
-            }
+            host.HoldIf(held);
 
             host.Step();
         }

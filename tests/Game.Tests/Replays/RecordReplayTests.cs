@@ -95,14 +95,7 @@ public class RecordReplayTests
                     held = !held;
                 }
 
-                if (held)
-                {
-                    host.Hold();
-                }
-                else
-                {
-                    host.Release();
-                }
+                host.HoldIf(held);
 
                 host.Step();
                 continue;

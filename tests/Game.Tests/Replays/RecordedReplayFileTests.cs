@@ -63,14 +63,7 @@ public class RecordedReplayFileTests
             if (game.isGameStart && !game.isPaused)
             {
                 bool held = demo.WantsHold(host.Scene) != (slips.Next(200) == 0);
-                if (held)
-                {
-                    host.Hold();
-                }
-                else
-                {
-                    host.Release();
-                }
+                host.HoldIf(held);
 
                 host.Step();
                 continue;

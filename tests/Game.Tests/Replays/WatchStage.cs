@@ -109,14 +109,7 @@ internal sealed class WatchStage : IDisposable
                     held = !held;
                 }
 
-                if (held)
-                {
-                    Host.Hold();
-                }
-                else
-                {
-                    Host.Release();
-                }
+                Host.HoldIf(held);
 
                 Host.Step();
                 continue;
