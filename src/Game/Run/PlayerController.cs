@@ -187,6 +187,10 @@ public sealed class PlayerController : Behaviour, IUpdateableObject
         SetMusicPitch(1f);
         isFeverMode = false;
         isImmune = false;
+
+        // Handed back, not dropped: a countdown cut by a revive or a new run is taken up by a later fever, so runs
+        // cut in a fever stop making new ones.
+        _fever?.Abandon(feverRoutine);
         StopRoutine(feverRoutine);
         feverRemain = 0f;
         if (ImgPlayer is not null)
