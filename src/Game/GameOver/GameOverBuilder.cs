@@ -22,6 +22,9 @@ namespace Purrlong.Game.GameOver;
 internal static class GameOverBuilder
 {
     private const float FiguresX = -262f;
+
+    // Half the distance between the two watch buttons' centres.
+    private const float WatchGap = 160f;
     private const float OffersX = 390f;
     private static readonly Vector2 OfferSize = new(460f, 170f);
     private static readonly Color4 Figure = Palette.Figure;
@@ -64,9 +67,11 @@ internal static class GameOverBuilder
         Captioned(Button(panel, nameof(UI_GameOver.Buttons.BtnTitle), "txtBtnTitle", new Vector2(FiguresX + 168f, -250f), new Vector2(300f, 130f), UiPainter.ButtonColor.Blue),
             "gameover.title");
 
-        // Under the panel, apart from the ways on: watching the run just ended.
-        Captioned(Button(screen, nameof(UI_GameOver.Buttons.BtnWatch), "txtBtnWatch", new Vector2(FiguresX, -468f), new Vector2(300f, 96f), UiPainter.ButtonColor.Pink),
+        // Under the panel, apart from the ways on: watching the run just ended, or the best.
+        Captioned(Button(screen, nameof(UI_GameOver.Buttons.BtnWatch), "txtBtnWatch", new Vector2(FiguresX - WatchGap, -468f), new Vector2(300f, 96f), UiPainter.ButtonColor.Pink),
             "gameover.watch");
+        Captioned(Button(screen, nameof(UI_GameOver.Buttons.BtnWatchBest), "txtBtnWatchBest", new Vector2(FiguresX + WatchGap, -468f), new Vector2(300f, 96f), UiPainter.ButtonColor.Pink),
+            "gameover.watchbest");
 
         Divider(panel);
         BuildReviveOffer(panel, ui, game);

@@ -33,9 +33,13 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         BtnRevive,
         BtnX3Coin,
         BtnWatch,
+        BtnWatchBest,
     }
 
     public GameManager? theGame;
+
+    // The best run on the shelf could not be read: its button stays hidden this session.
+    private bool _bestUnreadable;
 
     /// <summary>What makes up the tripling offer besides its button.</summary>
     public SceneObject[] coinAdUI = [];
@@ -88,6 +92,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         BindEvent(GetButton((int)Buttons.BtnRevive)?.Owner, OnClickRevive);
         BindEvent(GetButton((int)Buttons.BtnX3Coin)?.Owner, OnClickCoinAd);
         BindEvent(GetButton((int)Buttons.BtnWatch)?.Owner, OnClickWatch);
+        BindEvent(GetButton((int)Buttons.BtnWatchBest)?.Owner, OnClickWatchBest);
         theGame = GameManager.instance;
         txtCoinRevive?.Value = theGame.ReviveCoin.ToString(CultureInfo.InvariantCulture);
         ReviveAdRemainCheck();
@@ -153,6 +158,21 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         {
             ReplayViewer.Of(Runtime).Watch(last);
         }
+    }
+
+    /// <summary>The best run's button: the best run kept (this one, if it was) plays over the screen; one that cannot be read is logged and the button hides.</summary>
+    public void OnClickWatchBest()
+    {
+        var read = new ReplayShelf(Runtime.Device).LoadBest();
+        if (read.Replay is { } best)
+        {
+            ReplayViewer.Of(Runtime).Watch(best);
+            return;
+        }
+
+        Log.Warn("the best run cannot be watched: " + read.Detail);
+        _bestUnreadable = true;
+        GetButton((int)Buttons.BtnWatchBest)?.Owner.SetShown(false);
     }
 
     public void CheckBestScoreMark(bool flag) => bestScoreMark?.SetShown(flag);
@@ -253,6 +273,12 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
         if (GetButton((int)Buttons.BtnWatch)?.Owner is { } watch && watch.ShownSelf != has)
         {
             watch.SetShown(has);
+        }
+
+        // The keeper puts each run it is told of on the shelf, the best among them: with a run kept there is a best.
+        if (GetButton((int)Buttons.BtnWatchBest)?.Owner is { } best && best.ShownSelf != has && !_bestUnreadable)
+        {
+            best.SetShown(has);
         }
     }
 

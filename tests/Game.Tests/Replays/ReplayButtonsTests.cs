@@ -129,6 +129,7 @@ public class ReplayButtonsTests
         var overlaps = new List<string>();
         var gameOver = stage.Game.gameOverUI!;
         Overlaps(host.Find(nameof(UI_GameOver.Buttons.BtnWatch)), gameOver, overlaps);
+        Overlaps(host.Find(nameof(UI_GameOver.Buttons.BtnWatchBest)), gameOver, overlaps);
         host.Click(host.Find(nameof(UI_GameOver.Buttons.BtnTitle)));
         host.Step(5);
         var title = host.Get<UI_Title>().Owner;

@@ -53,6 +53,31 @@ public class ReplayViewerTests
         AssertLetGo(world);
     }
 
+    [Fact]
+    public void The_game_over_screens_best_run_watches_the_shelfs_best_and_a_best_that_cannot_be_read_hides_its_button()
+    {
+        using var stage = new WatchStage();
+        var replay = stage.PlayRun(pause: false, revive: false);
+        var host = stage.Host;
+        host.Step(60);
+        var best = host.Find(nameof(UI_GameOver.Buttons.BtnWatchBest));
+        Assert.True(best.ShownInHierarchy, "no best run button on the game-over screen");
+
+        host.Click(best);
+        Assert.True(stage.Viewer.Watching);
+        Assert.Equal(ReplayText.Write(replay), ReplayText.Write(stage.Viewer.World!.Replay));
+        stage.StepUntilLeft(replay.Frames + 300);
+
+        // Spoilt since: the click says nothing can be watched by hiding the button, and leaves the file as it was.
+        var files = stage.Device.Files;
+        string key = files.Keys.Single(k => k.EndsWith(ReplayShelf.BestFileName, StringComparison.Ordinal));
+        files[key] = "purrlong replay 1\ngame 0.0.1\n";
+        host.Click(best);
+        Assert.False(stage.Viewer.Watching);
+        Assert.False(best.ShownInHierarchy);
+        Assert.Equal("purrlong replay 1\ngame 0.0.1\n", files[key]);
+    }
+
     public static TheoryData<string> Presses => ["escape", "a letter", "a click on start", "space", "enter", "tab", "a pad's hold"];
 
     [Theory]
