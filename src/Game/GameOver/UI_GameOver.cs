@@ -163,7 +163,7 @@ public sealed class UI_GameOver : UI_Base, IUpdateableObject
     /// <summary>The best run's button: the best run kept (this one, if it was) plays over the screen; one that cannot be read is logged and the button hides.</summary>
     public void OnClickWatchBest()
     {
-        var read = new ReplayShelf(Runtime.Device).LoadBest();
+        var read = ReplayKeeper.Of(Runtime).Shelf.LoadBest();
         if (read.Replay is { } best)
         {
             ReplayViewer.Of(Runtime).Watch(best);

@@ -11,7 +11,7 @@ namespace Purrlong.Game.Ghost;
 /// </summary>
 public sealed class GhostChoice
 {
-    private readonly IDevice _device;
+    private readonly ReplayShelf _shelf;
 
     // This session's best daily run by day, as the keeper was told of them: the ghost of a run just played comes at
     // once, whether or not the shelf could keep it.
@@ -19,8 +19,9 @@ public sealed class GhostChoice
 
     private GhostChoice(Runtime runtime)
     {
-        _device = runtime.Device;
-        ReplayKeeper.Of(runtime).Kept += OnKept;
+        var keeper = ReplayKeeper.Of(runtime);
+        _shelf = keeper.Shelf;
+        keeper.Kept += OnKept;
     }
 
     /// <summary>The choice of <paramref name="runtime"/>, made at its first use.</summary>
@@ -54,7 +55,7 @@ public sealed class GhostChoice
         }
 
         _sessionBests.TryGetValue(day, out var best);
-        var kept = new ReplayShelf(_device).LoadDaily(day);
+        var kept = _shelf.LoadDaily(day);
         if (kept.Ok && (best is null || ReplayShelf.Beats(kept.Replay!.Figures, best.Figures)))
         {
             best = kept.Replay;

@@ -28,13 +28,27 @@ public sealed class ReplayKeeper
     /// <summary>The last run's replay, or null before a run ended.</summary>
     public RunReplay? Last { get; private set; }
 
+    // Whether the shelf holds a last and a best run: looked at once, then followed by this keeper's own saves, the
+    // only ones a session makes.
+    private bool? _lastOnShelf;
+    private bool? _bestOnShelf;
+
+    /// <summary>Whether there is a last run to watch: this session's, or one on the shelf (readable or not, its press says why).</summary>
+    public bool HasLast => Last is not null || (_lastOnShelf ??= Shelf.LoadLast().Problem != ReplayProblem.Missing);
+
+    /// <summary>Whether the shelf holds a best run (readable or not, its press says why).</summary>
+    public bool HasBest => _bestOnShelf ??= Shelf.LoadBest().Problem != ReplayProblem.Missing;
+
     /// <summary>Keeps the replay of a run that just ended.</summary>
     public void Keep(RunReplay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
         Last = replay;
         Shelf.SaveLast(replay);
-        Shelf.SaveBestIfBetter(replay);
+        if (Shelf.SaveBestIfBetter(replay))
+        {
+            _bestOnShelf = true;
+        }
         if (replay.Kind == RunKind.Daily)
         {
             Shelf.SaveDailyIfBetter(replay);

@@ -179,11 +179,6 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     // run's all the same.
     private int _keptTripleGain;
 
-    /// <summary>
-    /// The live run controller. When the cached one is gone, the scene's own controller is taken
-    /// even before its creation moment has run (a screen set up earlier in the same frame must not
-    /// get a stand-in); only a scene without one gets a bare fallback controller.
-    /// </summary>
     /// <summary>The run's course: everything the spawner draws (bands, kinds, looks of what comes), seeded at the run's start.</summary>
     public SharedRandom Course { get; } = new();
 
@@ -214,9 +209,11 @@ public sealed class GameManager : Behaviour, IUpdateableObject
     /// <summary>The frames the last run played, from its start to its end; the length its replay is given.</summary>
     public int FramesPlayed => _endFrame;
 
-    /// <summary>The last run played to its end in this scene, ready to be watched or kept; null before one.</summary>
-    public RunReplay? LastReplay { get; private set; }
-
+    /// <summary>
+    /// The live run controller. When the cached one is gone, the scene's own controller is taken
+    /// even before its creation moment has run (a screen set up earlier in the same frame must not
+    /// get a stand-in); only a scene without one gets a bare fallback controller.
+    /// </summary>
     public static GameManager instance => Runtime.Current.Services.GetOrAddInScene<GameManager>(FallbackObjectName);
 
     private GameData Record => (theData ??= DataManager.Instance).gameData;
@@ -1043,7 +1040,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             return;
         }
 
-        LastReplay = new RunReplay
+        var replay = new RunReplay
         {
             GameVersion = RunReplay.RunningGameVersion,
             Kind = RunKind,
@@ -1058,7 +1055,7 @@ public sealed class GameManager : Behaviour, IUpdateableObject
             OpeningBand = _openingBand,
             FreshScene = _freshScene,
         };
-        ReplayKeeper.Of(Runtime).Keep(LastReplay);
+        ReplayKeeper.Of(Runtime).Keep(replay);
     }
 
     private void LoadInterstitialAd() => theAdmob?.LoadInterstitialAd();

@@ -211,11 +211,12 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     public void OnClickLastRun()
     {
         var runtime = Owner.Runtime;
-        Watch(ReplayKeeper.Of(runtime).Last is { } last ? ReplayRead.Of(last) : new ReplayShelf(runtime.Device).LoadLast());
+        var keeper = ReplayKeeper.Of(runtime);
+        Watch(keeper.Last is { } last ? ReplayRead.Of(last) : keeper.Shelf.LoadLast());
     }
 
     /// <summary>Watches the best run on the shelf; one that cannot be read says why on the notice line.</summary>
-    public void OnClickBestRun() => Watch(new ReplayShelf(Owner.Runtime.Device).LoadBest());
+    public void OnClickBestRun() => Watch(ReplayKeeper.Of(Owner.Runtime).Shelf.LoadBest());
 
     public void OnClickLeaderboard() => GPGSBinder.Inst.ShowAllLeaderboardUI();
 
@@ -234,11 +235,9 @@ public sealed class UI_Title : UI_Base, IUpdateableObject
     // watched, whose press says why.
     private void ShowReplayButtons()
     {
-        var runtime = Owner.Runtime;
-        var shelf = new ReplayShelf(runtime.Device);
-        bool last = ReplayKeeper.Of(runtime).Last is not null || shelf.LoadLast().Problem != ReplayProblem.Missing;
-        GetButton((int)Buttons.BtnLastRun)?.Owner.SetShown(last);
-        GetButton((int)Buttons.BtnBestRun)?.Owner.SetShown(shelf.LoadBest().Problem != ReplayProblem.Missing);
+        var keeper = ReplayKeeper.Of(Owner.Runtime);
+        GetButton((int)Buttons.BtnLastRun)?.Owner.SetShown(keeper.HasLast);
+        GetButton((int)Buttons.BtnBestRun)?.Owner.SetShown(keeper.HasBest);
     }
 
     private void Watch(ReplayRead read)
